@@ -5,10 +5,11 @@ namespace Tindlewick.Art;
 /// <summary>The one kid-friendly font family used for every letter and number we draw.</summary>
 public static class ArtFonts
 {
-    static SKTypeface? regular, bold;
+    static readonly Lazy<SKTypeface> regular = new(() => Load("Andika-Regular.ttf"));
+    static readonly Lazy<SKTypeface> bold = new(() => Load("Andika-Bold.ttf"));
 
-    public static SKTypeface Regular => regular ??= Load("Andika-Regular.ttf");
-    public static SKTypeface Bold => bold ??= Load("Andika-Bold.ttf");
+    public static SKTypeface Regular => regular.Value;
+    public static SKTypeface Bold => bold.Value;
 
     static SKTypeface Load(string file)
     {

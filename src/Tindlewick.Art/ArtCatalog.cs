@@ -1,0 +1,151 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Tindlewick.Art;
+
+/// <summary>
+/// Every picture of the game by resource path. Building the catalogue only gathers the specs (cheap
+/// lambdas); pixels are made on demand by <see cref="Render"/> and kept per size, so start-up never
+/// pays for pictures it does not show. Safe to use from several threads at once.
+/// </summary>
+public static class ArtCatalog
+{
+    /// <summary>Warnings (duplicate paths, faulty sources, failed renders). Null = silent.</summary>
+    public static Action<string>? Log;
+
+    sealed class Index
+    {
+        public readonly Dictionary<string, ArtSpec> ByPath = new(StringComparer.OrdinalIgnoreCase);
+        public readonly List<string> Paths = new();
+    }
+
+    static readonly Lazy<Index> index = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly ConcurrentDictionary<(string, int), Lazy<ArtImage?>> cache = new();
+    static readonly StringComparer keyCase = StringComparer.OrdinalIgnoreCase;
+
+    /// <summary>Largest side we agree to render, in pixels; guards against a typo like 10000 px/unit.</summary>
+    public const int MaxSidePixels = 8192;
+
+    static Index Build()
+    {
+        var idx = new Index();
+        IEnumerable<Type> types;
+        try { types = typeof(ArtCatalog).Assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null)!; }
+
+        var sources = types
+            .Where(t => typeof(IArtSource).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false }
+                        && t.GetConstructor(Type.EmptyTypes) != null)
+            .OrderBy(t => t.FullName, StringComparer.Ordinal);
+
+        foreach (Type t in sources)
+        {
+            try
+            {
+                var source = (IArtSource)Activator.CreateInstance(t)!;
+                foreach (ArtSpec spec in source.Specs())
+                {
+                    if (spec == null || string.IsNullOrEmpty(spec.Path)) continue;
+                    if (idx.ByPath.TryGetValue(spec.Path, out ArtSpec? first))
+                    {
+                        Log?.Invoke($"art: duplicate picture \"{spec.Path}\" from {t.Name}; keeping the first one (\"{first.Path}\")");
+                        continue;
+                    }
+                    idx.ByPath.Add(spec.Path, spec);
+                    idx.Paths.Add(spec.Path);
+                }
+            }
+            catch (Exception e)
+            {
+                Log?.Invoke($"art: picture source {t.Name} failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+        return idx;
+    }
+
+    /// <summary>All paths in registration order (as registered, original letter case).</summary>
+    public static IReadOnlyList<string> Paths => index.Value.Paths;
+
+    public static bool Has(string path) => path != null && index.Value.ByPath.ContainsKey(path);
+
+    public static ArtSpec? Find(string path) =>
+        path != null && index.Value.ByPath.TryGetValue(path, out ArtSpec? s) ? s : null;
+
+    /// <summary>Natural size in world units, without rendering; null for an unknown path.</summary>
+    public static (float Width, float Height)? Size(string path) =>
+        Find(path) is { } s ? (s.WidthUnits, s.HeightUnits) : null;
+
+    /// <summary>Paths that start with <paramref name="folder"/> (letter case ignored), e.g. "Letters/".</summary>
+    public static IEnumerable<string> InFolder(string folder)
+    {
+        folder ??= "";
+        return index.Value.Paths.Where(p => p.StartsWith(folder, StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>
+    /// Renders a picture at <paramref name="pixelsPerUnit"/> (rounded to a whole number, which is
+    /// also the cache key). Returns the same <see cref="ArtImage"/> for the same path and size.
+    /// Never throws: unknown paths and drawing faults give null (faults go to <see cref="Log"/>).
+    /// </summary>
+    public static ArtImage? Render(string path, float pixelsPerUnit = 100)
+    {
+        if (path == null || float.IsNaN(pixelsPerUnit)) return null;
+        int ppu = (int)MathF.Round(Math.Clamp(pixelsPerUnit, 0, 100000));
+        if (ppu <= 0) return null;
+        ArtSpec? spec = Find(path);
+        if (spec == null) return null;
+        var lazy = cache.GetOrAdd((spec.Path.ToLowerInvariant(), ppu),
+            _ => new Lazy<ArtImage?>(() => Draw(spec, ppu), LazyThreadSafetyMode.ExecutionAndPublication));
+        return lazy.Value;
+    }
+
+    /// <summary>Forgets every rendered picture (e.g. after the window changed size).</summary>
+    public static void ClearCache() => cache.Clear();
+
+    static ArtImage? Draw(ArtSpec spec, int ppu)
+    {
+        try
+        {
+            int w = Math.Max(1, (int)MathF.Round(spec.WidthUnits * ppu));
+            int h = Math.Max(1, (int)MathF.Round(spec.HeightUnits * ppu));
+            if (w > MaxSidePixels || h > MaxSidePixels)
+            {
+                Log?.Invoke($"art: \"{spec.Path}\" at {ppu} px/unit would be {w}x{h} px; refused");
+                return null;
+            }
+            byte[] rgba = RenderPixels(spec, w, h);
+            return new ArtImage(spec.Path, w, h, rgba, ppu, spec.PivotX, spec.PivotY);
+        }
+        catch (Exception e)
+        {
+            Log?.Invoke($"art: drawing \"{spec.Path}\" failed: {e.GetType().Name}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Draws a spec into straight-alpha RGBA8888 bytes of exactly w x h pixels.</summary>
+    internal static byte[] RenderPixels(ArtSpec spec, int w, int h)
+    {
+        // Draw premultiplied (what Skia blends in), then read out straight alpha for the GPU upload.
+        var drawInfo = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using SKSurface surface = SKSurface.Create(drawInfo) ?? throw new InvalidOperationException("no surface");
+        SKCanvas canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(w / spec.WidthUnits, h / spec.HeightUnits);
+        spec.Draw(canvas);
+        canvas.Flush();
+
+        var outInfo = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        byte[] rgba = new byte[w * h * 4];
+        GCHandle pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            if (!surface.ReadPixels(outInfo, pin.AddrOfPinnedObject(), w * 4, 0, 0))
+                throw new InvalidOperationException("reading pixels failed");
+        }
+        finally { pin.Free(); }
+        return rgba;
+    }
+}

@@ -1,0 +1,98 @@
+using SkiaSharp;
+using Tindlewick.Art.Kit;
+
+namespace Tindlewick.Art.Sources;
+
+/// <summary>Capital and small letters, numbers 0-10 and the crane's letter blocks.</summary>
+public sealed class LetterArt : IArtSource
+{
+    public const float Size = 1.5f;
+
+    public IEnumerable<ArtSpec> Specs()
+    {
+        for (int i = 0; i < 26; i++)
+        {
+            char ch = (char)('a' + i);
+            int k = i;
+            yield return new ArtSpec("Letters/letter_" + ch, Size, Size, c => BigGlyph(c, char.ToUpperInvariant(ch).ToString(), K.Rainbow(k), false));
+        }
+        for (int i = 0; i < 26; i++)
+        {
+            char ch = (char)('a' + i);
+            int k = i;
+            yield return new ArtSpec("Letters/letter_lower_" + ch, Size, Size, c => BigGlyph(c, ch.ToString(), K.Rainbow(k + 11), true));
+        }
+        for (int n = 0; n <= 10; n++)
+        {
+            int k = n;
+            float w = n >= 10 ? Size * 1.45f : Size;
+            yield return new ArtSpec("Numbers/" + n, w, Size, c => BigGlyph(c, k.ToString(), K.Rainbow(k * 3 + 2), false, w));
+        }
+        for (int i = 0; i < 26; i++)
+        {
+            char ch = (char)('a' + i);
+            int k = i;
+            yield return new ArtSpec("blocks/block_" + ch, 1.2f, 1.2f, c => Block(c, char.ToUpperInvariant(ch).ToString(), k));
+        }
+    }
+
+    /// <summary>One glyph on a common baseline and size, so a row of letters lines up.</summary>
+    internal static void BigGlyph(SKCanvas c, string text, SKColor col, bool lower, float width = Size, float box = Size)
+    {
+        using var font = new SKFont(ArtFonts.Bold, 1f);
+        // Capitals: cap height fills ~72% of the box. Small letters: ascender-to-descender fills ~86%.
+        float scale, baseline;
+        if (lower)
+        {
+            using var refPath = font.GetTextPath("bdfghjklpqy", new SKPoint(0, 0));
+            SKRect r = refPath.TightBounds;
+            scale = box * 0.82f / r.Height;
+            baseline = box / 2 - (r.Top + r.Bottom) / 2 * scale;
+        }
+        else
+        {
+            using var refPath = font.GetTextPath("H", new SKPoint(0, 0));
+            SKRect r = refPath.TightBounds;
+            scale = box * 0.70f / r.Height;
+            baseline = box / 2 - (r.Top + r.Bottom) / 2 * scale;
+        }
+        using SKPath p = font.GetTextPath(text, new SKPoint(0, 0));
+        SKRect b = p.TightBounds;
+        float maxW = width - box * 0.14f;
+        float s = Math.Min(scale, maxW / b.Width);
+        var m = SKMatrix.CreateScale(s, s).PostConcat(SKMatrix.CreateTranslation(width / 2 - b.MidX * s, baseline + (scale - s) * 0));
+        if (s < scale)
+        {
+            // Shrunk for width: keep it vertically centred on the same middle line.
+            float mid = (b.Top + b.Bottom) / 2;
+            m = SKMatrix.CreateScale(s, s).PostConcat(SKMatrix.CreateTranslation(width / 2 - b.MidX * s, baseline + mid * scale - mid * s));
+        }
+        p.Transform(in m);
+        K.Glyph(c, p, col, box * 0.045f);
+    }
+
+    static readonly SKColor[] blockColours =
+        { K.Red, K.Blue, K.Yellow, K.Green, K.Orange, K.Purple, K.Teal, K.Pink };
+
+    /// <summary>A chunky toy cube: coloured frame, cream face, letter in the frame's colour.</summary>
+    internal static void Block(SKCanvas c, string letter, int index)
+    {
+        const float s = 1.2f, m = 0.06f;
+        SKColor col = blockColours[index % blockColours.Length];
+        using var body = K.RRect(m, m, s - 2 * m, s - 2 * m, 0.16f);
+        K.Shadow(c, body, 0.03f, 0.05f, 0.03f);
+        K.Flat(c, body, K.Dark(col, 0.18f), 0.055f);
+        using var face = K.RRect(m + 0.02f, m + 0.02f, s - 2 * m - 0.1f, s - 2 * m - 0.1f, 0.13f);
+        K.Part(c, face, col, 0, true);
+        using var panel = K.RRect(0.24f, 0.22f, s - 0.52f, s - 0.52f, 0.09f);
+        K.Fill(c, panel, K.Cream);
+        K.Stroke(c, panel, K.A(K.Dark(col, 0.3f), 0.6f), 0.03f);
+        // Little corner studs make it read as a toy.
+        using var stud = K.FillPaint(K.A(SKColors.White, 0.55f));
+        foreach (var (x, y) in new[] { (0.16f, 0.15f), (s - 0.24f, 0.15f), (0.16f, s - 0.27f), (s - 0.24f, s - 0.27f) })
+            c.DrawCircle(x, y, 0.035f, stud);
+        using SKPath glyph = K.FitText(letter, new SKRect(0.3f, 0.3f, s - 0.38f, s - 0.4f));
+        K.Stroke(c, glyph, K.Ink, 0.06f);
+        K.Fill(c, glyph, K.Dark(col, 0.12f));
+    }
+}
