@@ -56,17 +56,19 @@ def ogg_path(resource):
     return os.path.join(AUDIO, *resource.split("/")) + ".ogg"
 
 
-def update_clip_list(kind, entries):
-    """Replace this kind's rows of CLIPS.tsv with entries [(resource path, seconds)], keeping the other kinds.
+def update_clip_list(kind, entries, owns=None):
+    """Replace the rows a tool owns in CLIPS.tsv with entries [(resource path, seconds)] of this kind.
 
+    owns(path, kind) tells which old rows belong to the calling tool (default: every row of `kind`).
     One row a line, no header: resource path without .ogg, kind (voice|sfx|music), seconds.
     """
+    owns = owns or (lambda p, k: k == kind)
     rows = {}
     if os.path.exists(CLIPS):
         with open(CLIPS, encoding="utf-8") as f:
             for line in f:
                 parts = line.rstrip("\n").split("\t")
-                if len(parts) == 3 and parts[1] != kind:
+                if len(parts) == 3 and not owns(parts[0], parts[1]):
                     rows[parts[0]] = (parts[1], parts[2])
     for path, secs in entries:
         rows[path] = (kind, "%.3f" % secs)
