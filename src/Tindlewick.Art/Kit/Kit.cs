@@ -283,11 +283,27 @@ internal static class K
     /// <summary>Outline path of text in Andika, with its tight bounds' centre at (0, 0) and cap height ~ size*0.7.</summary>
     public static SKPath TextPath(string text, float size = 1f, bool bold = true)
     {
-        using var font = new SKFont(bold ? ArtFonts.Bold : ArtFonts.Regular, size) { Edging = SKFontEdging.Antialias };
-        SKPath p = font.GetTextPath(text, new SKPoint(0, 0));
+        SKPath p = RawText(text, size, bold);
         SKRect b = p.TightBounds;
         p.Offset(-b.MidX, -b.MidY);
         return p;
+    }
+
+    /// <summary>Text outline at baseline origin (0, 0). Runs of digits are set tight (Andika spaces them for tables).</summary>
+    public static SKPath RawText(string text, float size = 1f, bool bold = true)
+    {
+        using var font = new SKFont(bold ? ArtFonts.Bold : ArtFonts.Regular, size) { Edging = SKFontEdging.Antialias };
+        if (text.Length < 2 || !text.All(char.IsDigit)) return font.GetTextPath(text, new SKPoint(0, 0));
+        using var pb = new SKPathBuilder();
+        float x = 0;
+        foreach (char ch in text)
+        {
+            using SKPath g = font.GetTextPath(ch.ToString(), new SKPoint(0, 0));
+            SKRect b = g.TightBounds;
+            pb.AddPath(g, x - b.Left, 0, SKPathAddMode.Append);
+            x += b.Width + size * 0.06f;
+        }
+        return pb.Detach();
     }
 
     /// <summary>Text scaled to fit a box (uniformly), centred; returns the placed path.</summary>

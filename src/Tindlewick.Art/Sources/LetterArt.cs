@@ -56,7 +56,7 @@ public sealed class LetterArt : IArtSource
             scale = box * 0.70f / r.Height;
             baseline = box / 2 - (r.Top + r.Bottom) / 2 * scale;
         }
-        using SKPath p = font.GetTextPath(text, new SKPoint(0, 0));
+        using SKPath p = K.RawText(text, 1f, true);
         SKRect b = p.TightBounds;
         float maxW = width - box * 0.14f;
         float s = Math.Min(scale, maxW / b.Width);
