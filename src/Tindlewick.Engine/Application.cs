@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+
+namespace Tindlewick.Engine;
+
+public enum SystemLanguage { English, Spanish, Other }
+
+/// <summary>Application services: links, quitting, version, language, device, data folder.</summary>
+public static class Application
+{
+    static readonly string[] allowedSchemes = { "http", "https", "mailto", "market", "amzn" };
+    public static readonly List<string> OpenedUrls = new();
+    /// <summary>When false (tests, headless), links are logged and kept but not handed to the system.</summary>
+    public static bool LaunchUrls;
+    public static bool QuitRequested { get; private set; }
+    public static Action? OnQuit;
+    public static string persistentDataPath { get; set; } = "";
+    public static string identifier = "com.tindlewick.kids";
+    public static string platform = "desktop";
+    public static bool isMobilePlatform => false;
+    public static string deviceModel = "desktop";
+    /// <summary>The system language, from the locale (overridden by --lang).</summary>
+    public static string? languageOverride;
+
+    public static string version
+    {
+        get
+        {
+            var asm = Assembly.GetEntryAssembly() ?? typeof(Application).Assembly;
+            var info = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            if (!string.IsNullOrEmpty(info)) { int plus = info.IndexOf('+'); return plus > 0 ? info[..plus] : info; }
+            return asm.GetName().Version?.ToString(3) ?? "1.0.0";
+        }
+    }
+
+    public static SystemLanguage systemLanguage
+    {
+        get
+        {
+            string code = languageOverride ?? LocaleCode();
+            return code.StartsWith("es", StringComparison.OrdinalIgnoreCase) ? SystemLanguage.Spanish
+                : code.StartsWith("en", StringComparison.OrdinalIgnoreCase) ? SystemLanguage.English : SystemLanguage.Other;
+        }
+    }
+
+    static string LocaleCode()
+    {
+        foreach (var v in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var s = Environment.GetEnvironmentVariable(v);
+            if (!string.IsNullOrEmpty(s) && s != "C" && s != "POSIX") return s;
+        }
+        return CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    }
+
+    /// <summary>
+    /// Opens a link in the system's browser or mail program. Only http, https, mailto, market and amzn
+    /// links are opened, and the link goes to the opener as one argument, never through a shell.
+    /// </summary>
+    public static bool OpenURL(string? url)
+    {
+        if (string.IsNullOrWhiteSpace(url)) { Debug.Log("no address is set for this link; nothing opened"); return false; }
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !allowedSchemes.Contains(uri.Scheme.ToLowerInvariant()))
+        {
+            Debug.LogWarning($"refused to open \"{url}\": only http, https, mailto, market and amzn links are opened");
+            return false;
+        }
+        OpenedUrls.Add(uri.OriginalString);
+        Debug.Log("opening link " + uri.OriginalString);
+        if (!LaunchUrls) return true;
+        try
+        {
+            var psi = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            psi.ArgumentList.Add(uri.OriginalString);
+            using var p = Process.Start(psi);
+            return p != null;
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"could not open \"{url}\": {e.Message}");
+            return false;
+        }
+    }
+
+    public static void Quit()
+    {
+        QuitRequested = true;
+        Debug.Log("quit requested");
+        OnQuit?.Invoke();
+    }
+
+    internal static void Reset() { OpenedUrls.Clear(); QuitRequested = false; }
+}
+
+/// <summary>Usage events, appended to events.jsonl in the data folder. Nothing is sent anywhere.</summary>
+public static class Analytics
+{
+    public static readonly List<(string name, Dictionary<string, object> values)> Sent = new();
+    public static bool ServicesStarted { get; private set; }
+    public static string? Environment { get; private set; }
+
+    /// <summary>The one-time services start-up; here it only records its environment name.</summary>
+    public static Task InitializeServices(string environment)
+    {
+        Environment = environment;
+        ServicesStarted = true;
+        return Task.CompletedTask;
+    }
+
+    public static void CustomEvent(string name, Dictionary<string, object>? values = null)
+    {
+        values ??= new();
+        Sent.Add((name, values));
+        if (string.IsNullOrEmpty(Application.persistentDataPath)) return;
+        try
+        {
+            var line = System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, object>
+            {
+                ["time"] = DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture),
+                ["event"] = name,
+                ["values"] = values,
+            });
+            File.AppendAllText(Path.Combine(Application.persistentDataPath, "events.jsonl"), line + "\n");
+        }
+        catch (Exception e) { Debug.WarnOnce("events", "could not write usage events: " + e.Message); }
+    }
+
+    internal static void Reset() => Sent.Clear();
+}
+
+/// <summary>Adverts: told of named moments; nothing is ever shown.</summary>
+public static class Adverts
+{
+    public const string ON_SHOW_TRASH_DIALOG = "ON_SHOW_TRASH_DIALOG";
+    public const string ON_LOAD_GAME_SCENE = "ON_LOAD_GAME_SCENE";
+    public static readonly List<string> Moments = new();
+    public static void Moment(string name) { Moments.Add(name); Debug.Log("advert moment " + name); }
+    internal static void Reset() => Moments.Clear();
+}
+
+/// <summary>The phone's share sheet; on the desktop it becomes a mail link with subject and body.</summary>
+public static class Share
+{
+    public static (string subject, string body)? Last { get; private set; }
+
+    public static void Request(string subject, string body)
+    {
+        Last = (subject, body);
+        Application.OpenURL("mailto:?subject=" + Uri.EscapeDataString(subject) + "&body=" + Uri.EscapeDataString(body));
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace Tindlewick.Engine;
+
+/// <summary>A 2D press and contact area. Tests work in the object's local space, so scale and rotation apply.</summary>
+public abstract class Collider2D : Component
+{
+    public bool isTrigger;
+    public Vector2 offset;
+    public Rigidbody2D? attachedRigidbody
+    {
+        get
+        {
+            for (var t = transform; t != null; t = t.parent) { var rb = t.gameObject.GetComponent<Rigidbody2D>(); if (rb != null) return rb; }
+            return null;
+        }
+    }
+
+    /// <summary>Is this world point inside the area?</summary>
+    public bool OverlapPoint(Vector2 world)
+    {
+        if (!isActiveAndEnabled) return false;
+        var local = transform.InverseTransformPoint(new Vector3(world, transform.position.Z));
+        return ContainsLocal(new Vector2(local.X, local.Y) - offset);
+    }
+
+    protected internal abstract bool ContainsLocal(Vector2 p);
+
+    /// <summary>Outline in local space (for physics shapes and debugging).</summary>
+    internal abstract Vector2[] LocalOutline();
+
+    public RectF LocalBounds
+    {
+        get
+        {
+            var o = LocalOutline();
+            float x0 = o.Min(v => v.X), x1 = o.Max(v => v.X), y0 = o.Min(v => v.Y), y1 = o.Max(v => v.Y);
+            return new RectF(x0 + offset.X, y0 + offset.Y, x1 - x0, y1 - y0);
+        }
+    }
+
+    internal int ShapeVersion;
+}
+
+public sealed class BoxCollider2D : Collider2D
+{
+    Vector2 size_ = Vector2.One;
+    public Vector2 size { get => size_; set { size_ = value; ShapeVersion++; } }
+    protected internal override bool ContainsLocal(Vector2 p) => MathF.Abs(p.X) <= size_.X / 2 && MathF.Abs(p.Y) <= size_.Y / 2;
+    internal override Vector2[] LocalOutline() => new[]
+    {
+        new Vector2(-size_.X / 2, -size_.Y / 2), new Vector2(size_.X / 2, -size_.Y / 2),
+        new Vector2(size_.X / 2, size_.Y / 2), new Vector2(-size_.X / 2, size_.Y / 2),
+    };
+}
+
+public sealed class CircleCollider2D : Collider2D
+{
+    float radius_ = 0.5f;
+    public float radius { get => radius_; set { radius_ = value; ShapeVersion++; } }
+    protected internal override bool ContainsLocal(Vector2 p) => p.LengthSquared() <= radius_ * radius_;
+    internal override Vector2[] LocalOutline()
+    {
+        var pts = new Vector2[8];
+        for (int i = 0; i < 8; i++) pts[i] = new Vector2(MathF.Cos(i * MathF.Tau / 8), MathF.Sin(i * MathF.Tau / 8)) * radius_;
+        return pts;
+    }
+}
+
+public sealed class PolygonCollider2D : Collider2D
+{
+    Vector2[] points_ = { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0, 0.5f) };
+    public Vector2[] points { get => points_; set { points_ = value ?? Array.Empty<Vector2>(); ShapeVersion++; } }
+
+    protected internal override bool ContainsLocal(Vector2 p)
+    {
+        bool inside = false;
+        var pts = points_;
+        for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+        {
+            if ((pts[i].Y > p.Y) != (pts[j].Y > p.Y) &&
+                p.X < (pts[j].X - pts[i].X) * (p.Y - pts[i].Y) / (pts[j].Y - pts[i].Y) + pts[i].X)
+                inside = !inside;
+        }
+        return inside;
+    }
+
+    internal override Vector2[] LocalOutline() => points_.Length >= 3 ? points_ : new[] { Vector2.Zero, new Vector2(0.01f, 0), new Vector2(0, 0.01f) };
+
+    internal override void OnCloned(Component original, Dictionary<Object, Object> map) => points_ = (Vector2[])((PolygonCollider2D)original).points_.Clone();
+}
+
+public enum RigidbodyType2D { Dynamic, Kinematic, Static }
+public enum ForceMode2D { Force, Impulse }
+
+/// <summary>A 2D physics body; the object's colliders (and its children's) are its shape.</summary>
+public sealed class Rigidbody2D : Component
+{
+    public RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
+    public float gravityScale = 1f;
+    public float mass = 1f;
+    public float drag, angularDrag = 0.05f;
+    public bool freezeRotation;
+    bool simulated_ = true;
+    public bool simulated { get => simulated_; set { simulated_ = value; } }
+    public bool isKinematic { get => bodyType == RigidbodyType2D.Kinematic; set => bodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic; }
+
+    internal Vector2 velocity_;
+    internal float angularVelocity_;
+    internal bool velocityDirty;
+    internal Vector2 pendingImpulse;
+    internal Vector2 pendingForce;
+
+    public Vector2 velocity { get => velocity_; set { velocity_ = value; velocityDirty = true; } }
+    public float angularVelocity { get => angularVelocity_; set { angularVelocity_ = value; velocityDirty = true; } }
+
+    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (mode == ForceMode2D.Impulse) pendingImpulse += force; else pendingForce += force;
+    }
+
+    public Vector2 position => new(transform.position.X, transform.position.Y);
+    public void MovePosition(Vector2 p) => transform.position = new Vector3(p, transform.position.Z);
+    public void Sleep() { velocity = Vector2.Zero; angularVelocity = 0; }
+    public void WakeUp() { }
+}
+
+public struct Collision2D
+{
+    public Collider2D collider;
+    public Collider2D otherCollider;
+    public Rigidbody2D? rigidbody;
+    public Vector2 relativeVelocity;
+    public Vector2 point;
+    public GameObject gameObject => collider.gameObject;
+    public Transform transform => collider.transform;
+}
+
+public struct RaycastHit2D
+{
+    public Collider2D? collider;
+    public Vector2 point;
+    public Transform? transform => collider?.transform;
+    public static implicit operator bool(RaycastHit2D h) => h.collider != null;
+}

@@ -1,0 +1,39 @@
+namespace Tindlewick.Engine;
+
+/// <summary>Seedable random numbers. Integer ranges exclude the upper bound, real ranges include both.</summary>
+public static class Random
+{
+    static System.Random rng = new(12345);
+    static System.Random general = new(54321);
+
+    public static void Seed(int seed)
+    {
+        rng = new System.Random(seed);
+        general = new System.Random(unchecked(seed * 7919 + 17));
+    }
+
+    /// <summary>min inclusive, max exclusive; max &lt;= min gives min.</summary>
+    public static int Range(int min, int max) => max <= min ? min : rng.Next(min, max);
+
+    /// <summary>Both bounds included.</summary>
+    public static float Range(float min, float max)
+    {
+        if (max <= min) return min;
+        // NextDouble is in [0,1); stretch by one ulp so max itself can come up
+        double t = rng.Next(0, 1 << 24) / (double)((1 << 24) - 1);
+        return (float)(min + (max - min) * t);
+    }
+
+    public static float value => Range(0f, 1f);
+
+    /// <summary>A separate general-purpose generator (System.Random style: Next(max) excludes max).</summary>
+    public static System.Random General => general;
+
+    /// <summary>A fresh identifier, repeatable under a seed; used as a shuffle key.</summary>
+    public static Guid NewGuid()
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        rng.NextBytes(bytes);
+        return new Guid(bytes);
+    }
+}

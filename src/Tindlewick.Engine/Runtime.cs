@@ -1,0 +1,108 @@
+namespace Tindlewick.Engine;
+
+/// <summary>
+/// Runs frames: pointer and key notifications, Update, timed calls and routines, tweens, fixed
+/// physics steps, LateUpdate, then any scene change. Drawing is the window's business.
+/// </summary>
+public static class Runtime
+{
+    public static readonly Scheduler Scheduler = new();
+    internal static readonly List<Renderer> renderers = new();
+    internal static readonly List<Animator> animators = new();
+    internal static readonly List<ParticleSystem> particles = new();
+    public static int Faults { get; internal set; }
+    public static Exception? LastFault { get; internal set; }
+    static float fixedAccumulator;
+
+    public static IReadOnlyList<Renderer> Renderers => renderers;
+
+    internal static void ComponentAdded(Component c)
+    {
+        if (c is Renderer r) renderers.Add(r);
+        if (c is Animator a) animators.Add(a);
+        if (c is ParticleSystem p) { particles.Add(p); }
+        Physics2D.Added(c);
+        Physics.Added(c);
+    }
+
+    internal static void ComponentRemoved(Component c)
+    {
+        if (c is Renderer r) renderers.Remove(r);
+        if (c is Animator a) animators.Remove(a);
+        if (c is ParticleSystem p) particles.Remove(p);
+        Physics2D.Removed(c);
+        Physics.Removed(c);
+        if (c is Behaviour b) Lifecycle.Remove(b);
+    }
+
+    internal static void SceneUnloaded()
+    {
+        Tween.DropDestroyed();
+        Physics2D.Reset();
+        Physics.Reset();
+        Pointer.Reset();
+        DrawOrder.Reset();
+    }
+
+    /// <summary>One frame of game time.</summary>
+    public static void Step(float dt)
+    {
+        Time.deltaTime = dt;
+        Time.smoothDeltaTime = Time.smoothDeltaTime * 0.8f + dt * 0.2f;
+        Time.time += dt;
+        Time.frameCount++;
+
+        Pointer.Dispatch();
+        Lifecycle.RunUpdate();
+        Scheduler.Run();
+        Tween.Run(dt);
+
+        fixedAccumulator += dt;
+        int guard = 0;
+        while (fixedAccumulator >= Time.fixedDeltaTime - 1e-6f && guard++ < 10)
+        {
+            fixedAccumulator -= Time.fixedDeltaTime;
+            Time.fixedTime += Time.fixedDeltaTime;
+            Lifecycle.RunFixedUpdate();
+            try { Physics2D.Step(Time.fixedDeltaTime); } catch (Exception e) { Debug.LogError("2D physics step failed: " + e.Message); Faults++; }
+            try { Physics.Step(Time.fixedDeltaTime); } catch (Exception e) { Debug.LogError("3D physics step failed: " + e.Message); Faults++; }
+        }
+        if (guard >= 10) fixedAccumulator = 0;
+
+        foreach (var a in animators.ToArray()) if (a.isActiveAndEnabled) a.Advance(dt);
+        foreach (var p in particles.ToArray()) if (p.gameObject.activeInHierarchy) p.Simulate(dt);
+
+        Lifecycle.RunLateUpdate();
+        SceneManager.EndOfFrame();
+        Lifecycle.Sweep();
+    }
+
+    /// <summary>Everything back to a fresh process (tests start many games in one process).</summary>
+    public static void Reset(int seed = 12345)
+    {
+        SceneManager.Reset();
+        Lifecycle.Clear();
+        Scheduler.Reset();
+        Tween.Reset();
+        Physics2D.Reset();
+        Physics.Reset();
+        Physics2D.colliders.Clear();
+        Physics2D.bodies.Clear();
+        Physics.colliders.Clear();
+        renderers.Clear();
+        animators.Clear();
+        particles.Clear();
+        Pointer.Reset();
+        Input.Reset();
+        Time.Reset();
+        AudioLog.Reset();
+        Analytics.Reset();
+        Adverts.Reset();
+        Application.Reset();
+        DrawOrder.Reset();
+        Random.Seed(seed);
+        Faults = 0;
+        LastFault = null;
+        fixedAccumulator = 0;
+    }
+}
