@@ -27,6 +27,9 @@ def ensure_packages(packages, probes):
 
 
 def run(cmd, **kw):
+    if cmd[0] == "sox":
+        # repeatable mode: fixed dither seed and Ogg serial, so a rerun rewrites identical files
+        cmd = ["sox", "-R"] + cmd[1:]
     r = subprocess.run(cmd, stdout=subprocess.PIPE, stderr=subprocess.PIPE, **kw)
     if r.returncode != 0:
         raise RuntimeError("%s failed:\n%s" % (" ".join(cmd), r.stderr.decode("utf-8", "replace")))
