@@ -228,7 +228,7 @@ def chime_arpeggio(notes, gap, tau=0.5, amp=1.0, tail=1.0):
 
 
 def magic_chime():
-    out = chime_arpeggio([1046.5, 1318.5, 1568.0, 2093.0], 0.085, tau=0.45, tail=1.3)
+    out = chime_arpeggio([1046.5, 1318.5, 1568.0, 2093.0], 0.085, tau=0.4, tail=1.6)
     mix(out, sparkle(0.9, seed=21, lo=2200, hi=4200, count=10), 0.3, 0.25)
     return out
 
@@ -632,7 +632,9 @@ def build(name, wav_dir=None):
         A.run(["sox", raw, shaped] + fx)
         peak, rms = A.stats(shaped)
         gain = min(target - 20 * math.log10(max(rms, 1e-9)), PEAK_CAP_DB - 20 * math.log10(max(peak, 1e-9)))
-        tail = [] if name == "scribble" else ["fade", "t", "0", "0", "0.01"]
+        # a gentle fade over the last fifth (at most 0.3 s), so ringing bells never stop dead
+        fade_out = min(0.3, 0.2 * A.duration(shaped))
+        tail = [] if name == "scribble" else ["fade", "t", "0", "0", "%.3f" % fade_out]
         A.run(["sox", shaped, final, "gain", "%.2f" % gain] + tail)
         if wav_dir:
             A.run(["sox", final, os.path.join(wav_dir, name + ".wav")])
