@@ -256,12 +256,12 @@ public sealed class PuzzlePictures : IArtSource
     {
         Scene(Room(0xFFFFF3E0, 0xFFFFE0B2, 0xFFD7A86E), new S("1f9f8", 1.6f, 2.4f, 2.3f), new S("26bd", 3.1f, 3.3f, 1.0f)),
         Scene(Room(0xFFE3F2FD, 0xFFBBDEFB, 0xFFC69C6D), new S("1f916", 1.5f, 2.3f, 2.1f), new S("1f9e9", 3.1f, 3.1f, 1.2f, 12)),
-        Scene(Meadow(21, false), new S("1fa81", 2.3f, 1.5f, 2.3f, -10), new S("1f9d2", 1.0f, 3.0f, 1.3f)),
+        Scene(Meadow(21, false), new S("1fa81", 2.5f, 1.4f, 2.2f, -10), new S("1f3c3", 1.2f, 2.9f, 1.6f, Flip: true)),
         Scene(Room(0xFFF3E5F5, 0xFFE1BEE7, 0xFFB98B5E), new S("1f682", 2f, 2.8f, 2.8f)),
         Scene(Room(0xFFE8F5E9, 0xFFC8E6C9, 0xFFD2A36C), new S("1f941", 1.4f, 2.8f, 1.9f), new S("1f3ba", 2.9f, 2.1f, 1.6f, -20)),
         Scene(Dots(0xFFFFF9C4, 0xFFFFF176), new S("1fa80", 1.3f, 1.6f, 1.7f, -10), new S("1f3b2", 2.8f, 2.8f, 1.7f, 15)),
         Scene(Room(0xFFFCE4EC, 0xFFF8BBD0, 0xFFC8956A), new S("1fa86", 0.95f, 3.05f, 1.0f), new S("1fa86", 2.0f, 2.75f, 1.5f), new S("1fa86", 3.15f, 2.45f, 2.0f)),
-        Scene(Meadow(28), new S("1f388", 1.1f, 1.4f, 1.4f, -8), new S("1f388", 2.9f, 1.2f, 1.4f, 8, Hue: 120), new S("1f381", 2f, 2.9f, 1.8f)),
+        Scene(Meadow(28), new S("1f388", 1.1f, 1.4f, 1.4f, -8), new S("1f389", 2.9f, 1.2f, 1.4f, 8), new S("1f381", 2f, 2.9f, 1.8f)),
         Scene(Burst(0xFFB2EBF2, 0xFF80DEEA), new S("1f3b8", 2.2f, 2.1f, 2.8f, 20), new S("1f3b5", 0.8f, 1.0f, 0.9f)),
         Scene(Dots(0xFFE8EAF6, 0xFFC5CAE9), new S("1fa85", 1.6f, 2.0f, 2.3f), new S("1f381", 3.0f, 3.1f, 1.3f, -8)),
     };
@@ -365,9 +365,9 @@ public sealed class PuzzlePictures : IArtSource
         Scene(Garden(53), new S("1f98b", 1.4f, 1.4f, 1.9f, -12), new S("1f98b", 2.8f, 2.7f, 1.6f, 14, Hue: 140)),
         Scene(Meadow(54, false), new S("1f40c", 2f, 2.9f, 2.6f)),
         Scene(Garden(55), new S("1f41b", 2f, 2.1f, 2.9f, -8)),
-        Scene(Meadow(56), new S("1f41c", 1.0f, 3.1f, 1.1f), new S("1f41c", 2.1f, 3.2f, 1.3f), new S("1f41c", 3.2f, 3.05f, 1.1f)),
+        Scene(Beach(56), new S("1f349", 2.1f, 2.6f, 2.2f, -8), new S("1f41c", 0.9f, 3.3f, 1.0f, 20), new S("1f41c", 3.2f, 3.35f, 1.0f, -15, true)),
         Scene(Garden(57), new S("1fab2", 2f, 2f, 2.6f, 20)),
-        Scene(Night(58), Web, new S("1f577", 2f, 2.1f, 1.9f)),
+        Scene(Sunset(58), Web, new S("1f577", 2f, 2.1f, 1.9f)),
         Scene(Meadow(59, false), new S("1f997", 2f, 2.8f, 2.6f, -6)),
         Scene(Garden(60), new S("1fab1", 1.6f, 2.4f, 2.2f), new S("1f41e", 3.1f, 1.0f, 1.1f, 25)),
     };
@@ -387,18 +387,18 @@ public sealed class PuzzlePictures : IArtSource
     // ---------------------------------------------------------------- cars
     static Action<SKCanvas>[] Cars() => new[]
     {
-        Scene(Road(61), new S("1f697", 2f, 2.85f, 2.9f)),
-        Scene(Road(62), new S("1f695", 2f, 2.85f, 2.9f)),
-        Scene(Road(63), new S("1f693", 2f, 2.85f, 2.9f)),
-        Scene(Road(64, false), new S("1f3ce", 2f, 2.95f, 3.1f)),
-        Scene(Road(65), new S("1f699", 2f, 2.85f, 2.9f)),
-        Scene(Road(66), new S("1f68c", 2f, 2.75f, 3.1f)),
-        Scene(Road(67), new S("1f692", 2f, 2.8f, 3.1f)),
-        Scene(Road(68), new S("1f691", 2f, 2.8f, 3.0f)),
-        Scene(Road(69, false), new S("1f6fb", 2f, 2.85f, 3.0f)),
+        Scene(Road(61), new S("1f697", 2f, 2.70f, 2.9f)),
+        Scene(Road(62), new S("1f695", 2f, 2.70f, 2.9f)),
+        Scene(Road(63), new S("1f693", 2f, 2.70f, 2.9f)),
+        Scene(Road(64, false), new S("1f3ce", 2f, 2.80f, 3.1f)),
+        Scene(Road(65), new S("1f699", 2f, 2.70f, 2.9f)),
+        Scene(Road(66), new S("1f68c", 2f, 2.60f, 3.1f)),
+        Scene(Road(67), new S("1f692", 2f, 2.65f, 3.1f)),
+        Scene(Road(68), new S("1f691", 2f, 2.65f, 3.0f)),
+        Scene(Road(69, false), new S("1f6fb", 2f, 2.70f, 3.0f)),
         Scene(Meadow(70), new S("1f69c", 2f, 2.8f, 2.8f)),
         Scene(Road(71), new S("1f697", 1.25f, 3.0f, 1.9f, Hue: 200), new S("1f697", 3.0f, 2.85f, 1.7f, Hue: 100)),
-        Scene(Road(72, false), new S("1f69a", 2f, 2.75f, 3.1f)),
+        Scene(Road(72, false), new S("1f69a", 2f, 2.60f, 3.1f)),
     };
 
     // ---------------------------------------------------------------- circle animals
@@ -503,13 +503,13 @@ public sealed class PuzzlePictures : IArtSource
     // ---------------------------------------------------------------- kids
     static Action<SKCanvas>[] Kids() => new[]
     {
-        Scene(Meadow(111), new S("1f9d2", 1.6f, 2.5f, 2.3f), new S("26bd", 3.1f, 3.3f, 0.9f)),
-        Scene(Meadow(112, false), new S("1f467", 1.4f, 2.8f, 2.0f), new S("1fa81", 2.9f, 1.2f, 1.5f, 15)),
-        Scene(Meadow(113), new S("1f466", 1.4f, 2.6f, 2.1f), new S("1f415", 3.0f, 3.1f, 1.6f, Flip: true)),
+        Scene(Meadow(111), new S("26f9", 1.7f, 2.5f, 2.5f), new S("26bd", 3.2f, 3.3f, 0.9f)),
+        Scene(Meadow(112, false), new S("1f483", 1.5f, 2.6f, 2.4f), new S("1f3b6", 3.1f, 1.3f, 1.2f, 10)),
+        Scene(Meadow(113), new S("1f6b6", 1.4f, 2.6f, 2.3f, Flip: true), new S("1f415", 3.0f, 3.1f, 1.6f, Flip: true)),
         Scene(Room(0xFFFFF8E1, 0xFFFFECB3, 0xFFC79A6B), new S("1f476", 1.5f, 2.6f, 2.0f), new S("1f9f8", 3.0f, 2.9f, 1.5f)),
         Scene(Meadow(115), new S("1f938", 2f, 2.5f, 2.6f)),
         Scene(Road(116, false), new S("1f3c3", 2f, 2.6f, 2.6f)),
-        Scene(Beach(117), new S("1f3ca", 2f, 2.6f, 2.6f)),
+        Scene(Meadow(117), new S("1f6dd", 2.4f, 2.5f, 2.6f), new S("1f3c3", 0.9f, 2.9f, 1.4f, Flip: true)),
         Scene(Road(118), new S("1f6b4", 2f, 2.6f, 2.7f)),
         Scene(Beach(119), new S("1f3c4", 2f, 2.4f, 2.7f)),
         Scene(Snow(120), new S("26f7", 1.7f, 2.5f, 2.4f), new S("26c4", 3.2f, 3.0f, 1.3f)),
@@ -519,7 +519,7 @@ public sealed class PuzzlePictures : IArtSource
     static Action<SKCanvas>[] Monsters() => new[]
     {
         Scene(Space(121), new S("1f47d", 2f, 2.2f, 2.6f)),
-        Scene(Space(122), new S("1f47e", 2f, 2.2f, 2.6f, Hue: 60)),
+        Scene(Dots(0xFFFCE4EC, 0xFFF8BBD0), new S("1f47e", 2f, 2.1f, 2.6f)),
         Scene(Night(123), new S("1f47b", 2f, 2.2f, 2.5f, -8)),
         Scene(Dots(0xFFE0F7FA, 0xFFB2EBF2), new S("1f916", 2f, 2.1f, 2.6f)),
         Drawn(Meadow(125), c => Monster(c, 2f, 2.5f, 2.6f, new SKColor(0xFF7E57C2), 1, true)),
@@ -599,12 +599,12 @@ public sealed class PuzzlePictures : IArtSource
         Scene(Space(143), new S("1f680", 1.9f, 2.2f, 2.8f)),
         Scene(Beach(144), new S("1f6a2", 2f, 2.3f, 2.8f)),
         Scene(Beach(145), new S("26f5", 1.8f, 2.3f, 2.6f), new S("26f5", 3.3f, 2.2f, 1.1f, Hue: 120)),
-        Scene(Meadow(146), new S("1f682", 2f, 2.9f, 2.9f)),
+        Scene(Meadow(146), new S("1f682", 2f, 2.6f, 2.7f)),
         Scene(Road(147, false), new S("1f6b2", 2f, 2.85f, 2.8f)),
         Scene(Road(148), new S("1f6f5", 2f, 2.85f, 2.6f)),
         Scene(Night(149), new S("1f6f8", 2f, 2.0f, 2.8f, -8)),
-        Scene(Beach(150), new S("1f6a4", 2f, 2.4f, 2.8f)),
-        Scene(Road(151), new S("1f68b", 2f, 2.7f, 3.1f)),
+        Scene(Meadow(150, false), new S("1f6e9", 2f, 1.7f, 2.8f, -12)),
+        Scene(Road(151), new S("1f68b", 2f, 2.55f, 2.6f)),
     };
 
     // ---------------------------------------------------------------- fairy
@@ -619,6 +619,6 @@ public sealed class PuzzlePictures : IArtSource
         Scene(RainbowHills(167), new S("1f337", 1.3f, 3.0f, 1.5f), new S("1f98b", 2.7f, 1.9f, 1.9f, 12, Hue: 270)),
         Scene(Dots(0xFFFFF8E1, 0xFFFFECB3), new S("1f451", 2f, 2.1f, 2.6f), new S("2728", 3.2f, 3.3f, 1.0f)),
         Scene(Night(169), new S("1f9da-200d-2642-fe0f", 2f, 2.4f, 2.7f)),
-        Scene(Sea(170), new S("1f9a2", 2f, 2.5f, 2.6f)),
+        Scene(Beach(170), new S("1f9a2", 2f, 2.4f, 2.6f)),
     };
 }

@@ -353,6 +353,12 @@ internal static class Scenery
                 x += bw + 0.04f;
             }
         }
+        else
+        {
+            Hill(c, w, h, h * 0.6f, h * 0.5f, 0.3f, C(0xFF9BE27A), C(0xFF6CC24A));
+            var d = new PictureKit.Dice(seed);
+            for (int i = 0; i < 4; i++) Tree(c, 0.4f + i * 1.05f + d.Range(-0.15f, 0.15f), h * 0.56f, d.Range(0.28f, 0.4f));
+        }
         using var verge = PictureKit.Fill(C(0xFF7CCB5B));
         c.DrawRect(0, h * 0.56f, w, h * 0.1f, verge);
         using var road = PictureKit.Vertical(h * 0.64f, h * 0.92f, C(0xFF78859A), C(0xFF5C677A));
@@ -361,6 +367,21 @@ internal static class Scenery
         for (float x = 0.1f; x < w; x += 0.7f) c.DrawRoundRect(x, h * 0.775f, 0.4f, 0.06f, 0.03f, 0.03f, dash);
         using var grass = PictureKit.Fill(C(0xFF66BB4A));
         c.DrawRect(0, h * 0.92f, w, h * 0.08f, grass);
+    }
+
+    public static void Tree(SKCanvas c, float x, float ground, float r)
+    {
+        using SKPath trunk = PictureKit.RoundRect(x - r * 0.15f, ground - r * 1.2f, r * 0.3f, r * 1.2f, r * 0.08f);
+        PictureKit.Shape(c, trunk, C(0xFF8D6E63), 0.03f, false);
+        using var pb = new SKPathBuilder();
+        pb.AddCircle(x, ground - r * 1.6f, r);
+        pb.AddCircle(x - r * 0.6f, ground - r * 1.2f, r * 0.6f);
+        pb.AddCircle(x + r * 0.6f, ground - r * 1.2f, r * 0.6f);
+        using SKPath raw = pb.Detach();
+        using SKPath crown = raw.Simplify() ?? new SKPath(raw);
+        using var leaves = SKShader.CreateLinearGradient(new SKPoint(0, ground - r * 2.6f), new SKPoint(0, ground - r * 0.6f),
+            new[] { C(0xFF7BD35B), C(0xFF3D9A3A) }, null, SKShaderTileMode.Clamp);
+        PictureKit.Shape(c, crown, C(0xFF43A047), 0.03f, false, leaves);
     }
 
     public static void Garden(SKCanvas c, float w, float h, int seed)
