@@ -23,44 +23,58 @@ internal static class Emoji
         return svg.Load(file);
     })).Value;
 
+    const int RimSteps = 12;
+
     /// <summary>Draws emoji <paramref name="code"/> fitted into <paramref name="box"/>.</summary>
     public static void Draw(SKCanvas c, string code, SKRect box, float rim = 0.05f, bool shadow = true, float turnDeg = 0, bool mirror = false)
     {
         SKPicture pic = Get(code) ?? throw new InvalidOperationException("emoji unreadable: " + code);
         SKRect src = pic.CullRect;
         float s = Math.Min(box.Width / src.Width, box.Height / src.Height);
+        SKRect bounds = box;
+        bounds.Inflate(rim + 0.15f, rim + 0.15f);
+        bounds.Offset(0.02f, 0.035f);
 
-        SKImageFilter? filter = null;
-        if (rim > 0 || shadow)
+        void Place()
         {
-            // Rim: the emoji's silhouette, grown and filled with ink. Sizes are scaled into the
-            // layer's device pixels because morphology filters do not follow the canvas scale.
-            float px = c.TotalMatrix.ScaleX;
-            using var ink = SKColorFilter.CreateBlendMode(K.Ink, SKBlendMode.SrcIn);
-            SKImageFilter rimLayer = SKImageFilter.CreateColorFilter(ink,
-                SKImageFilter.CreateDilate(rim * px, rim * px));
-            SKImageFilter? shade = shadow
-                ? SKImageFilter.CreateDropShadowOnly(0.04f * px, 0.07f * px, 0.035f * px, 0.035f * px, K.ShadowColor, rimLayer)
-                : null;
-            filter = shade != null
-                ? SKImageFilter.CreateMerge(new[] { shade, rimLayer, null! })
-                : SKImageFilter.CreateMerge(new[] { rimLayer, null! });
+            c.Translate(box.MidX, box.MidY);
+            if (turnDeg != 0) c.RotateDegrees(turnDeg);
+            c.Scale(mirror ? -s : s, s);
+            c.Translate(-src.MidX, -src.MidY);
         }
-        using var paint = new SKPaint { ImageFilter = filter, IsAntialias = true };
+
+        // Stamping the picture in a ring under an ink colour filter is far cheaper than a
+        // morphology filter and gives the same rounded rim.
+        if (shadow)
+        {
+            using var cf = SKColorFilter.CreateBlendMode(K.ShadowColor, SKBlendMode.SrcIn);
+            using var blur = SKImageFilter.CreateBlur(0.035f, 0.035f);
+            using var sp = new SKPaint { ColorFilter = cf, ImageFilter = blur };
+            c.SaveLayer(bounds, sp);
+            c.Translate(0.04f, 0.07f);
+            Place();
+            c.DrawPicture(pic);
+            c.Restore();
+        }
+        if (rim > 0)
+        {
+            using var cf = SKColorFilter.CreateBlendMode(K.Ink, SKBlendMode.SrcIn);
+            using var rp = new SKPaint { ColorFilter = cf };
+            c.SaveLayer(bounds, rp);
+            for (int i = 0; i < RimSteps; i++)
+            {
+                float a = i * MathF.Tau / RimSteps;
+                c.Save();
+                c.Translate(rim * MathF.Cos(a), rim * MathF.Sin(a));
+                Place();
+                c.DrawPicture(pic);
+                c.Restore();
+            }
+            c.Restore();
+        }
         c.Save();
-        if (filter != null)
-        {
-            SKRect bounds = box;
-            bounds.Inflate(rim + 0.2f, rim + 0.2f);
-            c.SaveLayer(bounds, paint);
-        }
-        c.Translate(box.MidX, box.MidY);
-        if (turnDeg != 0) c.RotateDegrees(turnDeg);
-        c.Scale(mirror ? -s : s, s);
-        c.Translate(-src.MidX, -src.MidY);
+        Place();
         c.DrawPicture(pic);
-        if (filter != null) c.Restore();
         c.Restore();
-        filter?.Dispose();
     }
 }

@@ -413,6 +413,8 @@ public sealed class UiArt : IArtSource
         c.Restore();
         foreach (var (x, y, col) in new[] { (2.5f, 8.4f, K.Pink), (4.2f, 9.0f, K.Yellow), (12.0f, 8.6f, K.Purple), (14.2f, 9.1f, K.Red) })
             Backgrounds.Flower(c, x, y, 0.32f, col);
+        Emoji.Draw(c, "1f98b", new SKRect(2.6f, 3.6f, 3.6f, 4.6f), 0.045f, true, -12);
+        Emoji.Draw(c, "1f98b", new SKRect(10.6f, 4.6f, 11.4f, 5.4f), 0.04f, true, 15);
     }
 
     static void MakerLogo(SKCanvas c)
