@@ -484,8 +484,6 @@ public sealed class MenuButtons : IArtSource
 
     static void Crane(SKCanvas c)
     {
-        using var steel = PictureKit.Fill(new SKColor(0xFFFFD54F));
-        using var edge = PictureKit.Stroke(PictureKit.Ink, 0.05f);
         // tower
         using SKPath tower = PictureKit.RoundRect(0.6f, 0.7f, 0.3f, 1.75f, 0.05f);
         PictureKit.Shape(c, tower, new SKColor(0xFFFFB300), 0.05f);
@@ -504,7 +502,6 @@ public sealed class MenuButtons : IArtSource
         LetterBlock(c, "B", 2.0f, 1.85f, 0.7f, new SKColor(0xFF7E57C2), 0);
         using var ground = PictureKit.Fill(new SKColor(255, 255, 255, 90));
         c.DrawRoundRect(0.4f, 2.42f, 2.2f, 0.1f, 0.05f, 0.05f, ground);
-        _ = steel; _ = edge;
     }
 
     static void BuildBlocks(SKCanvas c)
@@ -543,8 +540,9 @@ public sealed class MenuButtons : IArtSource
         pb.AddArc(new SKRect(cx - r, ground - r, cx + r, ground + r), 180, 180);
         pb.Close();
         using SKPath dome = pb.Detach();
-        PictureKit.Shape(c, dome, SKColors.White, 0.05f, true,
-            SKShader.CreateLinearGradient(new SKPoint(0, ground - r), new SKPoint(0, ground), new[] { SKColors.White, new SKColor(0xFFB3E5FC) }, null, SKShaderTileMode.Clamp));
+        using var snow = SKShader.CreateLinearGradient(new SKPoint(0, ground - r), new SKPoint(0, ground),
+            new[] { SKColors.White, new SKColor(0xFFB3E5FC) }, null, SKShaderTileMode.Clamp);
+        PictureKit.Shape(c, dome, SKColors.White, 0.05f, true, snow);
         using var line = PictureKit.Stroke(new SKColor(0xFF90CAF9), 0.025f);
         c.DrawLine(cx - r * 0.95f, ground - r * 0.33f, cx + r * 0.95f, ground - r * 0.33f, line);
         c.DrawLine(cx - r * 0.75f, ground - r * 0.66f, cx + r * 0.75f, ground - r * 0.66f, line);

@@ -107,7 +107,8 @@ internal static class PictureKit
             DrawTinted(c, Silhouette(code, 0.25f), Shadow, 0.05f / s);
         if (hue != 0)
         {
-            using var hp = new SKPaint { ColorFilter = HueRotate(hue) };
+            using SKColorFilter turn = HueRotate(hue);
+            using var hp = new SKPaint { ColorFilter = turn };
             c.DrawPicture(pic, hp);
         }
         else c.DrawPicture(pic);

@@ -575,19 +575,46 @@ public sealed class PuzzlePictures : IArtSource
         using var shade = SKShader.CreateRadialGradient(new SKPoint(-r * 0.3f, -r * 0.4f), r * 1.5f,
             new[] { colour.Lighter(0.3f), colour, colour.Darker(0.12f) }, SKShaderTileMode.Clamp);
         PictureKit.Shape(c, body, colour, 0.07f, true, shade);
-        using var belly = PictureKit.Fill(colour.Lighter(0.45f));
-        c.DrawOval(0, r * 0.45f, r * 0.5f, r * 0.35f, belly);
-        if (eyes == 3)
+        using var belly = PictureKit.Fill(colour.Lighter(0.4f));
+        c.DrawOval(0, r * 0.68f, r * 0.42f, r * 0.22f, belly);
+        (float X, float Y, float R)[] eyeSpots = eyes switch
         {
-            PictureKit.Face(c, -r * 0.35f, -r * 0.15f, r * 0.6f, false, 1);
-            PictureKit.Face(c, r * 0.35f, -r * 0.15f, r * 0.6f, false, 1);
-            PictureKit.Face(c, 0, -r * 0.1f, r * 1.1f, true, 1);
+            1 => new[] { (0f, -r * 0.25f, r * 0.34f) },
+            3 => new[] { (-r * 0.45f, -r * 0.15f, r * 0.2f), (0f, -r * 0.42f, r * 0.26f), (r * 0.45f, -r * 0.15f, r * 0.2f) },
+            _ => new[] { (-r * 0.3f, -r * 0.22f, r * 0.22f), (r * 0.3f, -r * 0.22f, r * 0.22f) },
+        };
+        using var white = PictureKit.Fill(SKColors.White);
+        using var ink = PictureKit.Fill(PictureKit.Ink);
+        using var ring = PictureKit.Stroke(PictureKit.Ink, r * 0.05f);
+        foreach (var (ex, ey, er) in eyeSpots)
+        {
+            c.DrawCircle(ex, ey, er, white);
+            c.DrawCircle(ex, ey, er, ring);
+            c.DrawCircle(ex + er * 0.15f, ey + er * 0.12f, er * 0.5f, ink);
+            c.DrawCircle(ex + er * 0.32f, ey - er * 0.08f, er * 0.17f, white);
         }
-        else PictureKit.Face(c, 0, 0, r * 1.5f, true, eyes);
-        // two little teeth
-        using var tooth = PictureKit.Fill(SKColors.White);
-        c.DrawRect(-r * 0.12f, r * 0.22f, r * 0.1f, r * 0.1f, tooth);
-        c.DrawRect(r * 0.04f, r * 0.22f, r * 0.1f, r * 0.1f, tooth);
+        // a wide happy mouth with two teeth
+        using var mb = new SKPathBuilder();
+        mb.MoveTo(-r * 0.38f, r * 0.12f);
+        mb.QuadTo(0, r * 0.2f, r * 0.38f, r * 0.12f);
+        mb.QuadTo(r * 0.3f, r * 0.5f, 0, r * 0.5f);
+        mb.QuadTo(-r * 0.3f, r * 0.5f, -r * 0.38f, r * 0.12f);
+        mb.Close();
+        using SKPath mouth = mb.Detach();
+        using var mouthInk = PictureKit.Fill(new SKColor(0xFF5A1E3A));
+        c.DrawPath(mouth, mouthInk);
+        using var tongue = PictureKit.Fill(new SKColor(0xFFFF7F9E));
+        c.Save();
+        c.ClipPath(mouth, SKClipOperation.Intersect, true);
+        c.DrawOval(0, r * 0.5f, r * 0.2f, r * 0.12f, tongue);
+        c.DrawRect(-r * 0.2f, r * 0.1f, r * 0.14f, r * 0.13f, white);
+        c.DrawRect(r * 0.06f, r * 0.1f, r * 0.14f, r * 0.13f, white);
+        c.Restore();
+        using var lip = PictureKit.Stroke(PictureKit.Ink, r * 0.05f);
+        c.DrawPath(mouth, lip);
+        using var blush = PictureKit.Fill(new SKColor(0xFF, 0x6F, 0x91, 0x70));
+        c.DrawOval(-r * 0.58f, r * 0.15f, r * 0.13f, r * 0.08f, blush);
+        c.DrawOval(r * 0.58f, r * 0.15f, r * 0.13f, r * 0.08f, blush);
         c.Restore();
     }
 
