@@ -15,7 +15,7 @@ public static class ArtCatalog
     /// <summary>Warnings (duplicate paths, faulty sources, failed renders). Null = silent.</summary>
     public static Action<string>? Log;
 
-    sealed class Index
+    internal sealed class Index
     {
         public readonly Dictionary<string, ArtSpec> ByPath = new(StringComparer.OrdinalIgnoreCase);
         public readonly List<string> Paths = new();
@@ -30,7 +30,6 @@ public static class ArtCatalog
 
     static Index Build()
     {
-        var idx = new Index();
         IEnumerable<Type> types;
         try { types = typeof(ArtCatalog).Assembly.GetTypes(); }
         catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null)!; }
@@ -40,17 +39,24 @@ public static class ArtCatalog
                         && t.GetConstructor(Type.EmptyTypes) != null)
             .OrderBy(t => t.FullName, StringComparer.Ordinal);
 
-        foreach (Type t in sources)
+        return Build(sources.Select(t => (t.Name, new Func<IArtSource>(() => (IArtSource)Activator.CreateInstance(t)!))));
+    }
+
+    /// <summary>Gathers the specs of the given sources in order; the first of two equal paths wins.</summary>
+    internal static Index Build(IEnumerable<(string Name, Func<IArtSource> Create)> sources)
+    {
+        var idx = new Index();
+        foreach (var (name, create) in sources)
         {
             try
             {
-                var source = (IArtSource)Activator.CreateInstance(t)!;
+                IArtSource source = create();
                 foreach (ArtSpec spec in source.Specs())
                 {
                     if (spec == null || string.IsNullOrEmpty(spec.Path)) continue;
                     if (idx.ByPath.TryGetValue(spec.Path, out ArtSpec? first))
                     {
-                        Log?.Invoke($"art: duplicate picture \"{spec.Path}\" from {t.Name}; keeping the first one (\"{first.Path}\")");
+                        Log?.Invoke($"art: duplicate picture \"{spec.Path}\" from {name}; keeping the first one (\"{first.Path}\")");
                         continue;
                     }
                     idx.ByPath.Add(spec.Path, spec);
@@ -59,7 +65,7 @@ public static class ArtCatalog
             }
             catch (Exception e)
             {
-                Log?.Invoke($"art: picture source {t.Name} failed: {e.GetType().Name}: {e.Message}");
+                Log?.Invoke($"art: picture source {name} failed: {e.GetType().Name}: {e.Message}");
             }
         }
         return idx;
@@ -104,7 +110,7 @@ public static class ArtCatalog
     /// <summary>Forgets every rendered picture (e.g. after the window changed size).</summary>
     public static void ClearCache() => cache.Clear();
 
-    static ArtImage? Draw(ArtSpec spec, int ppu)
+    internal static ArtImage? Draw(ArtSpec spec, int ppu)
     {
         try
         {

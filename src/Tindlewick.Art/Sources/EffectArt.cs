@@ -93,7 +93,11 @@ public sealed class EffectArt : IArtSource
     static void Hand(SKCanvas c, float w, float len, SKColor col)
     {
         float pivotY = len - w / 2;
-        using var blade = K.RoundPoly(0.03f, new SKPoint(w * 0.16f, pivotY), new SKPoint(w * 0.5f, 0.03f), new SKPoint(w * 0.84f, pivotY));
+        using var blade = K.Build(b =>
+        {
+            b.MoveTo(w * 0.16f, pivotY); b.LineTo(w * 0.4f, 0.1f);
+            b.QuadTo(w * 0.5f, 0.0f, w * 0.6f, 0.1f); b.LineTo(w * 0.84f, pivotY); b.Close();
+        });
         using var hubPath = K.Circle(w / 2, pivotY, w * 0.42f);
         using SKPath p = blade.Op(hubPath, SKPathOp.Union) ?? new SKPath(blade);
         K.Shadow(c, p, 0.02f, 0.035f, 0.02f);

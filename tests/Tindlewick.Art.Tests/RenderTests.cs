@@ -1,0 +1,152 @@
+using SkiaSharp;
+using Tindlewick.Art;
+
+namespace Tindlewick.Art.Tests;
+
+/// <summary>How rendering behaves: caching, sizes, bad input, threads and the pixel format the GPU gets.</summary>
+public class RenderTests
+{
+    [Fact]
+    public void Same_path_and_size_give_the_same_cached_image()
+    {
+        ArtImage? a = ArtCatalog.Render("Shapes/star", 40);
+        Assert.NotNull(a);
+        Assert.Same(a, ArtCatalog.Render("Shapes/star", 40));
+        Assert.Same(a, ArtCatalog.Render("Shapes/star", 40.3f));   // sizes are rounded to whole px/unit
+        Assert.NotSame(a, ArtCatalog.Render("Shapes/star", 41));
+    }
+
+    [Theory]
+    [InlineData("Characters/fox")]
+    [InlineData("UI/button_wide")]
+    [InlineData("Numbers/10")]
+    [InlineData("Characters/orca")]
+    public void Rendering_at_two_sizes_keeps_the_aspect(string path)
+    {
+        ArtImage small = ArtCatalog.Render(path, 50)!, big = ArtCatalog.Render(path, 100)!;
+        Assert.InRange(big.Width, 2 * small.Width - 1, 2 * small.Width + 1);
+        Assert.InRange(big.Height, 2 * small.Height - 1, 2 * small.Height + 1);
+        Assert.Equal(100f, big.PixelsPerUnit);
+    }
+
+    [Theory]
+    [InlineData("no/such/picture", 100f)]
+    [InlineData("", 100f)]
+    [InlineData("Shapes/star", 0f)]
+    [InlineData("Shapes/star", -5f)]
+    [InlineData("Shapes/star", float.NaN)]
+    [InlineData("UI/backgrounds/menu", 5000f)]   // 80000 px wide: refused rather than eating memory
+    public void Bad_requests_give_null_without_throwing(string path, float ppu) =>
+        Assert.Null(ArtCatalog.Render(path, ppu));
+
+    [Fact]
+    public void Unknown_path_is_reported_as_absent_everywhere()
+    {
+        Assert.False(ArtCatalog.Has("Characters/dragon"));
+        Assert.Null(ArtCatalog.Find("Characters/dragon"));
+        Assert.Null(ArtCatalog.Size("Characters/dragon"));
+        Assert.Null(ArtCatalog.Render(null!));
+    }
+
+    [Fact]
+    public void A_drawing_fault_is_logged_and_gives_null()
+    {
+        var log = new List<string>();
+        var spec = new ArtSpec("Test/broken", 1, 1, _ => throw new InvalidOperationException("boom"));
+        Action<string>? old = ArtCatalog.Log;
+        ArtCatalog.Log = log.Add;
+        try { Assert.Null(ArtCatalog.Draw(spec, 50)); }
+        finally { ArtCatalog.Log = old; }
+        Assert.Contains(log, m => m.Contains("Test/broken") && m.Contains("boom"));
+    }
+
+    sealed class Fixed(params ArtSpec[] specs) : IArtSource
+    {
+        public IEnumerable<ArtSpec> Specs() => specs;
+    }
+
+    sealed class Broken : IArtSource
+    {
+        public IEnumerable<ArtSpec> Specs() { yield return new ArtSpec("B/ok", 1, 1, _ => { }); throw new InvalidOperationException("half way"); }
+    }
+
+    [Fact]
+    public void Duplicate_paths_keep_the_first_and_warn_and_a_failing_source_keeps_what_it_gave()
+    {
+        var log = new List<string>();
+        Action<string>? old = ArtCatalog.Log;
+        ArtCatalog.Log = log.Add;
+        try
+        {
+            var first = new ArtSpec("Dup/x", 1, 1, _ => { });
+            var second = new ArtSpec("dup/X", 2, 2, _ => { });
+            var idx = ArtCatalog.Build(new (string, Func<IArtSource>)[]
+            {
+                ("One", () => new Fixed(first)), ("Two", () => new Fixed(second, new ArtSpec("Dup/y", 1, 1, _ => { }))),
+                ("Bad", () => new Broken()), ("Worse", () => throw new InvalidOperationException("no ctor")),
+            });
+            Assert.Same(first, idx.ByPath["DUP/X"]);
+            Assert.Equal(new[] { "Dup/x", "Dup/y", "B/ok" }, idx.Paths);
+            Assert.Contains(log, m => m.Contains("dup/X") && m.Contains("Two"));
+            Assert.Contains(log, m => m.Contains("Bad") && m.Contains("half way"));
+            Assert.Contains(log, m => m.Contains("Worse"));
+        }
+        finally { ArtCatalog.Log = old; }
+    }
+
+    [Fact]
+    public void Many_threads_asking_at_once_share_one_render()
+    {
+        var paths = ArtCatalog.InFolder("Characters/").Take(12).ToArray();
+        var results = new ArtImage?[paths.Length * 8];
+        Parallel.For(0, results.Length, i => results[i] = ArtCatalog.Render(paths[i % paths.Length], 33));
+        for (int i = 0; i < results.Length; i++)
+        {
+            Assert.NotNull(results[i]);
+            Assert.Same(results[i % paths.Length], results[i]);
+        }
+    }
+
+    [Fact]
+    public void Half_transparent_pixels_are_straight_alpha_rgba()
+    {
+        // The shadow silhouette is slate at ~60% opacity; premultiplied bytes would come out darker.
+        ArtImage img = ArtCatalog.Render("Shapes/circle_shadow", 40)!;
+        int x = img.Width / 2, y = img.Height / 2, i = (y * img.Width + x) * 4;
+        Assert.InRange(img.Rgba[i + 3], 120, 200);
+        Assert.InRange(img.Rgba[i + 0], 0x2F - 3, 0x2F + 3);
+        Assert.InRange(img.Rgba[i + 1], 0x3B - 3, 0x3B + 3);
+        Assert.InRange(img.Rgba[i + 2], 0x4F - 3, 0x4F + 3);
+        // Red channel first: the circle is red, so R must dominate B in RGBA order.
+        ArtImage red = ArtCatalog.Render("Shapes/circle", 40)!;
+        int j = ((red.Height * 3 / 4) * red.Width + red.Width / 4) * 4;
+        Assert.True(red.Rgba[j] > red.Rgba[j + 2] + 60, "channels are not in RGBA order");
+    }
+
+    [Theory]
+    [InlineData("Clock/hand_hour")]
+    [InlineData("Clock/hand_minute")]
+    public void Clock_hands_point_up_from_their_pivot(string path)
+    {
+        ArtImage img = ArtCatalog.Render(path, 100)!;
+        byte Alpha(float fx, float fy) => img.Rgba[((int)(fy * (img.Height - 1)) * img.Width + (int)(fx * (img.Width - 1))) * 4 + 3];
+        Assert.Equal(255, Alpha(img.PivotX, img.PivotY));        // the pivot sits on the hand's round base
+        Assert.Equal(255, Alpha(0.5f, 0.15f));                   // the blade runs up to 12 o'clock
+        Assert.True(img.PivotY > 0.75f, "pivot should be near the bottom");
+    }
+
+    [Fact]
+    public void Contact_sheets_cover_every_picture()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "tindlewick-sheets-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            IReadOnlyList<string> files = ContactSheet.Write(dir);
+            Assert.Equal((ArtCatalog.Paths.Count + 29) / 30, files.Count);
+            using var codec = SKCodec.Create(files[0]);
+            Assert.NotNull(codec);
+            Assert.Equal(6 * 256, codec!.Info.Width);
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+    }
+}
