@@ -295,7 +295,7 @@ public sealed class MenuButtons : IArtSource
 
     static void LetterGrid(SKCanvas c)
     {
-        string letters = "MOPABCKTZ";
+        string letters = "RMDABCKTZ";   // no word in either language, so one tile serves both
         float cell = 0.52f, x0 = 0.5f, y0 = 0.55f;
         using SKPath board = PictureKit.RoundRect(x0 - 0.08f, y0 - 0.08f, cell * 3 + 0.16f, cell * 3 + 0.16f, 0.15f);
         PictureKit.Shape(c, board, SKColors.White, 0.06f);

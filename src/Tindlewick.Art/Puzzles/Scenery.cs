@@ -11,7 +11,8 @@ internal static class Scenery
     public static void Sky(SKCanvas c, float w, float h, SKColor top, SKColor bottom)
     {
         using var p = PictureKit.Vertical(0, h, top, bottom);
-        c.DrawRect(0, 0, w, h, p);
+        // runs on below h in the bottom colour, so no seam shows where the ground meets it
+        c.DrawRect(0, 0, w, h * 3, p);
     }
 
     public static void Sun(SKCanvas c, float x, float y, float r)
