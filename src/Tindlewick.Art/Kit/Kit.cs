@@ -32,7 +32,7 @@ internal static class K
     public static SKColor A(SKColor c, float alpha) => c.WithAlpha((byte)Math.Clamp(alpha * 255, 0, 255));
 
     /// <summary>A distinct bright colour for item i of n-ish (golden-angle hue steps).</summary>
-    public static SKColor Rainbow(int i, float s = 78, float v = 97)
+    public static SKColor Rainbow(int i, float s = 66, float v = 97)
     {
         float h = (i * 137.508f + 5) % 360f;
         // Pure yellow-greens look muddy against the outline: nudge them.
