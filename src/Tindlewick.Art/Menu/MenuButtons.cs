@@ -364,14 +364,17 @@ public sealed class MenuButtons : IArtSource
     {
         using var water = PictureKit.Vertical(top, 2.7f, new SKColor(0xFF4FC3F7), new SKColor(0xFF0288D1));
         using var pb = new SKPathBuilder();
-        pb.MoveTo(0.3f, top);
+        pb.MoveTo(0.1f, top);
+        pb.LineTo(0.3f, top);
         for (float x = 0.3f; x < 2.65f; x += 0.4f)
         {
             pb.QuadTo(x + 0.1f, top - 0.08f, x + 0.2f, top);
             pb.QuadTo(x + 0.3f, top + 0.08f, Math.Min(x + 0.4f, 2.7f), top);
         }
-        pb.LineTo(2.7f, 2.6f);
-        pb.LineTo(0.3f, 2.6f);
+        pb.LineTo(2.9f, top);
+        pb.LineTo(2.9f, 2.9f);
+        pb.LineTo(0.1f, 2.9f);
+        pb.LineTo(0.1f, top);
         pb.Close();
         using SKPath sea = pb.Detach();
         c.DrawPath(sea, water);
@@ -528,9 +531,9 @@ public sealed class MenuButtons : IArtSource
         // two floes
         using SKPath floe1 = PictureKit.RoundRect(0.45f, 1.75f, 1.0f, 0.28f, 0.12f);
         PictureKit.Shape(c, floe1, new SKColor(0xFFE1F5FE), 0.05f);
-        using SKPath floe2 = PictureKit.RoundRect(1.6f, 2.0f, 0.9f, 0.26f, 0.12f);
-        PictureKit.Shape(c, floe2, new SKColor(0xFFFFF59D), 0.05f);
-        Igloo(c, 2.1f, 1.3f, 0.5f);
+        using SKPath floe2 = PictureKit.RoundRect(1.5f, 2.0f, 1.1f, 0.28f, 0.12f);
+        PictureKit.Shape(c, floe2, new SKColor(0xFFE1F5FE), 0.05f);
+        Igloo(c, 2.05f, 2.02f, 0.45f);
         Sticker(c, "1f427", 0.95f, 1.35f, 0.95f);
     }
 

@@ -66,7 +66,7 @@ internal static class PictureKit
             SKPicture? picture = svg.Picture;
             if (picture == null) return null;
             using var recorder = new SKPictureRecorder();
-            SKCanvas rc = recorder.BeginRecording(new SKRect(-4, -4, 40, 40));
+            SKCanvas rc = recorder.BeginRecording(new SKRect(-8, -8, 44, 44));   // room for the grown outline
             rc.DrawPicture(picture);
             return recorder.EndRecording();
         }

@@ -49,7 +49,7 @@ public sealed class RewardToys : IArtSource
         {
             var (code, turn) = Toys[i];
             yield return new ArtSpec($"rewards/reward_{i + 1}", Size, Size,
-                c => PictureKit.Sticker(c, code, Size / 2, Size / 2, Size * 0.84f, turn, edge: PictureKit.Edge.Light, outline: 0.05f));
+                c => PictureKit.Sticker(c, code, Size / 2, Size / 2, Size * 0.8f, turn, edge: PictureKit.Edge.Light, outline: 0.05f));
         }
     }
 }
