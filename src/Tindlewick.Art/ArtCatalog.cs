@@ -6,7 +6,7 @@ using SkiaSharp;
 namespace Tindlewick.Art;
 
 /// <summary>
-/// Every picture of the game by resource path. Building the catalogue only gathers the specs (cheap
+/// Every picture of the game by resource path. Building the catalogue only gathers the picture entries (cheap
 /// lambdas); pixels are made on demand by <see cref="Render"/> and kept per size, so start-up never
 /// pays for pictures it does not show. Safe to use from several threads at once.
 /// </summary>
@@ -42,7 +42,7 @@ public static class ArtCatalog
         return Build(sources.Select(t => (t.Name, new Func<IArtSource>(() => (IArtSource)Activator.CreateInstance(t)!))));
     }
 
-    /// <summary>Gathers the specs of the given sources in order; the first of two equal paths wins.</summary>
+    /// <summary>Gathers the picture entries of the given sources in order; the first of two equal paths wins.</summary>
     internal static Index Build(IEnumerable<(string Name, Func<IArtSource> Create)> sources)
     {
         var idx = new Index();
@@ -131,7 +131,7 @@ public static class ArtCatalog
         }
     }
 
-    /// <summary>Draws a spec into straight-alpha RGBA8888 bytes of exactly w x h pixels.</summary>
+    /// <summary>Draws one picture into straight-alpha RGBA8888 bytes of exactly w x h pixels.</summary>
     internal static byte[] RenderPixels(ArtSpec spec, int w, int h)
     {
         // Draw premultiplied (what Skia blends in), then read out straight alpha for the GPU upload.
