@@ -1,1 +1,111 @@
-﻿Console.WriteLine("Hello, World!");
+using System.Globalization;
+using Tindlewick.Engine;
+
+namespace Tindlewick.App;
+
+public static class Program
+{
+    public const string Usage = """
+        Tindlewick — learning games for small children
+
+          dotnet run --project src/Tindlewick -- [--headless] [--script FILE] [--data-dir DIR] [--seed N]
+              [--lang en|es] [--scene NAME] [--fullscreen] [--mute]
+          dotnet run --project src/Tindlewick -c Release -- bench [--scene NAME]... [--frames N]
+          dotnet run --project src/Tindlewick -- --headless --contact-sheet DIR
+
+        Without a display, add --headless (scripts run without a window) or start under xvfb-run.
+        """;
+
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        Options o;
+        try { o = Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        if (o.Help) { Console.WriteLine(Usage); return 0; }
+        if (o.ContactSheet != null) return ContactSheets.Write(o.ContactSheet);
+        if (o.Bench) return Bench.Run(o);
+
+        string[]? script = null;
+        if (o.Script != null)
+        {
+            try { script = File.ReadAllLines(o.Script); }
+            catch (Exception e) { Console.Error.WriteLine($"error: cannot read script {o.Script}: {e.Message}"); return 2; }
+        }
+        if (o.Headless) return RunHeadless(o, script);
+        return WindowHost.Run(o, script);
+    }
+
+    static int RunHeadless(Options o, string[]? script)
+    {
+        var h = Harness.Start(o);
+        if (script == null)
+        {
+            // without a script a headless run plays the start of the game and stops
+            h.Wait(10f);
+            Console.WriteLine($"ran 10 s of game time headless; scene {h.SceneName}");
+            return Runtime.Faults > 0 ? 1 : 0;
+        }
+        var r = ScriptRunner.Run(h, script);
+        if (r.Message != null) (r.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(r.Message);
+        return r.ExitCode;
+    }
+
+    static Options Parse(string[] args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            switch (a)
+            {
+                case "bench": o.Bench = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--script": o.Script = Next(); break;
+                case "--data-dir": o.DataDir = Path.GetFullPath(Next()); break;
+                case "--seed":
+                    o.Seed = int.TryParse(Next(), out var s) ? s : throw new ArgumentException("--seed needs a whole number");
+                    o.SeedGiven = true;
+                    break;
+                case "--lang": o.Lang = Next(); break;
+                case "--scene":
+                    if (o.Bench) o.BenchScenes.Add(Next()); else o.Scene = Next();
+                    break;
+                case "--frames": o.BenchFrames = int.TryParse(Next(), out var f) && f > 0 ? f : throw new ArgumentException("--frames needs a positive number"); break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--mute": o.Mute = true; break;
+                case "--contact-sheet": o.ContactSheet = Next(); break;
+                case "-h" or "--help": o.Help = true; break;
+                default: throw new ArgumentException($"unknown argument \"{a}\"");
+            }
+        }
+        return o;
+    }
+}
+
+static class ContactSheets
+{
+    public static int Write(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            var sheets = Tindlewick.Art.ContactSheet.Write(dir);
+            var audio = Path.Combine(dir, "audio.tsv");
+            Boot.Start(new Options { Headless = true, DataDir = Harness.NewDataDir() });
+            using (var w = new StreamWriter(audio))
+                foreach (var p in Boot.Audio.AllPaths.OrderBy(x => x, StringComparer.OrdinalIgnoreCase))
+                    w.WriteLine($"{p}\t{(Resources.Load<AudioClip>(p)?.length ?? 0):0.000}");
+            Console.WriteLine($"wrote {sheets.Count} picture sheets and {audio}");
+            return 0;
+        }
+        catch (Exception e) { Console.Error.WriteLine("error: contact sheets failed: " + e.Message); return 1; }
+    }
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game;
+
+/// <summary>
+/// Small helpers the scene builders use to lay out their named objects. World space is 16 x 10
+/// units (main camera size 5, aspect 1.6); "Canvas" is a world-space root scaled 1/80 with a
+/// 1280 x 800 rectangle, so canvas units are the 1280 x 800 view's pixels.
+/// </summary>
+public static class SceneKit
+{
+    public const float CanvasScale = 1f / 80f;
+
+    /// <summary>The main camera, tagged so the platform finds it.</summary>
+    public static Camera MainCamera(Color? background = null)
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.localPosition = new Vector3(0, 0, -10);
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = 5f;
+        cam.aspect = 1.6f;
+        if (background is { } c) cam.backgroundColor = c;
+        return cam;
+    }
+
+    /// <summary>The world-space interface root "Canvas" (or another name, e.g. "CanvasTop").</summary>
+    public static GameObject Canvas(string name = "Canvas", int sortingOrder = 0, float z = 0)
+    {
+        var go = GameObject.CreateUI(name);
+        var rt = go.rectTransform!;
+        rt.sizeDelta = new Vector2(1280, 800);
+        rt.localScale = new Vector3(CanvasScale, CanvasScale, CanvasScale);
+        rt.localPosition = new Vector3(0, 0, z);
+        go.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return go;
+    }
+
+    public static Sprite? SpriteAt(string path) => Resources.Load<Sprite>(path);
+
+    /// <summary>A sprite object. Position and scale are local to the parent (canvas units under a canvas).</summary>
+    public static GameObject Sprite(string name, string? picture, Transform? parent, Vector3 localPos, float scale = 1f, int order = 0)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.localPosition = localPos;
+        go.transform.localScale = new Vector3(scale, scale, 1);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = picture == null ? null : SpriteAt(picture);
+        sr.sortingOrder = order;
+        return go;
+    }
+
+    /// <summary>A box press area the size of the object's sprite (or the given size, local units).</summary>
+    public static BoxCollider2D Box(GameObject go, Vector2? size = null)
+    {
+        var col = go.AddComponent<BoxCollider2D>();
+        var sr = go.GetComponent<SpriteRenderer>();
+        col.size = size ?? (sr?.sprite != null ? sr.sprite.size : Vector2.One);
+        if (size == null && sr?.sprite != null)
+        {
+            var b = sr.sprite.bounds;
+            col.offset = b.center;
+        }
+        return col;
+    }
+
+    public static CircleCollider2D Circle(GameObject go, float? radius = null)
+    {
+        var col = go.AddComponent<CircleCollider2D>();
+        var sr = go.GetComponent<SpriteRenderer>();
+        col.radius = radius ?? (sr?.sprite != null ? MathF.Min(sr.sprite.width, sr.sprite.height) / 2 : 0.5f);
+        return col;
+    }
+
+    /// <summary>An interface element with a layout rectangle under a parent.</summary>
+    public static GameObject UI(string name, Transform parent, Vector2 anchoredPos, Vector2 size)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = go.rectTransform!;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = anchoredPos;
+        return go;
+    }
+
+    public static Image Image(string name, string? picture, Transform parent, Vector2 anchoredPos, Vector2 size, bool raycast = true)
+    {
+        var go = UI(name, parent, anchoredPos, size);
+        var im = go.AddComponent<Image>();
+        im.sprite = picture == null ? null : SpriteAt(picture);
+        im.raycastTarget = raycast;
+        im.preserveAspect = true;
+        return im;
+    }
+
+    public static Text Text(string name, string text, Transform parent, Vector2 anchoredPos, Vector2 size, float fontSize = 48, Color? color = null)
+    {
+        var go = UI(name, parent, anchoredPos, size);
+        var t = go.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.color = color ?? Color.white;
+        t.outlineWidth = 3;
+        return t;
+    }
+
+    /// <summary>A full-screen background picture behind everything.</summary>
+    public static GameObject Background(string picture, int order = -100)
+    {
+        var go = Sprite("background", picture, null, new Vector3(0, 0, 5), 1f, order);
+        var sr = go.GetComponent<SpriteRenderer>()!;
+        sr.size = new Vector2(16.2f, 10.2f);
+        return go;
+    }
+
+    /// <summary>The background song; every scene may hold one, only the first copy lives on.</summary>
+    public static GameObject Song()
+    {
+        var go = new GameObject("song");
+        // the music behaviour wakes first, so a second copy goes before its player can start
+        go.AddComponent<MusicScript>();
+        var src = go.AddComponent<AudioSource>();
+        src.clip = Resources.Load<AudioClip>("music/song");
+        src.loop = true;
+        src.volume = 0.35f;
+        src.playOnAwake = true;
+        return go;
+    }
+
+    /// <summary>The home button in the top-left corner of a canvas.</summary>
+    public static GameObject HomeButton(Transform canvas, Vector3? at = null)
+    {
+        var go = Sprite("home_button", "UI/home_button", canvas, at ?? new Vector3(-575, 330, -10), 80f, 50);
+        Circle(go);
+        go.AddComponent<BackHomeScript>();
+        return go;
+    }
+
+    /// <summary>The progress bar from its shared template, placed at the top of a canvas.</summary>
+    public static GameObject? ProgressBar(Transform canvas)
+    {
+        var tpl = Resources.Load<GameObject>(Templates_.Progress);
+        if (tpl == null) return null;
+        var go = UnityObject.Instantiate(tpl, canvas);
+        go.name = "PrefabProgress";
+        return go;
+    }
+
+    /// <summary>The back key: returns to a scene, or quits with "Quit".</summary>
+    public static GameObject BackKey(string parentScene)
+    {
+        var go = new GameObject("BackAndroid");
+        go.AddComponent<BackAndroid>().ParentLeveleName = parentScene;
+        return go;
+    }
+
+    /// <summary>A "StarEffect" scene object: the little burst the loading cover copies under taps.</summary>
+    public static GameObject StarEffect(Transform canvas)
+    {
+        var go = new GameObject("StarEffect", canvas);
+        go.transform.localPosition = new Vector3(0, 0, -2100);
+        go.transform.localScale = new Vector3(80, 80, 1);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.sprite = SpriteAt("Effects/star_small");
+        ps.startColors = new[] { Color.Html("#ffd166"), Color.Html("#ff8fab"), Color.Html("#8ecae6"), Color.white };
+        ps.burstCount = 12;
+        ps.emission.rateOverTime = 0;
+        ps.startSpeed = 2f; ps.startSpeedMax = 4f;
+        ps.startSize = 0.25f; ps.startSizeMax = 0.45f;
+        ps.startLifetime = 0.8f;
+        ps.gravityModifier = 0.3f;
+        ps.playOnAwake = true;
+        ps.sortingOrder = 200;
+        go.AddComponent<PlayOnStart>();
+        return go;
+    }
+
+    /// <summary>Template paths shared across scenes.</summary>
+    public static class Templates_
+    {
+        public const string Loading = "Pref/PrefabLoading";
+        public const string Progress = "Pref/PrefabProgress";
+        public const string MenuStars = "Pref/PrefabMenuStars";
+        public const string PresentBox = "Pref/PrefPresentBox";
+        public const string Balloons = "Pref/PrefBallons";
+        public const string Confetti = "Pref/Confetti_Particle";
+    }
+}
+
+/// <summary>Alias so game code can say "copy this template" the way the platform names it.</summary>
+public abstract class UnityObject : Tindlewick.Engine.Object { }
+
+/// <summary>Starts a particle effect (or an animator's default state) when its object wakes.</summary>
+public sealed class PlayOnStart : Behaviour
+{
+    public override void Start()
+    {
+        var ps = GetComponent<ParticleSystem>();
+        if (ps != null && ps.playOnAwake) ps.Play();
+    }
+}

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tindlewick.Engine;
+using Debug = Tindlewick.Engine.Debug;
+using Tindlewick.Game;
+using static Raylib_cs.Raylib;
+using Color = Tindlewick.Engine.Color;
+
+namespace Tindlewick.App;
+
+/// <summary>Speed and memory figures per scene: update and draw time per frame, frames per second, memory.</summary>
+public static class Bench
+{
+    public const string StressScene = "Bench_Stress";
+
+    public static void RegisterStress() => SceneManager.Register(StressScene, BuildStress);
+
+    /// <summary>500 tweening sprites, 150 physics bodies, 50 long lines.</summary>
+    static void BuildStress(Scene s)
+    {
+        SceneKit.MainCamera();
+        SceneKit.Background("UI/backgrounds/meadow");
+        SceneKit.Canvas();
+        string[] pics = { "Shapes/circle", "Shapes/star", "Shapes/square", "Shapes/triangle", "Characters/fox", "rewards/reward_3" };
+        for (int i = 0; i < 500; i++)
+        {
+            var g = SceneKit.Sprite("s" + i, pics[i % pics.Length], null, new Vector3(Engine.Random.Range(-7.5f, 7.5f), Engine.Random.Range(-4.5f, 4.5f), 0), Engine.Random.Range(0.15f, 0.4f), i % 7);
+            Tween.MoveBy(g, new TweenArgs { y = Engine.Random.Range(0.2f, 1f), time = Engine.Random.Range(0.5f, 2f), ease = EaseType.easeInOutQuad, loopType = LoopType.pingPong });
+            Tween.RotateBy(g, new TweenArgs { z = 1, time = Engine.Random.Range(2f, 5f), ease = EaseType.linear, loopType = LoopType.loop });
+        }
+        var ground = new GameObject("ground");
+        ground.transform.position = new Vector3(0, -5.2f, 0);
+        ground.AddComponent<BoxCollider2D>().size = new Vector2(20, 0.5f);
+        for (int i = 0; i < 150; i++)
+        {
+            var b = SceneKit.Sprite("body" + i, "Shapes/circle", null, new Vector3(Engine.Random.Range(-7f, 7f), Engine.Random.Range(0f, 12f), 0), 0.3f, 10);
+            b.AddComponent<CircleCollider2D>().radius = 0.5f;
+            b.AddComponent<Rigidbody2D>();
+        }
+        for (int i = 0; i < 50; i++)
+        {
+            var l = new GameObject("line" + i).AddComponent<LineRenderer>();
+            l.startWidth = l.endWidth = 0.08f;
+            l.startColor = Color.Html("#ff6b6b"); l.endColor = Color.Html("#4d96ff");
+            l.numCapVertices = 4;
+            var pts = new List<Vector3>();
+            for (int k = 0; k < 200; k++) pts.Add(new Vector3(-7.5f + k * 0.075f, MathF.Sin(k * 0.1f + i) * 3 + (i - 25) * 0.05f, 0));
+            l.SetPositions(pts);
+            l.sortingOrder = 20;
+        }
+    }
+
+    public static int Run(Options o)
+    {
+        RegisterStress();
+        var scenes = o.BenchScenes.Count > 0 ? o.BenchScenes : new List<string> { "Splash", "Main", StressScene };
+        bool window = WindowHost.DisplayAvailable(out var why);
+        var startClock = Stopwatch.StartNew();
+        SceneRenderer? renderer = null;
+        if (window)
+        {
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            SetConfigFlags(ConfigFlags.ResizableWindow);
+            InitWindow(1280, 800, "Tindlewick bench");
+            renderer = new SceneRenderer();
+            renderer.Load();
+        }
+        else Console.WriteLine($"note: {why}; drawing is not measured (run under xvfb-run to measure it)");
+
+        var h = Harness.Start(new Options { Headless = true, DataDir = o.DataDir ?? Harness.NewDataDir(), Seed = o.Seed, Lang = o.Lang, Scene = "Splash" });
+        if (renderer != null)
+        {
+            renderer.Prepare();
+            BeginDrawing(); renderer.Draw(1280, 800); EndDrawing();
+            Console.WriteLine($"start to first drawn frame: {startClock.Elapsed.TotalMilliseconds:0} ms");
+        }
+        else Console.WriteLine($"start to first frame (headless): {startClock.Elapsed.TotalMilliseconds:0} ms");
+
+        // headless speed: game seconds per wall second
+        {
+            var sw = Stopwatch.StartNew();
+            h.LoadScene("Splash");
+            h.Wait(10f);
+            Console.WriteLine($"headless: 10 s of game time in {sw.Elapsed.TotalMilliseconds:0} ms ({10000 / Math.Max(1, sw.Elapsed.TotalMilliseconds):0}x real time), scene now {h.SceneName}");
+        }
+        GC.Collect(); GC.WaitForPendingFinalizers(); GC.Collect();
+        Console.WriteLine($"memory after reaching Main: managed {GC.GetTotalMemory(true) / 1048576.0:0.0} MB, total {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:0.0} MB");
+
+        Console.WriteLine($"{"scene",-22} {"update ms (p50/p99)",20} {"draw ms (p50/p99)",20} {"fps",7} {"cpu ms/frame",13} {"managed MB",11} {"total MB",9}");
+        foreach (var scene in scenes)
+        {
+            h.LoadScene(scene);
+            if (renderer != null)
+            {
+                // let the pictures of the scene be made, as its loading cover would
+                renderer.Prepare();
+                var wait = Stopwatch.StartNew();
+                while (!renderer.Prepared && wait.Elapsed.TotalSeconds < 20) { BeginDrawing(); renderer.Draw(1280, 800); EndDrawing(); }
+                for (int i = 0; i < 10; i++) { BeginDrawing(); renderer.Draw(1280, 800); EndDrawing(); }
+            }
+            var upd = new List<double>();
+            var drw = new List<double>();
+            var proc = Process.GetCurrentProcess();
+            var cpu0 = proc.TotalProcessorTime;
+            var wall = Stopwatch.StartNew();
+            for (int i = 0; i < o.BenchFrames; i++)
+            {
+                var t = Stopwatch.StartNew();
+                h.Step();
+                upd.Add(t.Elapsed.TotalMilliseconds);
+                if (renderer != null)
+                {
+                    t.Restart();
+                    BeginDrawing();
+                    renderer.Draw(1280, 800);
+                    EndDrawing();
+                    drw.Add(t.Elapsed.TotalMilliseconds);
+                }
+            }
+            double secs = wall.Elapsed.TotalSeconds;
+            proc.Refresh();
+            double cpuPerFrame = (proc.TotalProcessorTime - cpu0).TotalMilliseconds / o.BenchFrames;
+            string D(List<double> l) => l.Count == 0 ? "n/a" : $"{P(l, 0.5):0.00}/{P(l, 0.99):0.00}";
+            Console.WriteLine($"{scene + (SceneManager.RequestedName != null ? "*" : ""),-22} {D(upd),20} {D(drw),20} {o.BenchFrames / secs,7:0} {cpuPerFrame,13:0.00} {GC.GetTotalMemory(false) / 1048576.0,11:0.0} {proc.WorkingSet64 / 1048576.0,9:0.0}");
+        }
+        Console.WriteLine("(* a scene not built yet: its friendly stand-in was measured)");
+        if (renderer != null) { renderer.Unload(); CloseWindow(); }
+        return 0;
+    }
+
+    static double P(List<double> l, double q)
+    {
+        var s = l.OrderBy(x => x).ToList();
+        return s[Math.Min(s.Count - 1, (int)(q * s.Count))];
+    }
+}

@@ -1,0 +1,65 @@
+using Tindlewick.Art;
+using Tindlewick.Engine;
+using Tindlewick.Game;
+
+namespace Tindlewick.App;
+
+public sealed class Options
+{
+    public bool Headless;
+    public string? Script;
+    public string? DataDir;
+    public int Seed = 12345;
+    public bool SeedGiven;
+    public string? Lang;
+    public string? Scene;
+    public bool Fullscreen;
+    public bool Mute;
+    public bool Bench;
+    public List<string> BenchScenes = new();
+    public int BenchFrames = 300;
+    public string? ContactSheet;
+    public bool Help;
+}
+
+/// <summary>Brings the platform and the game up the same way for the window, scripts and tests.</summary>
+public static class Boot
+{
+    static AudioFiles? audio;
+    static TemplateProvider? templates;
+    static readonly object gate = new();
+    public static AudioFiles Audio => audio!;
+
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, "tindlewick");
+    }
+
+    /// <summary>A fresh app process: empty scenes, fresh General, the store opened from the data folder.</summary>
+    public static void Start(Options o)
+    {
+        lock (gate)
+        {
+            Runtime.Reset(o.Seed);
+            General.Reset();
+            Debug.Reset();
+            if (audio == null)
+            {
+                ArtCatalog.Log = s => Debug.LogWarning(s);
+                audio = new AudioFiles(Path.Combine(AssetRoot.Find(), "audio"));
+                Resources.ClearProviders();
+                Resources.AddProvider(audio);
+                Resources.AddProvider(new Pictures());
+                templates = GameSetup.RegisterAll();
+                Resources.AddProvider(templates);
+            }
+        }
+        Application.languageOverride = o.Lang;
+        string data = o.DataDir ?? DefaultDataDir();
+        Application.persistentDataPath = data;
+        PlayerPrefs.Open(data);
+        AudioLog.Muted = o.Mute;
+    }
+}

@@ -1,0 +1,99 @@
+using Raylib_cs;
+using Tindlewick.Engine;
+using static Raylib_cs.Raylib;
+
+namespace Tindlewick.App;
+
+/// <summary>Sound out through the machine's sound card; without one the game plays on silently.</summary>
+public sealed class RaylibAudio : IAudioOutput
+{
+    readonly Dictionary<string, Sound> sounds = new(StringComparer.OrdinalIgnoreCase);
+    readonly Dictionary<int, (Sound sound, bool alias)> playingSounds = new();
+    readonly Dictionary<int, Music> streams = new();
+    int next = 1;
+    public bool Ready { get; }
+
+    public RaylibAudio()
+    {
+        try
+        {
+            InitAudioDevice();
+            Ready = IsAudioDeviceReady();
+        }
+        catch (Exception e) { Debug.LogWarning("sound could not start: " + e.Message); Ready = false; }
+        if (!Ready) Debug.Log("no sound card found: the game plays on silently");
+    }
+
+    string? FileOf(AudioClip clip) => Boot.Audio.FileOf(clip.path);
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        if (!Ready) return -1;
+        var file = FileOf(clip);
+        if (file == null) return -1;
+        int h = next++;
+        if (loop)
+        {
+            var m = LoadMusicStream(file);
+            m.Looping = true;
+            SetMusicVolume(m, volume);
+            PlayMusicStream(m);
+            streams[h] = m;
+            return h;
+        }
+        if (!sounds.TryGetValue(clip.path, out var s))
+        {
+            s = LoadSound(file);
+            if (!IsSoundValid(s)) return -1;
+            sounds[clip.path] = s;
+        }
+        bool alias = IsSoundPlaying(s);
+        var use = alias ? LoadSoundAlias(s) : s;
+        SetSoundVolume(use, volume);
+        PlaySound(use);
+        playingSounds[h] = (use, alias);
+        return h;
+    }
+
+    public void Stop(int handle)
+    {
+        if (streams.Remove(handle, out var m)) { StopMusicStream(m); UnloadMusicStream(m); return; }
+        if (playingSounds.Remove(handle, out var s)) { StopSound(s.sound); if (s.alias) UnloadSoundAlias(s.sound); }
+    }
+
+    public void Pause(int handle)
+    {
+        if (streams.TryGetValue(handle, out var m)) PauseMusicStream(m);
+        else if (playingSounds.TryGetValue(handle, out var s)) PauseSound(s.sound);
+    }
+
+    public void Resume(int handle)
+    {
+        if (streams.TryGetValue(handle, out var m)) ResumeMusicStream(m);
+        else if (playingSounds.TryGetValue(handle, out var s)) ResumeSound(s.sound);
+    }
+
+    public void SetVolume(int handle, float volume)
+    {
+        if (streams.TryGetValue(handle, out var m)) SetMusicVolume(m, volume);
+        else if (playingSounds.TryGetValue(handle, out var s)) SetSoundVolume(s.sound, volume);
+    }
+
+    /// <summary>Feed the streams and drop finished aliases; call once a frame.</summary>
+    public void Update()
+    {
+        if (!Ready) return;
+        foreach (var m in streams.Values) UpdateMusicStream(m);
+        foreach (var (h, s) in playingSounds.ToArray())
+            if (!IsSoundPlaying(s.sound)) { playingSounds.Remove(h); if (s.alias) UnloadSoundAlias(s.sound); }
+    }
+
+    public void Close()
+    {
+        if (!Ready) return;
+        foreach (var h in streams.Keys.ToArray()) Stop(h);
+        foreach (var h in playingSounds.Keys.ToArray()) Stop(h);
+        foreach (var s in sounds.Values) UnloadSound(s);
+        CloseAudioDevice();
+    }
+}

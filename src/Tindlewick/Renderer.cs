@@ -1,0 +1,439 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Raylib_cs;
+using Tindlewick.Art;
+using Tindlewick.Engine;
+using static Raylib_cs.Raylib;
+using EColor = Tindlewick.Engine.Color;
+using RColor = Raylib_cs.Color;
+using EImage = Tindlewick.Engine.Image;
+using Transform = Tindlewick.Engine.Transform;
+using Camera = Tindlewick.Engine.Camera;
+
+namespace Tindlewick.App;
+
+/// <summary>
+/// Draws the active scene into the window: sprites, texts, lines, filled images and particles, in
+/// draw order, through each camera, letterboxed to 16:10. Pictures are rendered at the size they are
+/// drawn (in steps), off the main thread, and uploaded when ready.
+/// </summary>
+public sealed class SceneRenderer
+{
+    Font font;
+    bool fontLoaded;
+    float scale = 1, offX, offY;
+    readonly Dictionary<(string, int), Texture2D> textures = new();
+    readonly ConcurrentDictionary<(string, int), Task<ArtImage?>> pending = new();
+    readonly Dictionary<string, int> bestBucket = new(StringComparer.OrdinalIgnoreCase);
+    readonly Dictionary<Transform, Matrix4x4> matrices = new();
+    readonly List<(DrawOrder.Key key, Renderer r)> items = new();
+    Texture2D white;
+    public int TexturesPending => pending.Count;
+
+    public void Load()
+    {
+        var path = Path.Combine(AssetRoot.Find(), "third_party", "fonts", "andika", "Andika-Bold.ttf");
+        int[] cps = Enumerable.Range(32, 95).Concat("áéíóúüñÁÉÍÓÚÜÑ¿¡«»°".EnumerateRunes().Select(r => r.Value)).Distinct().ToArray();
+        if (File.Exists(path))
+        {
+            font = LoadFontEx(path, 72, cps, cps.Length);
+            fontLoaded = IsFontValid(font);
+            if (fontLoaded) SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
+        if (!fontLoaded) { Debug.LogWarning($"font {path} is missing; texts use the built-in font"); font = GetFontDefault(); }
+        var img = GenImageColor(4, 4, RColor.White);
+        white = LoadTextureFromImage(img);
+        UnloadImage(img);
+    }
+
+    /// <summary>Starts rendering a scene's pictures at their drawn sizes (while its loading cover shows).</summary>
+    public void Prepare()
+    {
+        Layout(GetScreenWidth(), GetScreenHeight());
+        foreach (var r in Runtime.Renderers)
+        {
+            if (!r.gameObject.activeInHierarchy) continue;
+            var s = SpriteOf(r);
+            if (s != null) Request(s.path, Bucket(s, r.transform));
+        }
+    }
+
+    public bool Prepared => pending.IsEmpty;
+
+    void Layout(int w, int h)
+    {
+        scale = MathF.Min(w / Camera.ViewWidth, h / Camera.ViewHeight);
+        offX = (w - Camera.ViewWidth * scale) / 2;
+        offY = (h - Camera.ViewHeight * scale) / 2;
+    }
+
+    /// <summary>Window pixel to the view's pixels, origin bottom-left (as the game reads the pointer).</summary>
+    public Vector2 WindowToView(Vector2 p) => new((p.X - offX) / scale, Camera.ViewHeight - (p.Y - offY) / scale);
+
+    static Sprite? SpriteOf(Renderer r) => r switch
+    {
+        SpriteRenderer sr => sr.sprite,
+        EImage im => im.sprite,
+        ParticleSystem ps => ps.sprite,
+        _ => null,
+    };
+
+    int Bucket(Sprite s, Transform t)
+    {
+        var ls = t.lossyScale;
+        float unitsToPixels = MathF.Max(MathF.Abs(ls.X), MathF.Abs(ls.Y)) * 80f * scale;
+        if (t is RectTransform rt && s.width > 0)
+        {
+            var size = rt.SizeNow;
+            unitsToPixels = MathF.Max(size.X / s.width, size.Y / s.height) * MathF.Abs(ls.X) * 80f * scale;
+        }
+        float need = Math.Clamp(unitsToPixels, 8f, 2048f / MathF.Max(0.01f, MathF.Max(s.width, s.height)));
+        int b = 8;
+        while (b < need && b < 4096) b *= 2;
+        return b;
+    }
+
+    void Request(string path, int bucket)
+    {
+        var key = (path.ToLowerInvariant(), bucket);
+        if (textures.ContainsKey(key) || pending.ContainsKey(key)) return;
+        pending[key] = Task.Run(() => ArtCatalog.Render(path, bucket));
+    }
+
+    /// <summary>Uploads finished pictures; at most a few per frame so a frame never stalls.</summary>
+    void Upload()
+    {
+        int budget = 24;
+        foreach (var (key, task) in pending)
+        {
+            if (!task.IsCompleted) continue;
+            pending.TryRemove(key, out _);
+            var img = task.IsCompletedSuccessfully ? task.Result : null;
+            if (img == null) { textures[key] = default; continue; }
+            textures[key] = ToTexture(img);
+            if (!bestBucket.TryGetValue(key.Item1, out var b) || key.Item2 > b || true) bestBucket[key.Item1] = key.Item2;
+            if (--budget <= 0) break;
+        }
+    }
+
+    static unsafe Texture2D ToTexture(ArtImage img)
+    {
+        fixed (byte* p = img.Rgba)
+        {
+            var im = new Raylib_cs.Image { Data = p, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = LoadTextureFromImage(im);
+            SetTextureFilter(tex, TextureFilter.Bilinear);
+            SetTextureWrap(tex, TextureWrap.Clamp);
+            return tex;
+        }
+    }
+
+    /// <summary>The best texture we have for a sprite at this size (asks for the right size if missing).</summary>
+    Texture2D? TextureFor(Sprite s, Transform t)
+    {
+        int bucket = Bucket(s, t);
+        var key = (s.path.ToLowerInvariant(), bucket);
+        if (textures.TryGetValue(key, out var tex)) return tex.Id == 0 ? null : tex;
+        Request(s.path, bucket);
+        // meanwhile any size we already have
+        for (int b = 4096; b >= 8; b /= 2)
+            if (textures.TryGetValue((key.Item1, b), out var other) && other.Id != 0) return other;
+        return null;
+    }
+
+    // ---- matrices with the animators' poses ----
+
+    Matrix4x4 WorldMatrix(Transform t)
+    {
+        if (matrices.TryGetValue(t, out var m)) return m;
+        var local = t.LocalMatrix;
+        var anim = t.gameObject.GetComponent<Animator>();
+        if (anim != null && anim.isActiveAndEnabled)
+        {
+            var pose = anim.CurrentPose;
+            var pm = Matrix4x4.CreateScale(pose.scale.X, pose.scale.Y, 1) * Matrix4x4.CreateRotationZ(pose.rotation * MathF.PI / 180f) * Matrix4x4.CreateTranslation(pose.offset);
+            local = pm * local;
+        }
+        m = t.parent == null ? local : local * WorldMatrix(t.parent);
+        matrices[t] = m;
+        return m;
+    }
+
+    Pose PoseOf(GameObject g)
+    {
+        var a = g.GetComponent<Animator>();
+        return a != null && a.isActiveAndEnabled ? a.CurrentPose : Pose.Identity;
+    }
+
+    // ---- drawing ----
+
+    Camera? cam;
+    float camX, camY, halfW, halfH, vx0, vy0, vw, vh;
+
+    Vector2 ToWindow(Vector3 w)
+    {
+        float u = ((w.X - camX) / halfW + 1) / 2, v = ((w.Y - camY) / halfH + 1) / 2;
+        float px = vx0 + u * vw, py = vy0 + v * vh; // view pixels, origin bottom-left
+        return new Vector2(offX + px * scale, offY + (Camera.ViewHeight - py) * scale);
+    }
+
+    static RColor C(EColor c, float alpha = 1f) => new(
+        (byte)Math.Clamp((int)(c.r * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255 + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.b * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * alpha * 255 + 0.5f), 0, 255));
+
+    public void Draw(int width, int height)
+    {
+        Layout(width, height);
+        Upload();
+        matrices.Clear();
+        ClearBackground(new RColor(40, 30, 60, 255));
+        var cams = Camera.allCameras.Where(c => c.targetTexture == null && c.isActiveAndEnabled).ToArray();
+        if (cams.Length == 0) return;
+
+        items.Clear();
+        foreach (var r in Runtime.Renderers)
+            if (r.isActiveAndEnabled) items.Add((DrawOrder.KeyOf(r.gameObject), r));
+        items.Sort((a, b) => a.key.CompareTo(b.key));
+
+        foreach (var c in cams)
+        {
+            cam = c;
+            var p = c.transform.position;
+            camX = p.X; camY = p.Y; halfH = c.orthographicSize; halfW = c.orthographicSize * c.aspect;
+            vx0 = Camera.ViewWidth * c.viewX; vy0 = Camera.ViewHeight * c.viewY; vw = Camera.ViewWidth * c.viewW; vh = Camera.ViewHeight * c.viewH;
+            int sx = (int)(offX + vx0 * scale), sy = (int)(offY + (Camera.ViewHeight - vy0 - vh) * scale);
+            BeginScissorMode(sx, sy, (int)MathF.Ceiling(vw * scale), (int)MathF.Ceiling(vh * scale));
+            if (c.clearBackground) DrawRectangle(sx, sy, (int)MathF.Ceiling(vw * scale), (int)MathF.Ceiling(vh * scale), C(c.backgroundColor));
+            foreach (var (_, r) in items)
+            {
+                if (!c.Draws(r.gameObject)) continue;
+                try { DrawOne(r); }
+                catch (Exception e) { Debug.WarnOnce("draw:" + r.gameObject.name, $"could not draw \"{r.gameObject.name}\": {e.Message}"); }
+            }
+            EndScissorMode();
+        }
+    }
+
+    void DrawOne(Renderer r)
+    {
+        switch (r)
+        {
+            case SpriteRenderer sr: DrawSprite(sr); break;
+            case EImage im: DrawImage(im); break;
+            case Text t: DrawText(t); break;
+            case LineRenderer lr: DrawLine(lr); break;
+            case ParticleSystem ps: DrawParticles(ps); break;
+        }
+    }
+
+    void Quad(Texture2D tex, Matrix4x4 m, RectF local, RectF uv, RColor tint, bool flipX = false, bool flipY = false)
+    {
+        var p0 = ToWindow(Vector3.Transform(new Vector3(local.x, local.y, 0), m));
+        var p1 = ToWindow(Vector3.Transform(new Vector3(local.x + local.width, local.y, 0), m));
+        var p2 = ToWindow(Vector3.Transform(new Vector3(local.x + local.width, local.y + local.height, 0), m));
+        var p3 = ToWindow(Vector3.Transform(new Vector3(local.x, local.y + local.height, 0), m));
+        float u0 = uv.x, u1 = uv.x + uv.width, v0 = 1 - uv.y, v1 = 1 - (uv.y + uv.height);
+        if (flipX) (u0, u1) = (u1, u0);
+        if (flipY) (v0, v1) = (v1, v0);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0, 0, 1);
+        // counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(p3.X, p3.Y);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void DrawSprite(SpriteRenderer sr)
+    {
+        var m = WorldMatrix(sr.transform);
+        var pose = PoseOf(sr.gameObject);
+        var sprite = pose.sprite ?? sr.sprite;
+        if (sprite == null) return;
+        var tex = TextureFor(sprite, sr.transform);
+        if (tex == null) return;
+        var bounds = sr.size is { } s ? new RectF(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y) : sprite.bounds;
+        var tint = sr.color;
+        if (sr.material != null) tint *= sr.material.color;
+        Quad(tex.Value, m, bounds, sprite.uv, C(tint, pose.alpha), sr.flipX, sr.flipY);
+    }
+
+    void DrawImage(EImage im)
+    {
+        if (im.transform is not RectTransform rt) return;
+        var m = WorldMatrix(im.transform);
+        var rect = rt.rect;
+        var sprite = im.sprite;
+        if (sprite == null)
+        {
+            if (im.texture != null) return;
+            Quad(white, m, rect, new RectF(0, 0, 1, 1), C(im.color));
+            return;
+        }
+        var tex = TextureFor(sprite, im.transform);
+        if (tex == null) return;
+        if (im.preserveAspect && sprite.height > 0)
+        {
+            float aspect = sprite.width / sprite.height;
+            float w = rect.width, h = rect.height;
+            if (w / h > aspect) w = h * aspect; else h = w / aspect;
+            rect = new RectF(rect.center.X - w / 2, rect.center.Y - h / 2, w, h);
+        }
+        var tint = C(im.color, PoseOf(im.gameObject).alpha);
+        if (im.type != ImageType.Filled || im.fillAmount >= 1f) { Quad(tex.Value, m, rect, sprite.uv, tint); return; }
+        if (im.fillAmount <= 0f) return;
+        float f = im.fillAmount;
+        switch (im.fillMethod)
+        {
+            case FillMethod.Horizontal:
+            {
+                var part = im.fillOrigin == 1 ? new RectF(rect.x + rect.width * (1 - f), rect.y, rect.width * f, rect.height) : new RectF(rect.x, rect.y, rect.width * f, rect.height);
+                var uv = im.fillOrigin == 1 ? new RectF(1 - f, 0, f, 1) : new RectF(0, 0, f, 1);
+                Quad(tex.Value, m, part, Sub(sprite.uv, uv), tint);
+                break;
+            }
+            case FillMethod.Vertical:
+            {
+                var part = im.fillOrigin == 1 ? new RectF(rect.x, rect.y + rect.height * (1 - f), rect.width, rect.height * f) : new RectF(rect.x, rect.y, rect.width, rect.height * f);
+                var uv = im.fillOrigin == 1 ? new RectF(0, 1 - f, 1, f) : new RectF(0, 0, 1, f);
+                Quad(tex.Value, m, part, Sub(sprite.uv, uv), tint);
+                break;
+            }
+            default: Radial(tex.Value, m, rect, sprite.uv, tint, f, im.fillOrigin, im.fillClockwise); break;
+        }
+    }
+
+    static RectF Sub(RectF outer, RectF inner) => new(outer.x + inner.x * outer.width, outer.y + inner.y * outer.height, inner.width * outer.width, inner.height * outer.height);
+
+    void Radial(Texture2D tex, Matrix4x4 m, RectF rect, RectF uv, RColor tint, float amount, int origin, bool clockwise)
+    {
+        // origin: 0 bottom, 1 right, 2 top, 3 left; sweep a fan from the centre
+        float start = origin switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f } * MathF.PI / 180f;
+        float sweep = amount * MathF.Tau * (clockwise ? -1 : 1);
+        int steps = Math.Max(2, (int)(48 * amount));
+        Vector2 Point(float a)
+        {
+            // the ray from the centre to the square's edge
+            float cx = MathF.Cos(a), cy = MathF.Sin(a);
+            float k = 0.5f / MathF.Max(MathF.Abs(cx), MathF.Abs(cy));
+            return new Vector2(0.5f + cx * k, 0.5f + cy * k);
+        }
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var centre = new Vector2(0.5f, 0.5f);
+        for (int i = 0; i < steps; i++)
+        {
+            var a = Point(start + sweep * i / steps);
+            var b = Point(start + sweep * (i + 1) / steps);
+            var tri = clockwise ? new[] { centre, b, a } : new[] { centre, a, b };
+            foreach (var q in tri)
+            {
+                var wp = ToWindow(Vector3.Transform(new Vector3(rect.x + q.X * rect.width, rect.y + q.Y * rect.height, 0), m));
+                Rlgl.TexCoord2f(uv.x + q.X * uv.width, 1 - (uv.y + q.Y * uv.height));
+                Rlgl.Vertex2f(wp.X, wp.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void DrawText(Text t)
+    {
+        if (string.IsNullOrEmpty(t.text)) return;
+        var m = WorldMatrix(t.transform);
+        RectF rect = t.transform is RectTransform rt ? rt.rect : new RectF(-2, -0.5f, 4, 1);
+        // pixels per local unit on the window
+        var o = ToWindow(Vector3.Transform(Vector3.Zero, m));
+        var ux = ToWindow(Vector3.Transform(Vector3.UnitX, m));
+        var uy = ToWindow(Vector3.Transform(Vector3.UnitY, m));
+        float pxPerUnit = Vector2.Distance(o, uy);
+        if (pxPerUnit < 1e-4f) return;
+        float angle = MathF.Atan2(ux.Y - o.Y, ux.X - o.X) * 180f / MathF.PI;
+        float size = t.fontSize * pxPerUnit;
+        float spacing = size * 0.02f;
+        var lines = t.text.Replace("\r", "").Split('\n');
+        float lineH = size * 1.1f;
+        float totalH = lineH * lines.Length;
+        int col = (int)t.alignment % 3, row = (int)t.alignment / 3;
+        float top = row switch { 0 => rect.y + rect.height, 1 => rect.center.Y + totalH / pxPerUnit / 2, _ => rect.y + totalH / pxPerUnit };
+        var alpha = PoseOf(t.gameObject).alpha;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var measure = MeasureTextEx(font, lines[i], size, spacing);
+            float lx = col switch { 0 => rect.x, 1 => rect.center.X - measure.X / pxPerUnit / 2, _ => rect.x + rect.width - measure.X / pxPerUnit };
+            float ly = top - i * lineH / pxPerUnit;
+            var pos = ToWindow(Vector3.Transform(new Vector3(lx, ly, 0), m));
+            if (t.outlineWidth > 0)
+            {
+                float ow = MathF.Max(1f, t.outlineWidth * size / 60f);
+                var oc = C(t.outlineColor, t.color.a * alpha);
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4;
+                    DrawTextPro(font, lines[i], pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, Vector2.Zero, angle, size, spacing, oc);
+                }
+            }
+            DrawTextPro(font, lines[i], pos, Vector2.Zero, angle, size, spacing, C(t.color, alpha));
+        }
+    }
+
+    void DrawLine(LineRenderer lr)
+    {
+        int n = lr.positionCount;
+        if (n < 2) return;
+        var m = lr.useWorldSpace ? Matrix4x4.Identity : WorldMatrix(lr.transform);
+        float pxPerUnit = 80f * scale * (5f / halfH);
+        var pts = new Vector2[n];
+        for (int i = 0; i < n; i++) pts[i] = ToWindow(Vector3.Transform(lr.GetPosition(i), m));
+        float total = 0;
+        for (int i = 1; i < n; i++) total += Vector2.Distance(pts[i - 1], pts[i]);
+        float along = 0;
+        for (int i = 1; i < n; i++)
+        {
+            float t0 = total > 0 ? along / total : 0;
+            along += Vector2.Distance(pts[i - 1], pts[i]);
+            float t1 = total > 0 ? along / total : 1;
+            float w0 = (lr.startWidth + (lr.endWidth - lr.startWidth) * t0) * pxPerUnit;
+            float w1 = (lr.startWidth + (lr.endWidth - lr.startWidth) * t1) * pxPerUnit;
+            var c0 = C(EColor.Lerp(lr.startColor, lr.endColor, t0));
+            var c1 = C(EColor.Lerp(lr.startColor, lr.endColor, t1));
+            DrawLineEx(pts[i - 1], pts[i], (w0 + w1) / 2, RColor.Lerp(c0, c1, 0.5f));
+            // round joints keep thick strokes smooth
+            if (i < n - 1 || lr.numCapVertices > 0) DrawCircleV(pts[i], w1 / 2, c1);
+        }
+        if (lr.numCapVertices > 0) DrawCircleV(pts[0], lr.startWidth * pxPerUnit / 2, C(lr.startColor));
+    }
+
+    void DrawParticles(ParticleSystem ps)
+    {
+        if (ps.particleCount == 0) return;
+        Texture2D? tex = ps.sprite != null ? TextureFor(ps.sprite, ps.transform) : null;
+        float pxPerUnit = 80f * scale * (5f / halfH);
+        var ls = ps.transform.lossyScale;
+        float sizeScale = MathF.Max(1e-3f, MathF.Abs(ls.X)) > 5 ? 1 : 1; // sizes are world units
+        foreach (var p in ps.Live)
+        {
+            float life = p.age / MathF.Max(1e-3f, p.lifetime);
+            float a = ps.fadeOut ? 1 - life * life : 1;
+            float size = p.size * sizeScale * (ps.shrink ? 1 - 0.5f * life : 1) * pxPerUnit;
+            var pos = ToWindow(p.position);
+            var col = C(p.color, a);
+            if (tex is { } t)
+                DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(pos.X, pos.Y, size, size), new Vector2(size / 2, size / 2), p.rotation, col);
+            else DrawCircleV(pos, size / 2, col);
+        }
+    }
+
+    public void Unload()
+    {
+        foreach (var t in textures.Values) if (t.Id != 0) UnloadTexture(t);
+        textures.Clear();
+        if (fontLoaded) UnloadFont(font);
+        UnloadTexture(white);
+    }
+}
