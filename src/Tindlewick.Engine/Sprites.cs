@@ -118,3 +118,29 @@ public sealed class Canvas : Component
 
 /// <summary>Clips its children to its rectangle (scroll views).</summary>
 public sealed class RectMask : Component { }
+
+/// <summary>
+/// Pictures that arrive as encoded files (downloaded icons): kept as bytes under a key and decoded by
+/// the window when drawn. Only PNG and JPEG are accepted, up to a size limit.
+/// </summary>
+public static class EncodedPictures
+{
+    static readonly Dictionary<string, byte[]> store = new(StringComparer.OrdinalIgnoreCase);
+    public const int MaxBytes = 2 * 1024 * 1024;
+
+    public static bool IsPicture(byte[]? data) =>
+        data != null && data.Length >= 8 && data.Length <= MaxBytes &&
+        ((data[0] == 0x89 && data[1] == 0x50 && data[2] == 0x4E && data[3] == 0x47) || (data[0] == 0xFF && data[1] == 0xD8 && data[2] == 0xFF));
+
+    /// <summary>A sprite for an encoded picture, or null (with a log line) when the bytes are no picture.</summary>
+    public static Sprite? Add(string key, byte[]? data, float width = 1f, float height = 1f)
+    {
+        if (!IsPicture(data)) { Debug.LogWarning($"picture \"{key}\" refused: not a PNG or JPEG picture of at most {MaxBytes} bytes"); return null; }
+        string path = "encoded/" + key;
+        lock (store) store[path] = data!;
+        return new Sprite(path, width, height);
+    }
+
+    public static byte[]? Get(string path) { lock (store) return store.TryGetValue(path, out var d) ? d : null; }
+    public static string Extension(byte[] d) => d[0] == 0x89 ? ".png" : ".jpg";
+}

@@ -97,6 +97,15 @@ public sealed class SceneRenderer
     {
         var key = (path.ToLowerInvariant(), bucket);
         if (textures.ContainsKey(key) || pending.ContainsKey(key)) return;
+        if (EncodedPictures.Get(path) is { } encoded)
+        {
+            // downloaded pictures are decoded by the window itself, at their own size
+            var img = LoadImageFromMemory(EncodedPictures.Extension(encoded), encoded);
+            if (img.Width > 0) { ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8); var tex = LoadTextureFromImage(img); SetTextureFilter(tex, TextureFilter.Bilinear); textures[key] = tex; }
+            else { textures[key] = default; Debug.WarnOnce("decode:" + path, $"picture {path} could not be decoded"); }
+            UnloadImage(img);
+            return;
+        }
         pending[key] = Task.Run(() => ArtCatalog.Render(path, bucket));
     }
 
