@@ -59,7 +59,7 @@ public sealed class GameObject : Object
     {
         get
         {
-            if (destroyed) return false;
+            if (destroyed || isTemplate) return false;
             for (var t = transform; t != null; t = t.parent_) if (!t.gameObject.activeSelf_) return false;
             return true;
         }
