@@ -17,7 +17,7 @@ public static class ArtCatalog
 
     internal sealed class Index
     {
-        public readonly Dictionary<string, ArtSpec> ByPath = new(StringComparer.OrdinalIgnoreCase);
+        public readonly Dictionary<string, ArtEntry> ByPath = new(StringComparer.OrdinalIgnoreCase);
         public readonly List<string> Paths = new();
     }
 
@@ -51,16 +51,16 @@ public static class ArtCatalog
             try
             {
                 IArtSource source = create();
-                foreach (ArtSpec spec in source.Specs())
+                foreach (ArtEntry entry in source.Entries())
                 {
-                    if (spec == null || string.IsNullOrEmpty(spec.Path)) continue;
-                    if (idx.ByPath.TryGetValue(spec.Path, out ArtSpec? first))
+                    if (entry == null || string.IsNullOrEmpty(entry.Path)) continue;
+                    if (idx.ByPath.TryGetValue(entry.Path, out ArtEntry? first))
                     {
-                        Log?.Invoke($"art: duplicate picture \"{spec.Path}\" from {name}; keeping the first one (\"{first.Path}\")");
+                        Log?.Invoke($"art: duplicate picture \"{entry.Path}\" from {name}; keeping the first one (\"{first.Path}\")");
                         continue;
                     }
-                    idx.ByPath.Add(spec.Path, spec);
-                    idx.Paths.Add(spec.Path);
+                    idx.ByPath.Add(entry.Path, entry);
+                    idx.Paths.Add(entry.Path);
                 }
             }
             catch (Exception e)
@@ -76,8 +76,8 @@ public static class ArtCatalog
 
     public static bool Has(string path) => path != null && index.Value.ByPath.ContainsKey(path);
 
-    public static ArtSpec? Find(string path) =>
-        path != null && index.Value.ByPath.TryGetValue(path, out ArtSpec? s) ? s : null;
+    public static ArtEntry? Find(string path) =>
+        path != null && index.Value.ByPath.TryGetValue(path, out ArtEntry? s) ? s : null;
 
     /// <summary>Natural size in world units, without rendering; null for an unknown path.</summary>
     public static (float Width, float Height)? Size(string path) =>
@@ -100,47 +100,47 @@ public static class ArtCatalog
         if (path == null || float.IsNaN(pixelsPerUnit)) return null;
         int ppu = (int)MathF.Round(Math.Clamp(pixelsPerUnit, 0, 100000));
         if (ppu <= 0) return null;
-        ArtSpec? spec = Find(path);
-        if (spec == null) return null;
-        var lazy = cache.GetOrAdd((spec.Path.ToLowerInvariant(), ppu),
-            _ => new Lazy<ArtImage?>(() => Draw(spec, ppu), LazyThreadSafetyMode.ExecutionAndPublication));
+        ArtEntry? entry = Find(path);
+        if (entry == null) return null;
+        var lazy = cache.GetOrAdd((entry.Path.ToLowerInvariant(), ppu),
+            _ => new Lazy<ArtImage?>(() => Draw(entry, ppu), LazyThreadSafetyMode.ExecutionAndPublication));
         return lazy.Value;
     }
 
     /// <summary>Forgets every rendered picture (e.g. after the window changed size).</summary>
     public static void ClearCache() => cache.Clear();
 
-    internal static ArtImage? Draw(ArtSpec spec, int ppu)
+    internal static ArtImage? Draw(ArtEntry entry, int ppu)
     {
         try
         {
-            int w = Math.Max(1, (int)MathF.Round(spec.WidthUnits * ppu));
-            int h = Math.Max(1, (int)MathF.Round(spec.HeightUnits * ppu));
+            int w = Math.Max(1, (int)MathF.Round(entry.WidthUnits * ppu));
+            int h = Math.Max(1, (int)MathF.Round(entry.HeightUnits * ppu));
             if (w > MaxSidePixels || h > MaxSidePixels)
             {
-                Log?.Invoke($"art: \"{spec.Path}\" at {ppu} px/unit would be {w}x{h} px; refused");
+                Log?.Invoke($"art: \"{entry.Path}\" at {ppu} px/unit would be {w}x{h} px; refused");
                 return null;
             }
-            byte[] rgba = RenderPixels(spec, w, h);
-            return new ArtImage(spec.Path, w, h, rgba, ppu, spec.PivotX, spec.PivotY);
+            byte[] rgba = RenderPixels(entry, w, h);
+            return new ArtImage(entry.Path, w, h, rgba, ppu, entry.PivotX, entry.PivotY);
         }
         catch (Exception e)
         {
-            Log?.Invoke($"art: drawing \"{spec.Path}\" failed: {e.GetType().Name}: {e.Message}");
+            Log?.Invoke($"art: drawing \"{entry.Path}\" failed: {e.GetType().Name}: {e.Message}");
             return null;
         }
     }
 
     /// <summary>Draws one picture into straight-alpha RGBA8888 bytes of exactly w x h pixels.</summary>
-    internal static byte[] RenderPixels(ArtSpec spec, int w, int h)
+    internal static byte[] RenderPixels(ArtEntry entry, int w, int h)
     {
         // Draw premultiplied (what Skia blends in), then read out straight alpha for the GPU upload.
         var drawInfo = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         using SKSurface surface = SKSurface.Create(drawInfo) ?? throw new InvalidOperationException("no surface");
         SKCanvas canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
-        canvas.Scale(w / spec.WidthUnits, h / spec.HeightUnits);
-        spec.Draw(canvas);
+        canvas.Scale(w / entry.WidthUnits, h / entry.HeightUnits);
+        entry.Draw(canvas);
         canvas.Flush();
 
         var outInfo = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);

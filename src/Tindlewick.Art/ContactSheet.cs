@@ -30,10 +30,10 @@ public static class ContactSheet
                 string path = all[start + i];
                 int x = i % Columns * Cell, y = i / Columns * (Cell + Label);
                 Checker(c, new SKRect(x, y, x + Cell, y + Cell));
-                var spec = ArtCatalog.Find(path);
-                if (spec != null)
+                var entry = ArtCatalog.Find(path);
+                if (entry != null)
                 {
-                    float ppu = Math.Min((Cell - 12) / spec.WidthUnits, (Cell - 12) / spec.HeightUnits);
+                    float ppu = Math.Min((Cell - 12) / entry.WidthUnits, (Cell - 12) / entry.HeightUnits);
                     ArtImage? img = ArtCatalog.Render(path, ppu);
                     if (img != null)
                     {

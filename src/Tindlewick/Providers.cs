@@ -80,9 +80,9 @@ public sealed class Pictures : IResourceProvider
         lock (sprites)
         {
             if (sprites.TryGetValue(path, out var s)) return s;
-            var spec = ArtCatalog.Find(path);
-            Sprite? sprite = spec == null ? null
-                : new Sprite(spec.Path, spec.WidthUnits, spec.HeightUnits, new Vector2(spec.PivotX, 1f - spec.PivotY));
+            var entry = ArtCatalog.Find(path);
+            Sprite? sprite = entry == null ? null
+                : new Sprite(entry.Path, entry.WidthUnits, entry.HeightUnits, new Vector2(entry.PivotX, 1f - entry.PivotY));
             sprites[path] = sprite;
             return sprite;
         }

@@ -14,15 +14,15 @@ public class CatalogueTests
     [MemberData(nameof(AllPaths))]
     public void Every_picture_renders_visible_pixels_at_its_natural_aspect(string path)
     {
-        ArtSpec spec = ArtCatalog.Find(path)!;
+        ArtEntry entry = ArtCatalog.Find(path)!;
         ArtImage? img = ArtCatalog.Render(path, TestPpu);
 
         Assert.NotNull(img);
-        Assert.Equal(Math.Max(1, (int)MathF.Round(spec.WidthUnits * TestPpu)), img!.Width);
-        Assert.Equal(Math.Max(1, (int)MathF.Round(spec.HeightUnits * TestPpu)), img.Height);
+        Assert.Equal(Math.Max(1, (int)MathF.Round(entry.WidthUnits * TestPpu)), img!.Width);
+        Assert.Equal(Math.Max(1, (int)MathF.Round(entry.HeightUnits * TestPpu)), img.Height);
         Assert.Equal(img.Width * img.Height * 4, img.Rgba.Length);
-        Assert.InRange(spec.PivotX, 0f, 1f);
-        Assert.InRange(spec.PivotY, 0f, 1f);
+        Assert.InRange(entry.PivotX, 0f, 1f);
+        Assert.InRange(entry.PivotY, 0f, 1f);
 
         int visible = 0;
         for (int i = 3; i < img.Rgba.Length; i += 4) if (img.Rgba[i] > 16) visible++;

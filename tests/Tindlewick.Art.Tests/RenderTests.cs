@@ -52,22 +52,22 @@ public class RenderTests
     public void A_drawing_fault_is_logged_and_gives_null()
     {
         var log = new List<string>();
-        var spec = new ArtSpec("Test/broken", 1, 1, _ => throw new InvalidOperationException("boom"));
+        var entry = new ArtEntry("Test/broken", 1, 1, _ => throw new InvalidOperationException("boom"));
         Action<string>? old = ArtCatalog.Log;
         ArtCatalog.Log = log.Add;
-        try { Assert.Null(ArtCatalog.Draw(spec, 50)); }
+        try { Assert.Null(ArtCatalog.Draw(entry, 50)); }
         finally { ArtCatalog.Log = old; }
         Assert.Contains(log, m => m.Contains("Test/broken") && m.Contains("boom"));
     }
 
-    sealed class Fixed(params ArtSpec[] specs) : IArtSource
+    sealed class Fixed(params ArtEntry[] entries) : IArtSource
     {
-        public IEnumerable<ArtSpec> Specs() => specs;
+        public IEnumerable<ArtEntry> Entries() => entries;
     }
 
     sealed class Broken : IArtSource
     {
-        public IEnumerable<ArtSpec> Specs() { yield return new ArtSpec("B/ok", 1, 1, _ => { }); throw new InvalidOperationException("half way"); }
+        public IEnumerable<ArtEntry> Entries() { yield return new ArtEntry("B/ok", 1, 1, _ => { }); throw new InvalidOperationException("half way"); }
     }
 
     [Fact]
@@ -78,11 +78,11 @@ public class RenderTests
         ArtCatalog.Log = log.Add;
         try
         {
-            var first = new ArtSpec("Dup/x", 1, 1, _ => { });
-            var second = new ArtSpec("dup/X", 2, 2, _ => { });
+            var first = new ArtEntry("Dup/x", 1, 1, _ => { });
+            var second = new ArtEntry("dup/X", 2, 2, _ => { });
             var idx = ArtCatalog.Build(new (string, Func<IArtSource>)[]
             {
-                ("One", () => new Fixed(first)), ("Two", () => new Fixed(second, new ArtSpec("Dup/y", 1, 1, _ => { }))),
+                ("One", () => new Fixed(first)), ("Two", () => new Fixed(second, new ArtEntry("Dup/y", 1, 1, _ => { }))),
                 ("Bad", () => new Broken()), ("Worse", () => throw new InvalidOperationException("no ctor")),
             });
             Assert.Same(first, idx.ByPath["DUP/X"]);

@@ -26,17 +26,17 @@ public sealed class MenuButtons : IArtSource
     /// <summary>Tiles whose picture carries a word, and so also come as "_es".</summary>
     public static readonly string[] Worded = { "Game_Words" };
 
-    public IEnumerable<ArtSpec> Specs()
+    public IEnumerable<ArtEntry> Entries()
     {
         foreach (string scene in Scenes)
         {
             yield return Tile("main_" + scene, scene, false);
             if (Worded.Contains(scene)) yield return Tile("main_" + scene + "_es", scene, true);
         }
-        yield return new ArtSpec("main_Rewards", S, S, c => { Base(c, new SKColor(0xFFFFB300)); Trunk(c); });
+        yield return new ArtEntry("main_Rewards", S, S, c => { Base(c, new SKColor(0xFFFFB300)); Trunk(c); });
     }
 
-    static ArtSpec Tile(string path, string scene, bool spanish) => new(path, S, S, c =>
+    static ArtEntry Tile(string path, string scene, bool spanish) => new(path, S, S, c =>
     {
         Base(c, Colour(scene));
         c.Save();

@@ -22,13 +22,13 @@ public sealed class PuzzlePictures : IArtSource
     /// <summary>One subject of a picture: an emoji placed at (X, Y), Size units wide.</summary>
     internal readonly record struct S(string Code, float X, float Y, float Size, float Rot = 0, bool Flip = false, float Hue = 0);
 
-    public IEnumerable<ArtSpec> Specs()
+    public IEnumerable<ArtEntry> Entries()
     {
         foreach (string category in Categories)
         {
             Action<SKCanvas>[] pictures = For(category);
             for (int i = 0; i < pictures.Length; i++)
-                yield return new ArtSpec($"puzzles/{category}/character{i + 1}", W, H, pictures[i]);
+                yield return new ArtEntry($"puzzles/{category}/character{i + 1}", W, H, pictures[i]);
         }
     }
 

@@ -43,12 +43,12 @@ public sealed class RewardToys : IArtSource
         ("1f3b9", 0),    // 26 toy piano
     };
 
-    public IEnumerable<ArtSpec> Specs()
+    public IEnumerable<ArtEntry> Entries()
     {
         for (int i = 0; i < Toys.Length; i++)
         {
             var (code, turn) = Toys[i];
-            yield return new ArtSpec($"rewards/reward_{i + 1}", Size, Size,
+            yield return new ArtEntry($"rewards/reward_{i + 1}", Size, Size,
                 c => PictureKit.Sticker(c, code, Size / 2, Size / 2, Size * 0.8f, turn, edge: PictureKit.Edge.Light, outline: 0.05f));
         }
     }

@@ -8,15 +8,15 @@ public sealed class Backgrounds : IArtSource
 {
     public const float W = 16f, H = 10f;
 
-    public IEnumerable<ArtSpec> Specs()
+    public IEnumerable<ArtEntry> Entries()
     {
-        yield return new ArtSpec("UI/backgrounds/meadow", W, H, Meadow);
-        yield return new ArtSpec("UI/backgrounds/sky", W, H, SkyScene);
-        yield return new ArtSpec("UI/backgrounds/sea", W, H, Sea);
-        yield return new ArtSpec("UI/backgrounds/night", W, H, Night);
-        yield return new ArtSpec("UI/backgrounds/classroom", W, H, Classroom);
-        yield return new ArtSpec("UI/backgrounds/arctic", W, H, Arctic);
-        yield return new ArtSpec("UI/backgrounds/menu", W, H, Menu);
+        yield return new ArtEntry("UI/backgrounds/meadow", W, H, Meadow);
+        yield return new ArtEntry("UI/backgrounds/sky", W, H, SkyScene);
+        yield return new ArtEntry("UI/backgrounds/sea", W, H, Sea);
+        yield return new ArtEntry("UI/backgrounds/night", W, H, Night);
+        yield return new ArtEntry("UI/backgrounds/classroom", W, H, Classroom);
+        yield return new ArtEntry("UI/backgrounds/arctic", W, H, Arctic);
+        yield return new ArtEntry("UI/backgrounds/menu", W, H, Menu);
     }
 
     internal static void Sky(SKCanvas c, SKColor top, SKColor bottom, float h = H) =>

@@ -6,27 +6,27 @@ namespace Tindlewick.Art.Sources;
 /// <summary>The fox host and the other creatures: penguin, owl, moon, firefly, bird, fish, orca, children.</summary>
 public sealed class CharacterArt : IArtSource
 {
-    public IEnumerable<ArtSpec> Specs()
+    public IEnumerable<ArtEntry> Entries()
     {
-        yield return new ArtSpec("Characters/fox", 2.4f, 3f, c => Fox(c, FoxPose.Stand), 0.5f, 0.95f);
-        yield return new ArtSpec("Characters/fox_wave", 2.4f, 3f, c => Fox(c, FoxPose.Wave), 0.5f, 0.95f);
-        yield return new ArtSpec("Characters/fox_point", 2.4f, 3f, c => Fox(c, FoxPose.Point), 0.5f, 0.95f);
-        yield return new ArtSpec("Characters/penguin", 2f, 2.05f, c => { c.Translate(0.2f, 0.02f); Penguin(c); }, 0.5f, 0.95f);
-        yield return new ArtSpec("Characters/owl", 1.6f, 1.9f, c => Owl(c, false), 0.5f, 0.9f);
-        yield return new ArtSpec("Characters/owl_sleeping", 1.6f, 1.9f, c => Owl(c, true), 0.5f, 0.9f);
-        yield return new ArtSpec("Characters/moon", 1.8f, 1.8f, Moon);
-        yield return new ArtSpec("Characters/firefly", 0.9f, 0.8f, Firefly);
-        yield return new ArtSpec("Characters/bird", 1.3f, 1.1f, Bird);
-        yield return new ArtSpec("Characters/boy_jetpack", 1.6f, 2.4f, BoyJetpack);
-        yield return new ArtSpec("Characters/teacher", 1.8f, 2.9f, Teacher, 0.5f, 0.97f);
+        yield return new ArtEntry("Characters/fox", 2.4f, 3f, c => Fox(c, FoxPose.Stand), 0.5f, 0.95f);
+        yield return new ArtEntry("Characters/fox_wave", 2.4f, 3f, c => Fox(c, FoxPose.Wave), 0.5f, 0.95f);
+        yield return new ArtEntry("Characters/fox_point", 2.4f, 3f, c => Fox(c, FoxPose.Point), 0.5f, 0.95f);
+        yield return new ArtEntry("Characters/penguin", 2f, 2.05f, c => { c.Translate(0.2f, 0.02f); Penguin(c); }, 0.5f, 0.95f);
+        yield return new ArtEntry("Characters/owl", 1.6f, 1.9f, c => Owl(c, false), 0.5f, 0.9f);
+        yield return new ArtEntry("Characters/owl_sleeping", 1.6f, 1.9f, c => Owl(c, true), 0.5f, 0.9f);
+        yield return new ArtEntry("Characters/moon", 1.8f, 1.8f, Moon);
+        yield return new ArtEntry("Characters/firefly", 0.9f, 0.8f, Firefly);
+        yield return new ArtEntry("Characters/bird", 1.3f, 1.1f, Bird);
+        yield return new ArtEntry("Characters/boy_jetpack", 1.6f, 2.4f, BoyJetpack);
+        yield return new ArtEntry("Characters/teacher", 1.8f, 2.9f, Teacher, 0.5f, 0.97f);
         for (int n = 1; n <= 10; n++)
         {
             int k = n;
-            yield return new ArtSpec("Characters/fish" + n, 1.5f, 1.05f, c => Fish(c, FishColour(k), k.ToString()));
+            yield return new ArtEntry("Characters/fish" + n, 1.5f, 1.05f, c => Fish(c, FishColour(k), k.ToString()));
         }
-        yield return new ArtSpec("Characters/clownfish", 1.5f, 1.05f, Clownfish);
-        yield return new ArtSpec("Characters/tang", 1.5f, 1.05f, Tang);
-        yield return new ArtSpec("Characters/orca", 3.2f, 1.7f, Orca);
+        yield return new ArtEntry("Characters/clownfish", 1.5f, 1.05f, Clownfish);
+        yield return new ArtEntry("Characters/tang", 1.5f, 1.05f, Tang);
+        yield return new ArtEntry("Characters/orca", 3.2f, 1.7f, Orca);
     }
 
     internal enum FoxPose { Stand, Wave, Point }

@@ -9,21 +9,21 @@ public sealed class EffectArt : IArtSource
     public const float ClockSize = 3f;
     public const float HourHandLength = 1.0f, MinuteHandLength = 1.35f;
 
-    public IEnumerable<ArtSpec> Specs()
+    public IEnumerable<ArtEntry> Entries()
     {
-        yield return new ArtSpec("Effects/confetti", 0.26f, 0.16f, Confetti);
-        yield return new ArtSpec("Effects/sparkle", 0.8f, 0.8f, Sparkle);
-        yield return new ArtSpec("Effects/star", 1f, 1f, c => GoldStar(c, 1f));
-        yield return new ArtSpec("Effects/star_small", 0.5f, 0.5f, c => GoldStar(c, 0.5f));
-        yield return new ArtSpec("Effects/particle_soft", 0.5f, 0.5f, SoftDot);
+        yield return new ArtEntry("Effects/confetti", 0.26f, 0.16f, Confetti);
+        yield return new ArtEntry("Effects/sparkle", 0.8f, 0.8f, Sparkle);
+        yield return new ArtEntry("Effects/star", 1f, 1f, c => GoldStar(c, 1f));
+        yield return new ArtEntry("Effects/star_small", 0.5f, 0.5f, c => GoldStar(c, 0.5f));
+        yield return new ArtEntry("Effects/particle_soft", 0.5f, 0.5f, SoftDot);
 
-        yield return new ArtSpec("Clock/face", ClockSize, ClockSize, Face);
+        yield return new ArtEntry("Clock/face", ClockSize, ClockSize, Face);
         // Hands point up (12 o'clock) unrotated; the pivot is the round base near the bottom.
-        yield return new ArtSpec("Clock/hand_hour", 0.34f, HourHandLength, c => Hand(c, 0.34f, HourHandLength, K.Red),
+        yield return new ArtEntry("Clock/hand_hour", 0.34f, HourHandLength, c => Hand(c, 0.34f, HourHandLength, K.Red),
             0.5f, (HourHandLength - 0.17f) / HourHandLength);
-        yield return new ArtSpec("Clock/hand_minute", 0.28f, MinuteHandLength, c => Hand(c, 0.28f, MinuteHandLength, K.Blue),
+        yield return new ArtEntry("Clock/hand_minute", 0.28f, MinuteHandLength, c => Hand(c, 0.28f, MinuteHandLength, K.Blue),
             0.5f, (MinuteHandLength - 0.14f) / MinuteHandLength);
-        yield return new ArtSpec("Clock/card", 2.4f, 1.8f, Card);
+        yield return new ArtEntry("Clock/card", 2.4f, 1.8f, Card);
     }
 
     static void Confetti(SKCanvas c)

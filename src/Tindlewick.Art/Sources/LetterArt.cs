@@ -8,31 +8,31 @@ public sealed class LetterArt : IArtSource
 {
     public const float Size = 1.5f;
 
-    public IEnumerable<ArtSpec> Specs()
+    public IEnumerable<ArtEntry> Entries()
     {
         for (int i = 0; i < 26; i++)
         {
             char ch = (char)('a' + i);
             int k = i;
-            yield return new ArtSpec("Letters/letter_" + ch, Size, Size, c => BigGlyph(c, char.ToUpperInvariant(ch).ToString(), K.Rainbow(k), false));
+            yield return new ArtEntry("Letters/letter_" + ch, Size, Size, c => BigGlyph(c, char.ToUpperInvariant(ch).ToString(), K.Rainbow(k), false));
         }
         for (int i = 0; i < 26; i++)
         {
             char ch = (char)('a' + i);
             int k = i;
-            yield return new ArtSpec("Letters/letter_lower_" + ch, Size, Size, c => BigGlyph(c, ch.ToString(), K.Rainbow(k + 11), true));
+            yield return new ArtEntry("Letters/letter_lower_" + ch, Size, Size, c => BigGlyph(c, ch.ToString(), K.Rainbow(k + 11), true));
         }
         for (int n = 0; n <= 10; n++)
         {
             int k = n;
             float w = n >= 10 ? Size * 1.45f : Size;
-            yield return new ArtSpec("Numbers/" + n, w, Size, c => BigGlyph(c, k.ToString(), K.Rainbow(k * 3 + 2), false, w));
+            yield return new ArtEntry("Numbers/" + n, w, Size, c => BigGlyph(c, k.ToString(), K.Rainbow(k * 3 + 2), false, w));
         }
         for (int i = 0; i < 26; i++)
         {
             char ch = (char)('a' + i);
             int k = i;
-            yield return new ArtSpec("blocks/block_" + ch, 1.2f, 1.2f, c => Block(c, char.ToUpperInvariant(ch).ToString(), k));
+            yield return new ArtEntry("blocks/block_" + ch, 1.2f, 1.2f, c => Block(c, char.ToUpperInvariant(ch).ToString(), k));
         }
     }
 

@@ -41,28 +41,28 @@ public sealed class ShapeArt : IArtSource
 
     static readonly SKColor shadowSlate = K.Hex("#2F3B4F");
 
-    public IEnumerable<ArtSpec> Specs()
+    public IEnumerable<ArtEntry> Entries()
     {
         foreach (Def d in All)
         {
-            yield return new ArtSpec("Shapes/" + d.Name, d.W, d.H, c => Shape(c, d, false));
-            yield return new ArtSpec("Shapes/" + d.Name + "_shadow", d.W, d.H, c => Silhouette(c, d));
-            yield return new ArtSpec("Shapes/" + d.Name + "_outline", d.W, d.H, c => Outline(c, d));
-            yield return new ArtSpec("Shapes/" + d.Name + "_blink", d.W, d.H, c => Shape(c, d, true));
+            yield return new ArtEntry("Shapes/" + d.Name, d.W, d.H, c => Shape(c, d, false));
+            yield return new ArtEntry("Shapes/" + d.Name + "_shadow", d.W, d.H, c => Silhouette(c, d));
+            yield return new ArtEntry("Shapes/" + d.Name + "_outline", d.W, d.H, c => Outline(c, d));
+            yield return new ArtEntry("Shapes/" + d.Name + "_blink", d.W, d.H, c => Shape(c, d, true));
         }
-        yield return new ArtSpec("Shapes/eyes_open", FaceSize, FaceSize * 0.4f, c => K.Eyes(c, FaceSize / 2, FaceSize * 0.2f, EyeGap, EyeR));
-        yield return new ArtSpec("Shapes/eyes_closed", FaceSize, FaceSize * 0.4f, c => ClosedLids(c));
-        yield return new ArtSpec("palette", 1.9f, 1.5f, Palette);
+        yield return new ArtEntry("Shapes/eyes_open", FaceSize, FaceSize * 0.4f, c => K.Eyes(c, FaceSize / 2, FaceSize * 0.2f, EyeGap, EyeR));
+        yield return new ArtEntry("Shapes/eyes_closed", FaceSize, FaceSize * 0.4f, c => ClosedLids(c));
+        yield return new ArtEntry("palette", 1.9f, 1.5f, Palette);
         for (int k = 0; k < RobotParts.Count; k++)
         {
             int i = k;
-            yield return new ArtSpec("RobotHead_" + i, RobotParts.HeadW, RobotParts.HeadH, c => RobotParts.Head(c, i));
-            yield return new ArtSpec("RobotBody_" + i, RobotParts.BodyW, RobotParts.BodyH, c => RobotParts.Body(c, i));
+            yield return new ArtEntry("RobotHead_" + i, RobotParts.HeadW, RobotParts.HeadH, c => RobotParts.Head(c, i));
+            yield return new ArtEntry("RobotBody_" + i, RobotParts.BodyW, RobotParts.BodyH, c => RobotParts.Body(c, i));
         }
-        yield return new ArtSpec("RobotHead", RobotParts.HeadW * RobotParts.Count, RobotParts.HeadH, c => RobotParts.Sheet(c, true));
-        yield return new ArtSpec("RobotBody", RobotParts.BodyW * RobotParts.Count, RobotParts.BodyH, c => RobotParts.Sheet(c, false));
-        yield return new ArtSpec("Robot/arm_upper", 0.42f, 0.9f, RobotParts.ArmUpper, 0.5f, 0.21f / 0.9f);
-        yield return new ArtSpec("Robot/arm_lower", 0.5f, 1.0f, RobotParts.ArmLower, 0.5f, 0.2f);
+        yield return new ArtEntry("RobotHead", RobotParts.HeadW * RobotParts.Count, RobotParts.HeadH, c => RobotParts.Sheet(c, true));
+        yield return new ArtEntry("RobotBody", RobotParts.BodyW * RobotParts.Count, RobotParts.BodyH, c => RobotParts.Sheet(c, false));
+        yield return new ArtEntry("Robot/arm_upper", 0.42f, 0.9f, RobotParts.ArmUpper, 0.5f, 0.21f / 0.9f);
+        yield return new ArtEntry("Robot/arm_lower", 0.5f, 1.0f, RobotParts.ArmLower, 0.5f, 0.2f);
     }
 
     static void Shape(SKCanvas c, Def d, bool blink)

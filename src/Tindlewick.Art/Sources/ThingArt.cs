@@ -6,23 +6,23 @@ namespace Tindlewick.Art.Sources;
 /// <summary>Vehicles, toys and scenery pieces: train, truck, boat, crane, cannon, rocket, balloon, igloo, sun, cloud, tree.</summary>
 public sealed class ThingArt : IArtSource
 {
-    public IEnumerable<ArtSpec> Specs()
+    public IEnumerable<ArtEntry> Entries()
     {
-        yield return new ArtSpec("Characters/train", 3.2f, 2.4f, Train, 0.5f, 0.95f);
-        yield return new ArtSpec("Characters/train_wagon", 2.4f, 1.5f, Wagon, 0.5f, 0.93f);
-        yield return new ArtSpec("Characters/truck", 3.2f, 2.1f, Truck, 0.5f, 0.94f);
-        yield return new ArtSpec("Characters/boat", 3.2f, 2.4f, Boat, 0.5f, 0.8f);
-        yield return new ArtSpec("Characters/igloo", 2.8f, 1.9f, Igloo, 0.5f, 0.95f);
-        yield return new ArtSpec("Characters/ice_floe", 2.6f, 0.9f, IceFloe, 0.5f, 0.4f);
-        yield return new ArtSpec("Characters/anemone", 1.7f, 1.4f, Anemone, 0.5f, 0.9f);
-        yield return new ArtSpec("Characters/crane_top", 3.2f, 1.4f, CraneTop);
-        yield return new ArtSpec("Characters/crane_hook", 0.7f, 1.3f, CraneHook, 0.5f, 0.03f);
-        yield return new ArtSpec("Characters/cannon", 1.9f, 1.5f, Cannon, 0.5f, 0.9f);
-        yield return new ArtSpec("Characters/balloon", 0.9f, 1.55f, Balloon, 0.5f, 0.35f);
-        yield return new ArtSpec("Characters/rocket", 1.3f, 2.5f, Rocket, 0.5f, 0.6f);
-        yield return new ArtSpec("Characters/cloud", 2.4f, 1.35f, c => Cloud(c, true));
-        yield return new ArtSpec("Characters/sun", 2f, 2f, Sun);
-        yield return new ArtSpec("Characters/tree", 2.2f, 3f, Tree, 0.5f, 0.97f);
+        yield return new ArtEntry("Characters/train", 3.2f, 2.4f, Train, 0.5f, 0.95f);
+        yield return new ArtEntry("Characters/train_wagon", 2.4f, 1.5f, Wagon, 0.5f, 0.93f);
+        yield return new ArtEntry("Characters/truck", 3.2f, 2.1f, Truck, 0.5f, 0.94f);
+        yield return new ArtEntry("Characters/boat", 3.2f, 2.4f, Boat, 0.5f, 0.8f);
+        yield return new ArtEntry("Characters/igloo", 2.8f, 1.9f, Igloo, 0.5f, 0.95f);
+        yield return new ArtEntry("Characters/ice_floe", 2.6f, 0.9f, IceFloe, 0.5f, 0.4f);
+        yield return new ArtEntry("Characters/anemone", 1.7f, 1.4f, Anemone, 0.5f, 0.9f);
+        yield return new ArtEntry("Characters/crane_top", 3.2f, 1.4f, CraneTop);
+        yield return new ArtEntry("Characters/crane_hook", 0.7f, 1.3f, CraneHook, 0.5f, 0.03f);
+        yield return new ArtEntry("Characters/cannon", 1.9f, 1.5f, Cannon, 0.5f, 0.9f);
+        yield return new ArtEntry("Characters/balloon", 0.9f, 1.55f, Balloon, 0.5f, 0.35f);
+        yield return new ArtEntry("Characters/rocket", 1.3f, 2.5f, Rocket, 0.5f, 0.6f);
+        yield return new ArtEntry("Characters/cloud", 2.4f, 1.35f, c => Cloud(c, true));
+        yield return new ArtEntry("Characters/sun", 2f, 2f, Sun);
+        yield return new ArtEntry("Characters/tree", 2.2f, 3f, Tree, 0.5f, 0.97f);
     }
 
     static void Wheel(SKCanvas c, float x, float y, float r, SKColor hub)

@@ -8,15 +8,15 @@ public sealed class UiArt : IArtSource
 {
     public const float Button = 1.2f;
 
-    public IEnumerable<ArtSpec> Specs()
+    public IEnumerable<ArtEntry> Entries()
     {
         yield return Round("UI/home_button", K.Orange, House);
         yield return Round("UI/arrow_left", K.Green, c => Arrow(c, -1));
         yield return Round("UI/arrow_right", K.Green, c => Arrow(c, 1));
-        yield return new ArtSpec("UI/button_round", Button, Button, c => RoundBase(c, Button, K.Hex("#FAFAFF")));
-        yield return new ArtSpec("UI/button_wide", 3.2f, 1.1f, c => Pill(c, 3.2f, 1.1f, K.Hex("#FAFAFF")));
+        yield return new ArtEntry("UI/button_round", Button, Button, c => RoundBase(c, Button, K.Hex("#FAFAFF")));
+        yield return new ArtEntry("UI/button_wide", 3.2f, 1.1f, c => Pill(c, 3.2f, 1.1f, K.Hex("#FAFAFF")));
         yield return Round("UI/ok_button", K.Green, Tick);
-        yield return new ArtSpec("UI/close", 0.9f, 0.9f, c => { RoundBase(c, 0.9f, K.Red); Cross(c, 0.9f); });
+        yield return new ArtEntry("UI/close", 0.9f, 0.9f, c => { RoundBase(c, 0.9f, K.Red); Cross(c, 0.9f); });
         yield return Round("UI/settings", K.Blue, Gear);
         yield return Round("UI/parents", K.Purple, Parents);
         yield return Round("UI/statistics", K.Teal, Chart);
@@ -25,26 +25,26 @@ public sealed class UiArt : IArtSource
         yield return Round("UI/language", K.Hex("#2EA8FF"), Bubbles);
         yield return Round("UI/more_games", K.Orange, Tiles);
         yield return Round("UI/review", K.Gold, ReviewStar);
-        yield return new ArtSpec("UI/flag_en", 1.7f, 1.25f, c => Flag(c, "EN"));
-        yield return new ArtSpec("UI/flag_es", 1.7f, 1.25f, c => Flag(c, "ES"));
+        yield return new ArtEntry("UI/flag_en", 1.7f, 1.25f, c => Flag(c, "EN"));
+        yield return new ArtEntry("UI/flag_es", 1.7f, 1.25f, c => Flag(c, "ES"));
 
-        yield return new ArtSpec("UI/stars_panel", 6f, 2.2f, StarsPanel);
-        yield return new ArtSpec("UI/present_box", 1.6f, 1.7f, c => Present(c, false), 0.5f, 0.95f);
-        yield return new ArtSpec("UI/present_box_open", 1.6f, 2.35f, c => Present(c, true), 0.5f, 0.96f);
-        yield return new ArtSpec("UI/progress_segment", 1f, 0.5f, Segment);
-        yield return new ArtSpec("UI/progress_frame", 4.8f, 0.9f, ProgressFrame);
-        yield return new ArtSpec("UI/trunk", 1.7f, 1.5f, Trunk, 0.5f, 0.95f);
-        yield return new ArtSpec("UI/gate_panel", 8f, 5.5f, GatePanel);
-        yield return new ArtSpec("UI/dialog", 7f, 4.5f, c => Dialog(c, 7f, 4.5f, K.Blue));
-        yield return new ArtSpec("UI/loading_cover", 16f, 10f, LoadingCover);
-        yield return new ArtSpec("UI/loading_bar_frame", 6f, 0.7f, BarFrame);
-        yield return new ArtSpec("UI/loading_bar_fill", 5.8f, 0.5f, BarFill, 0f, 0.5f);
-        yield return new ArtSpec("UI/maker_logo", 2.4f, 2.6f, MakerLogo);
-        yield return new ArtSpec("UI/maker_title", 6.4f, 1.5f, MakerTitle);
-        yield return new ArtSpec("UI/board", 6f, 4.2f, Board);
+        yield return new ArtEntry("UI/stars_panel", 6f, 2.2f, StarsPanel);
+        yield return new ArtEntry("UI/present_box", 1.6f, 1.7f, c => Present(c, false), 0.5f, 0.95f);
+        yield return new ArtEntry("UI/present_box_open", 1.6f, 2.35f, c => Present(c, true), 0.5f, 0.96f);
+        yield return new ArtEntry("UI/progress_segment", 1f, 0.5f, Segment);
+        yield return new ArtEntry("UI/progress_frame", 4.8f, 0.9f, ProgressFrame);
+        yield return new ArtEntry("UI/trunk", 1.7f, 1.5f, Trunk, 0.5f, 0.95f);
+        yield return new ArtEntry("UI/gate_panel", 8f, 5.5f, GatePanel);
+        yield return new ArtEntry("UI/dialog", 7f, 4.5f, c => Dialog(c, 7f, 4.5f, K.Blue));
+        yield return new ArtEntry("UI/loading_cover", 16f, 10f, LoadingCover);
+        yield return new ArtEntry("UI/loading_bar_frame", 6f, 0.7f, BarFrame);
+        yield return new ArtEntry("UI/loading_bar_fill", 5.8f, 0.5f, BarFill, 0f, 0.5f);
+        yield return new ArtEntry("UI/maker_logo", 2.4f, 2.6f, MakerLogo);
+        yield return new ArtEntry("UI/maker_title", 6.4f, 1.5f, MakerTitle);
+        yield return new ArtEntry("UI/board", 6f, 4.2f, Board);
     }
 
-    static ArtSpec Round(string path, SKColor col, Action<SKCanvas> icon) =>
+    static ArtEntry Round(string path, SKColor col, Action<SKCanvas> icon) =>
         new(path, Button, Button, c => { RoundBase(c, Button, col); icon(c); });
 
     /// <summary>Round button: coloured disc with a lighter top, thick outline, soft shadow.</summary>

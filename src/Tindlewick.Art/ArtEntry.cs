@@ -8,7 +8,7 @@ namespace Tindlewick.Art;
 /// scale 1); <see cref="Draw"/> paints it onto a canvas already scaled so that the picture spans
 /// 0..WidthUnits x 0..HeightUnits in *units* (y down), whatever pixel size is being rendered.
 /// </summary>
-public sealed record ArtSpec(
+public sealed record ArtEntry(
     string Path,
     float WidthUnits,
     float HeightUnits,
@@ -20,7 +20,7 @@ public sealed record ArtSpec(
 /// assembly is found by <see cref="ArtCatalog"/> through reflection.</summary>
 public interface IArtSource
 {
-    IEnumerable<ArtSpec> Specs();
+    IEnumerable<ArtEntry> Entries();
 }
 
 /// <summary>Rendered pixels: straight (unpremultiplied) RGBA, rows top first.</summary>
