@@ -115,13 +115,6 @@ public static class Pointer
 
         // ---- colliders ----
         var hit = HitCollider();
-        if (hit != hovered)
-        {
-            Send(hovered, b => b.OnMouseExit(), "OnMouseExit");
-            hovered = hit;
-            Send(hovered, b => b.OnMouseEnter(), "OnMouseEnter");
-        }
-        Send(hovered, b => b.OnMouseOver(), "OnMouseOver");
         if (down)
         {
             pressed = hit;
@@ -138,6 +131,18 @@ public static class Pointer
         {
             Send(pressed, b => b.OnMouseDrag(), "OnMouseDrag");
         }
+
+        // enter / over / exit come after press, drag and release in the frame
+        if (hit != null && hit.destroyed) hit = null;
+        if (hit != hovered)
+        {
+            var old = hovered;
+            hovered = hit;
+            if (hit != null) Send(hit, b => b.OnMouseEnter(), "OnMouseEnter");
+            Send(hovered, b => b.OnMouseOver(), "OnMouseOver");
+            Send(old, b => b.OnMouseExit(), "OnMouseExit");
+        }
+        else Send(hovered, b => b.OnMouseOver(), "OnMouseOver");
 
         // ---- interface elements ----
         var uiHit = HitUI();

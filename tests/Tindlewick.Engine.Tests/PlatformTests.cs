@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Numerics;
+using Tindlewick.Engine;
+
+namespace Tindlewick.Engine.Tests;
+
+public class PlatformTests
+{
+    sealed class Counter : Behaviour
+    {
+        public readonly List<string> calls = new();
+        public override void Awake() => calls.Add("Awake");
+        public override void Start() => calls.Add("Start");
+        public override void Update() { if (calls.Count < 6) calls.Add("Update"); }
+        public void Ping() => calls.Add("Ping@" + Time.time.ToString("0.00"));
+        public IEnumerator Routine()
+        {
+            calls.Add("r0");
+            yield return null;
+            calls.Add("r1");
+            yield return new WaitForSeconds(0.5f);
+            calls.Add("r2@" + Time.time.ToString("0.0"));
+        }
+    }
+
+    [Fact]
+    public void Lifecycle_order_timed_calls_and_routines()
+    {
+        Counter c = null!;
+        var w = new World(() => c = World.Obj("c").AddComponent<Counter>());
+        Assert.Equal(new[] { "Awake" }, c.calls);
+        w.Frames(1);
+        Assert.Equal(new[] { "Awake", "Start", "Update" }, c.calls);
+        c.calls.Clear();
+        c.Invoke("Ping", 0.5f);
+        c.StartCoroutine(c.Routine());
+        Assert.Equal("r0", c.calls.Last());
+        w.Seconds(1.2f);
+        Assert.Contains("r1", c.calls);
+        Assert.Contains(c.calls, s => s.StartsWith("Ping@0.5"));
+        Assert.Contains(c.calls, s => s.StartsWith("r2@0.5") || s.StartsWith("r2@0.6"));
+    }
+
+    [Fact]
+    public void Repeating_calls_can_be_cancelled()
+    {
+        Counter c = null!;
+        var w = new World(() => c = World.Obj("c").AddComponent<Counter>());
+        c.InvokeRepeating("Ping", 0.1f, 0.2f);
+        w.Seconds(0.95f);
+        int n = c.calls.Count(s => s.StartsWith("Ping"));
+        Assert.Equal(5, n);
+        c.CancelInvoke("Ping");
+        w.Seconds(1f);
+        Assert.Equal(n, c.calls.Count(s => s.StartsWith("Ping")));
+    }
+
+    [Fact]
+    public void A_background_load_waits_at_0_9_until_activation_is_allowed()
+    {
+        var w = new World();
+        SceneManager.Register("Next", _ => World.Obj("next-thing"));
+        var op = SceneManager.LoadSceneAsync("Next");
+        op.allowSceneActivation = false;
+        w.Frames(10);
+        Assert.Equal(0.9f, op.progress, 3);
+        Assert.Equal("Test", SceneManager.GetActiveScene().name);
+        op.allowSceneActivation = true;
+        w.Frames(1);
+        Assert.True(op.isDone);
+        Assert.Equal("Next", SceneManager.GetActiveScene().name);
+        Assert.NotNull(GameObject.Find("next-thing"));
+    }
+
+    [Fact]
+    public void Kept_objects_survive_a_scene_load_and_others_go()
+    {
+        var w = new World(() => { Tindlewick.Engine.Object.DontDestroyOnLoad(World.Obj("song")); World.Obj("scenery"); });
+        SceneManager.Register("Other", _ => { });
+        SceneManager.LoadNow("Other");
+        Assert.NotNull(GameObject.Find("song"));
+        Assert.Null(GameObject.Find("scenery"));
+    }
+
+    [Fact]
+    public void Copies_get_the_clone_suffix_and_their_own_children_and_references()
+    {
+        GameObject tpl = null!;
+        var w = new World(() =>
+        {
+            tpl = World.Obj("StarEffect");
+            var child = new GameObject("spark", tpl.transform);
+            child.transform.localPosition = new Vector3(1, 2, 0);
+            tpl.AddComponent<Holder>().target = child;
+        });
+        var copy = Tindlewick.Engine.Object.Instantiate(tpl);
+        Assert.Equal("StarEffect(Clone)", copy.name);
+        var h = copy.GetComponent<Holder>()!;
+        Assert.Same(copy.transform.GetChild(0).gameObject, h.target);
+        Assert.NotSame(tpl.GetComponent<Holder>()!.target, h.target);
+        Assert.Equal(new Vector3(1, 2, 0), h.target!.transform.localPosition);
+    }
+
+    sealed class Holder : Behaviour { public GameObject? target; public List<int> list = new() { 1 }; }
+
+    [Fact]
+    public void Find_takes_the_first_active_object_in_hierarchy_order()
+    {
+        GameObject first = null!, second = null!;
+        var w = new World(() =>
+        {
+            var a = World.Obj("a");
+            first = new GameObject("twin", a.transform);
+            second = World.Obj("twin");
+        });
+        Assert.Same(first, GameObject.Find("twin"));
+        first.SetActive(false);
+        Assert.Same(second, GameObject.Find("twin"));
+        Tindlewick.Engine.Object.Destroy(second);
+        Assert.Null(GameObject.Find("twin"));
+        Assert.True(second == null);   // a destroyed object reads as gone
+    }
+
+    [Fact]
+    public void Random_ranges_exclude_the_integer_upper_bound_and_repeat_under_a_seed()
+    {
+        Random.Seed(99);
+        var ints = Enumerable.Range(0, 2000).Select(_ => Random.Range(0, 3)).ToArray();
+        Assert.All(ints, i => Assert.InRange(i, 0, 2));
+        Assert.Contains(2, ints);
+        var floats = Enumerable.Range(0, 20000).Select(_ => Random.Range(0.5f, 1f)).ToArray();
+        Assert.All(floats, f => Assert.InRange(f, 0.5f, 1f));
+        Random.Seed(99);
+        Assert.Equal(ints.Take(50), Enumerable.Range(0, 50).Select(_ => Random.Range(0, 3)));
+        Assert.Equal(4, Random.Range(4, 4));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/app", true)]
+    [InlineData("mailto:help@example.org?subject=Hi", true)]
+    [InlineData("market://details?id=com.tindlewick.kids", true)]
+    [InlineData("amzn://apps/android?p=com.tindlewick.kids", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("; rm -rf ~", false)]
+    [InlineData("", false)]
+    public void Only_safe_link_kinds_are_opened(string url, bool opened)
+    {
+        Runtime.Reset();
+        Assert.Equal(opened, Application.OpenURL(url));
+        Assert.Equal(opened, Application.OpenedUrls.Contains(url));
+    }
+
+    sealed class Taps : Behaviour
+    {
+        public readonly List<string> log = new();
+        public override void OnMouseDown() => log.Add(name + ":down");
+        public override void OnMouseDrag() { if (!log.Contains(name + ":drag")) log.Add(name + ":drag"); }
+        public override void OnMouseUp() => log.Add(name + ":up");
+        public override void OnMouseEnter() => log.Add(name + ":enter");
+        public override void OnMouseExit() => log.Add(name + ":exit");
+    }
+
+    [Fact]
+    public void Presses_go_to_the_topmost_collider_and_drags_follow_the_press()
+    {
+        Taps back = null!, front = null!;
+        var w = new World(() =>
+        {
+            var cam = World.Obj("cam", new Vector3(0, 0, -10)).AddComponent<Camera>();
+            var b = World.Obj("back"); b.AddComponent<BoxCollider2D>().size = new Vector2(4, 4); back = b.AddComponent<Taps>();
+            var f = World.Obj("front", new Vector3(0, 0, -1)); f.AddComponent<BoxCollider2D>().size = new Vector2(1, 1); front = f.AddComponent<Taps>();
+        });
+        // view centre = world origin
+        Input.Feed(new Vector2(640, 400), false, false, null, null, 0); Runtime.Step(World.Dt);
+        Input.Feed(new Vector2(640, 400), true, false, null, null, 0); Runtime.Step(World.Dt);
+        Input.Feed(new Vector2(800, 400), true, false, null, null, 0); Runtime.Step(World.Dt);   // 2 units right: over "back" only
+        Input.Feed(new Vector2(800, 400), false, false, null, null, 0); Runtime.Step(World.Dt);
+        Assert.Equal(new[] { "front:enter", "front:down", "front:drag", "front:exit", "front:up" }, front.log);
+        Assert.Equal(new[] { "back:enter" }, back.log);
+    }
+
+    [Fact]
+    public void Bodies_fall_and_land_and_a_point_query_finds_them()
+    {
+        GameObject ball = null!;
+        var w = new World(() =>
+        {
+            var ground = World.Obj("ground", new Vector3(0, -4, 0));
+            ground.AddComponent<BoxCollider2D>().size = new Vector2(20, 1);
+            ball = World.Obj("ball", new Vector3(0, 2, 0));
+            ball.AddComponent<CircleCollider2D>().radius = 0.5f;
+            ball.AddComponent<Rigidbody2D>();
+        });
+        w.Seconds(3);
+        Assert.InRange(ball.transform.position.Y, -3.1f, -2.9f);
+        Assert.Equal("ball", Physics2D.OverlapPoint(new Vector2(0, ball.transform.position.Y))?.name);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(5, 3)));
+    }
+
+    [Fact]
+    public void A_fault_in_one_behaviour_is_logged_and_the_game_goes_on()
+    {
+        Counter c = null!;
+        var w = new World(() => { World.Obj("bad").AddComponent<Faulty>(); c = World.Obj("good").AddComponent<Counter>(); });
+        w.Frames(3);
+        Assert.True(Runtime.Faults >= 3);
+        Assert.Contains("Update", c.calls);
+        Assert.Contains(Debug.Lines, l => l.Contains("Faulty.Update"));
+    }
+
+    sealed class Faulty : Behaviour { public override void Update() => throw new InvalidOperationException("boom"); }
+
+    [Fact]
+    public void A_missing_resource_gives_nothing_and_one_warning()
+    {
+        Runtime.Reset();
+        Debug.Reset();
+        Resources.ClearProviders();
+        Assert.Null(Resources.Load<AudioClip>("sounds/nothing_here"));
+        Assert.Null(Resources.Load<AudioClip>("sounds/nothing_here"));
+        Assert.Single(Debug.Lines, l => l.Contains("sounds/nothing_here"));
+    }
+}
