@@ -1,0 +1,84 @@
+using Tindlewick.Engine;
+using Random = Tindlewick.Engine.Random;
+
+namespace Tindlewick.Game;
+
+/// <summary>
+/// One of the nine number objects "1" ... "9". Pressed (only the biggest of a question can be),
+/// it says its number, bounces, cheers with the bird, then praises, counts a point and deals again.
+/// </summary>
+public sealed class CompareNumbersNumberScript : Behaviour
+{
+    public AudioClip? soundNumber, soundNumber_es;
+    public AudioClip? soundKids;
+    public AudioClip? soundGreat1, soundGreat2, soundGreat3;
+    public AudioClip? soundGreat1_es, soundGreat2_es, soundGreat3_es;
+
+    public bool IsTiming;
+    public double timer;
+    public float timerAnimationWaitNextScene = 3f;
+    /// <summary>The praise is still due.</summary>
+    public bool playDoneVoice;
+
+    public override void OnMouseDown()
+    {
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.enabled = false;
+        playDoneVoice = true;
+
+        var spoken = Voice.Pick(soundNumber, soundNumber_es);
+        if (spoken != null) AudioSource.PlayClipAtPoint(spoken, transform.position, 1f);
+
+        Tween.MoveTo(gameObject, new TweenArgs { y = 2f, time = 0.3f, ease = EaseType.easeInOutQuad, loopType = LoopType.pingPong });
+
+        timer = 0;
+        IsTiming = true;
+        AudioSource.PlayClipAtPoint(soundKids, transform.position, 0.5f);
+        GameObject.Find("Bird")?.GetComponent<Animator>()?.Play("BirdAnimation");
+        var sparkle = GameObject.Find("NumberSparkle");
+        if (sparkle != null)
+        {
+            sparkle.transform.position = transform.position with { Z = -1 };
+            sparkle.GetComponent<ParticleSystem>()?.Play();
+        }
+    }
+
+    /// <summary>Starts the timer from zero.</summary>
+    public void beginTimer()
+    {
+        timer = 0;
+        IsTiming = true;
+    }
+
+    public override void Update()
+    {
+        if (!IsTiming) return;
+        timer += Time.deltaTime;
+
+        if (timer > 1 && playDoneVoice)
+        {
+            playDoneVoice = false;
+            int draw = Random.Range(1, 4);
+            var (en, es) = draw switch
+            {
+                1 => (soundGreat1, soundGreat1_es),
+                2 => (soundGreat2, soundGreat2_es),
+                _ => (soundGreat3, soundGreat3_es),
+            };
+            if (General.Language == "en") AudioSource.PlayClipAtPoint(en, transform.position, 1f);
+            else if (General.Language == "es") AudioSource.PlayClipAtPoint(es, transform.position, 0.4f);
+
+            General.RewardsPoints++;
+            GameObject.Find("PrefabProgress")?.SendMessage("UpdateProgress", General.RewardsPoints);
+            if (General.RewardsPoints == 4) timerAnimationWaitNextScene = 40f;
+        }
+
+        if (timer > timerAnimationWaitNextScene)
+        {
+            timer = 0;
+            IsTiming = false;
+            Analytics.CustomEvent(SceneManager.GetActiveScene().name, new() { ["TimePlayed"] = Time.timeSinceLevelLoad });
+            SceneManager.LoadScene("Game_CompareNumbers");
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game;
+
+/// <summary>The compare-numbers scene "Game_CompareNumbers": which number is bigger?</summary>
+public static class CompareNumbersScene
+{
+    public const string Name = "Game_CompareNumbers";
+
+    /// <summary>Size of a number when two are dealt; three are shown at 2 so they fit side by side.</summary>
+    public const float TwoNumberScale = 2.6f;
+
+    static readonly (string en, string es)[] praise =
+    {
+        ("sounds/done_amazing", "sounds/done_excelente_es"),
+        ("sounds/done_awesome", "sounds/done_muybien_es"),
+        ("sounds/done_greatjob", "sounds/done_perfecto_es"),
+    };
+
+    public static void Build(Scene s)
+    {
+        SceneKit.MainCamera(Color.Html("#bfe6ff"));
+        SceneKit.Background("UI/backgrounds/meadow");
+        var canvas = SceneKit.Canvas();
+        SceneKit.Song();
+        SceneKit.BackKey("Main");
+        // the loading cover copies this burst under each tap; the original waits out of view so
+        // that its own opening burst does not go off in the middle of the meadow
+        var stars = SceneKit.StarEffect(canvas.transform);
+        stars.transform.localPosition = new Vector3(0, 2000, -2100);
+
+        var manager = new GameObject("_CompareNumbers");
+        manager.AddComponent<CompareNumbersScript>();
+
+        var kids = Resources.Load<AudioClip>("kids");
+        var greats = praise.Select(p => (en: Resources.Load<AudioClip>(p.en), es: Resources.Load<AudioClip>(p.es))).ToArray();
+        for (int n = 1; n <= 9; n++)
+        {
+            // waiting above the view, in a row, until a question deals them
+            var go = SceneKit.Sprite(n.ToString(), "Numbers/" + n, null, new Vector3(-8f + 2f * (n - 1), 14f, 0), TwoNumberScale, 10);
+            go.transform.localScale = new Vector3(TwoNumberScale, TwoNumberScale, TwoNumberScale);
+            SceneKit.Box(go);
+            var num = go.AddComponent<CompareNumbersNumberScript>();
+            num.soundNumber = Resources.Load<AudioClip>("sounds/s_" + n);
+            num.soundNumber_es = Resources.Load<AudioClip>("sounds/s_" + n + "_es");
+            num.soundKids = kids;
+            num.soundGreat1 = greats[0].en; num.soundGreat2 = greats[1].en; num.soundGreat3 = greats[2].en;
+            num.soundGreat1_es = greats[0].es; num.soundGreat2_es = greats[1].es; num.soundGreat3_es = greats[2].es;
+        }
+
+        Sparkle();
+        Bird();
+
+        SceneKit.HomeButton(canvas.transform);
+        SceneKit.ProgressBar(canvas.transform);
+        PrefabLoadingScript.EntryCurtain();
+    }
+
+    /// <summary>The burst of sparkles that the pressed number gives off.</summary>
+    static void Sparkle()
+    {
+        var go = new GameObject("NumberSparkle");
+        go.transform.localPosition = new Vector3(0, 0, -1);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.sprite = SceneKit.SpriteAt("Effects/sparkle");
+        ps.startColors = new[] { Color.Html("#ffd166"), Color.Html("#ffffff"), Color.Html("#ff8fab"), Color.Html("#8ecae6") };
+        ps.playOnAwake = false;
+        ps.emission.rateOverTime = 0;
+        ps.burstCount = 18;
+        ps.startSpeed = 3f; ps.startSpeedMax = 6f;
+        ps.startSize = 0.3f; ps.startSizeMax = 0.6f;
+        ps.startLifetime = 0.9f;
+        ps.gravityModifier = 0.4f;
+        ps.sortingOrder = 20;
+    }
+
+    /// <summary>The bird on the grass that cheers along: a happy flight round the meadow and back.</summary>
+    static void Bird()
+    {
+        var bird = SceneKit.Sprite("Bird", "Characters/bird", null, new Vector3(-6.2f, -3.4f, 0), 1.2f, 12);
+        var anim = bird.AddComponent<Animator>();
+        anim.defaultState = "bird_idle";
+        anim.Define("bird_idle", t => Characters.Bob(t, 0.05f, 3f));
+        anim.Define("BirdAnimation", BirdFlight, BirdFlightLength);
+    }
+
+    const float BirdFlightLength = 2.4f;
+
+    /// <summary>Up in a loop over the grass, wings beating, and a little landing hop.</summary>
+    static Pose BirdFlight(float t)
+    {
+        float p = Math.Clamp(t / BirdFlightLength, 0, 1);
+        float a = p * MathF.PI * 2;
+        // a loop: out to the right and up, round and back down to the perch
+        var offset = new Vector3(MathF.Sin(a) * 1.6f, (1 - MathF.Cos(a)) * 1.3f, 0);
+        float flap = 1 + MathF.Sin(t * 28) * 0.18f * (1 - p);
+        float tilt = MathF.Cos(a) * 15f;
+        return Pose.Identity with { offset = offset, scale = new Vector2(1, flap), rotation = tilt };
+    }
+}
+
+/// <summary>Makes the compare-numbers scene known to the platform.</summary>
+public static class CompareRegistration
+{
+    public static void Register(TemplateProvider t) => SceneManager.Register(CompareNumbersScene.Name, CompareNumbersScene.Build);
+}
