@@ -20,10 +20,31 @@ public sealed class Camera : Component
     /// <summary>Part of the screen this camera fills (0..1).</summary>
     public float viewX, viewY, viewW = 1, viewH = 1;
 
-    public static Camera? main =>
-        GameObject.FindWithTag("MainCamera")?.GetComponent<Camera>() ?? GameObject.FindObjectOfType<Camera>();
+    public static Camera? main
+    {
+        get
+        {
+            Camera? any = null;
+            foreach (var c in Runtime.cameras)
+            {
+                if (!c.isActiveAndEnabled) continue;
+                if (c.gameObject.tag == "MainCamera") return c;
+                any ??= c;
+            }
+            return any;
+        }
+    }
 
-    public static Camera[] allCameras => GameObject.FindObjectsOfType<Camera>().OrderBy(c => c.depth).ToArray();
+    public static Camera[] allCameras
+    {
+        get
+        {
+            var list = new List<Camera>(Runtime.cameras.Count);
+            foreach (var c in Runtime.cameras) if (c.isActiveAndEnabled) list.Add(c);
+            if (list.Count > 1) list.Sort((a, b) => a.depth.CompareTo(b.depth));
+            return list.ToArray();
+        }
+    }
 
     public float pixelWidth => ViewWidth * viewW;
     public float pixelHeight => ViewHeight * viewH;

@@ -22,9 +22,11 @@ public static class Pointer
         return new Vector2(w.X, w.Y);
     }
 
+    static Camera[] frameCameras = Array.Empty<Camera>();
+
     static Camera? CameraFor(GameObject g)
     {
-        var cams = Camera.allCameras;
+        var cams = frameCameras;
         for (int i = cams.Length - 1; i >= 0; i--) if (cams[i].targetTexture == null && cams[i].Draws(g)) return cams[i];
         return cams.FirstOrDefault();
     }
@@ -32,6 +34,7 @@ public static class Pointer
     /// <summary>The topmost object with a collider under the pointer.</summary>
     public static GameObject? HitCollider()
     {
+        if (frameCameras.Length == 0) frameCameras = Camera.allCameras;
         GameObject? best = null;
         DrawOrder.Key bestKey = default;
         var camPoints = new Dictionary<Camera, Vector2>();
@@ -110,6 +113,7 @@ public static class Pointer
 
     internal static void Dispatch()
     {
+        frameCameras = Camera.allCameras;
         bool down = Input.GetMouseButtonDown(0), up = Input.GetMouseButtonUp(0), held = Input.GetMouseButton(0);
         var pos = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
 

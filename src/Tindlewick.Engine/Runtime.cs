@@ -10,6 +10,7 @@ public static class Runtime
     internal static readonly List<Renderer> renderers = new();
     internal static readonly List<Animator> animators = new();
     internal static readonly List<ParticleSystem> particles = new();
+    internal static readonly List<Camera> cameras = new();
     public static int Faults { get; internal set; }
     public static Exception? LastFault { get; internal set; }
     static float fixedAccumulator;
@@ -21,6 +22,7 @@ public static class Runtime
         if (c is Renderer r) renderers.Add(r);
         if (c is Animator a) animators.Add(a);
         if (c is ParticleSystem p) { particles.Add(p); }
+        if (c is Camera cam) cameras.Add(cam);
         Physics2D.Added(c);
         Physics.Added(c);
     }
@@ -30,6 +32,7 @@ public static class Runtime
         if (c is Renderer r) renderers.Remove(r);
         if (c is Animator a) animators.Remove(a);
         if (c is ParticleSystem p) particles.Remove(p);
+        if (c is Camera cam) cameras.Remove(cam);
         Physics2D.Removed(c);
         Physics.Removed(c);
         if (c is Behaviour b) Lifecycle.Remove(b);
@@ -92,6 +95,7 @@ public static class Runtime
         renderers.Clear();
         animators.Clear();
         particles.Clear();
+        cameras.Clear();
         Pointer.Reset();
         Input.Reset();
         Time.Reset();

@@ -391,31 +391,67 @@ public sealed class SceneRenderer
         }
     }
 
+    Vector2[] linePts = new Vector2[64];
+
+    /// <summary>A polyline as one strip of quads with mitred joints, colours along its length, round caps.</summary>
     void DrawLine(LineRenderer lr)
     {
         int n = lr.positionCount;
         if (n < 2) return;
         var m = lr.useWorldSpace ? Matrix4x4.Identity : WorldMatrix(lr.transform);
         float pxPerUnit = 80f * scale * (5f / halfH);
-        var pts = new Vector2[n];
+        if (linePts.Length < n) linePts = new Vector2[n * 2];
+        var pts = linePts;
         for (int i = 0; i < n; i++) pts[i] = ToWindow(Vector3.Transform(lr.GetPosition(i), m));
         float total = 0;
         for (int i = 1; i < n; i++) total += Vector2.Distance(pts[i - 1], pts[i]);
+        Vector2 Normal(int i)
+        {
+            Vector2 d;
+            if (i == 0) d = pts[1] - pts[0];
+            else if (i == n - 1) d = pts[n - 1] - pts[n - 2];
+            else
+            {
+                var d0 = pts[i] - pts[i - 1]; var d1 = pts[i + 1] - pts[i];
+                if (d0.LengthSquared() > 1e-6f) d0 = Vector2.Normalize(d0);
+                if (d1.LengthSquared() > 1e-6f) d1 = Vector2.Normalize(d1);
+                d = d0 + d1;
+                if (d.LengthSquared() < 1e-6f) d = d1;
+            }
+            if (d.LengthSquared() < 1e-9f) return new Vector2(0, 1);
+            d = Vector2.Normalize(d);
+            return new Vector2(-d.Y, d.X);
+        }
         float along = 0;
+        var prevN = Normal(0);
+        float prevT = 0;
+        Rlgl.SetTexture(white.Id);
+        Rlgl.Begin(DrawMode.Quads);
         for (int i = 1; i < n; i++)
         {
-            float t0 = total > 0 ? along / total : 0;
             along += Vector2.Distance(pts[i - 1], pts[i]);
-            float t1 = total > 0 ? along / total : 1;
-            float w0 = (lr.startWidth + (lr.endWidth - lr.startWidth) * t0) * pxPerUnit;
-            float w1 = (lr.startWidth + (lr.endWidth - lr.startWidth) * t1) * pxPerUnit;
-            var c0 = C(EColor.Lerp(lr.startColor, lr.endColor, t0));
-            var c1 = C(EColor.Lerp(lr.startColor, lr.endColor, t1));
-            DrawLineEx(pts[i - 1], pts[i], (w0 + w1) / 2, RColor.Lerp(c0, c1, 0.5f));
-            // round joints keep thick strokes smooth
-            if (i < n - 1 || lr.numCapVertices > 0) DrawCircleV(pts[i], w1 / 2, c1);
+            float t = total > 0 ? along / total : 1;
+            var nn = Normal(i);
+            float w0 = (lr.startWidth + (lr.endWidth - lr.startWidth) * prevT) * pxPerUnit / 2;
+            float w1 = (lr.startWidth + (lr.endWidth - lr.startWidth) * t) * pxPerUnit / 2;
+            var c0 = C(EColor.Lerp(lr.startColor, lr.endColor, prevT));
+            var c1 = C(EColor.Lerp(lr.startColor, lr.endColor, t));
+            var a0 = pts[i - 1] + prevN * w0; var b0 = pts[i - 1] - prevN * w0;
+            var a1 = pts[i] + nn * w1; var b1 = pts[i] - nn * w1;
+            Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A); Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(a0.X, a0.Y);
+            Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A); Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(b0.X, b0.Y);
+            Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A); Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(b1.X, b1.Y);
+            Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A); Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(a1.X, a1.Y);
+            prevN = nn;
+            prevT = t;
         }
-        if (lr.numCapVertices > 0) DrawCircleV(pts[0], lr.startWidth * pxPerUnit / 2, C(lr.startColor));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (lr.numCapVertices > 0)
+        {
+            DrawCircleV(pts[0], lr.startWidth * pxPerUnit / 2, C(lr.startColor));
+            DrawCircleV(pts[n - 1], lr.endWidth * pxPerUnit / 2, C(lr.endColor));
+        }
     }
 
     void DrawParticles(ParticleSystem ps)
