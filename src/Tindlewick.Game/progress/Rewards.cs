@@ -126,10 +126,7 @@ public static class RewardsScene
         for (int row = 0; row * cols < Toys; row++)
         {
             float y = 2.05f - row * 1.72f;
-            var plank = SceneKit.Sprite("shelf_" + (row + 1), "UI/progress_segment", shelf.transform, new Vector3(-2.4f, y - 0.62f, 1), 1f, 2);
-            var psr = plank.GetComponent<SpriteRenderer>()!;
-            psr.size = new Vector2(10.4f, 0.42f);
-            psr.color = Color.Html("#c8905a");
+            SceneKit.Sprite("shelf_" + (row + 1), "Progress/shelf", shelf.transform, new Vector3(-2.4f, y - 0.6f, 1), 0.88f, 2);
         }
         for (int i = 0; i < Toys; i++)
         {
@@ -143,7 +140,7 @@ public static class RewardsScene
 
         var fox = SceneKit.Sprite("Fox", "Characters/fox", null, new Vector3(5.4f, -1.9f, 0), 0.85f, 20);
         Characters.FoxAnimator(fox);
-        var held = SceneKit.Sprite("Toy", null, fox.transform, new Vector3(-0.55f, 0.1f, -0.01f), 1f, 21);
-        held.GetComponent<SpriteRenderer>()!.size = new Vector2(1.3f, 1.3f);
+        var held = SceneKit.Sprite("Toy", null, fox.transform, new Vector3(0f, 0.72f, -0.01f), 1f, 21);
+        held.GetComponent<SpriteRenderer>()!.size = new Vector2(1.25f, 1.25f);
     }
 }
