@@ -61,6 +61,14 @@ public class CompareNumbersTests
         }
         // every slot is taken by exactly one number
         Assert.Equal(shown.Count, shown.Select(go => go.transform.position.X).Distinct().Count());
+        // the numbers left out wait above the view and cannot answer either
+        for (int n = 1; n <= 9; n++)
+        {
+            var go = GameObject.Find(n.ToString())!;
+            if (shown.Contains(go)) continue;
+            Assert.True(go.transform.position.Y > 5.5f);
+            Assert.False(Pressable(go));
+        }
     }
 
     [Fact]
@@ -163,6 +171,9 @@ public class CompareNumbersTests
         Assert.NotEmpty(smaller);
         g.Forget();
         foreach (var go in smaller) { g.Tap(go.name); g.Tap(go.name); }
+        // a pointer that strays onto a number waiting out of view does not answer either
+        for (int n = 1; n <= 9; n++)
+            if (!InView().Any(go => go.name == n.ToString())) g.Tap(n.ToString());
         g.Wait(5f);
         Assert.Equal(0, General.RewardsPoints);
         Assert.Empty(g.PlayedClips);

@@ -20,7 +20,9 @@ public static class CompareNumbersScene
 
     public static void Build(Scene s)
     {
-        SceneKit.MainCamera(Color.Html("#bfe6ff"));
+        // the meadow covers the whole view, so the camera need not paint the view first
+        var cam = SceneKit.MainCamera(Color.Html("#bfe6ff"));
+        cam.clearBackground = false;
         SceneKit.Background("UI/backgrounds/meadow");
         var canvas = SceneKit.Canvas();
         SceneKit.Song();
@@ -67,18 +69,19 @@ public static class CompareNumbersScene
         ps.startColors = new[] { Color.Html("#ffd166"), Color.Html("#ffffff"), Color.Html("#ff8fab"), Color.Html("#8ecae6") };
         ps.playOnAwake = false;
         ps.emission.rateOverTime = 0;
-        ps.burstCount = 18;
-        ps.startSpeed = 3f; ps.startSpeedMax = 6f;
-        ps.startSize = 0.3f; ps.startSizeMax = 0.6f;
+        ps.burstCount = 26;
+        ps.startSpeed = 3f; ps.startSpeedMax = 6.5f;
+        ps.startSize = 0.45f; ps.startSizeMax = 0.85f;
         ps.startLifetime = 0.9f;
         ps.gravityModifier = 0.4f;
         ps.sortingOrder = 20;
     }
 
-    /// <summary>The bird on the grass that cheers along: a happy flight round the meadow and back.</summary>
+    /// <summary>The bird on the grass that cheers along: a happy flight round the sky and back,
+    /// behind the numbers so that it never hides one.</summary>
     static void Bird()
     {
-        var bird = SceneKit.Sprite("Bird", "Characters/bird", null, new Vector3(-6.2f, -3.4f, 0), 1.2f, 12);
+        var bird = SceneKit.Sprite("Bird", "Characters/bird", null, new Vector3(-6.2f, -3.4f, 1), 1.2f, 5);
         var anim = bird.AddComponent<Animator>();
         anim.defaultState = "bird_idle";
         anim.Define("bird_idle", t => Characters.Bob(t, 0.05f, 3f));
@@ -92,8 +95,9 @@ public static class CompareNumbersScene
     {
         float p = Math.Clamp(t / BirdFlightLength, 0, 1);
         float a = p * MathF.PI * 2;
-        // a loop: out to the right and up, round and back down to the perch
-        var offset = new Vector3(MathF.Sin(a) * 1.6f, (1 - MathF.Cos(a)) * 1.3f, 0);
+        // a loop leaning towards the middle of the meadow (the perch is near the left edge):
+        // out to the right and up, round over the top and back down to the perch
+        var offset = new Vector3(MathF.Sin(a) * 1.4f + (1 - MathF.Cos(a)) * 0.85f, (1 - MathF.Cos(a)) * 1.9f, 0);
         float flap = 1 + MathF.Sin(t * 28) * 0.18f * (1 - p);
         float tilt = MathF.Cos(a) * 15f;
         return Pose.Identity with { offset = offset, scale = new Vector2(1, flap), rotation = tilt };

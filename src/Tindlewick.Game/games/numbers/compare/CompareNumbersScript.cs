@@ -35,6 +35,15 @@ public sealed class CompareNumbersScript : Behaviour
         dealt = Enumerable.Range(1, 9).OrderBy(_ => Random.General.Next()).Take(count).ToArray();
         int biggest = dealt.Max();
 
+        // the numbers left out wait above the view; their press areas go off too, so that nothing
+        // but the biggest dealt number can ever answer
+        for (int n = 1; n <= 9; n++)
+        {
+            if (dealt.Contains(n)) continue;
+            var box = GameObject.Find(n.ToString())?.GetComponent<BoxCollider2D>();
+            if (box != null) box.enabled = false;
+        }
+
         for (int i = 0; i < dealt.Length; i++)
         {
             var number = GameObject.Find(dealt[i].ToString());
