@@ -1,0 +1,83 @@
+using Tindlewick.App;
+using Tindlewick.Engine;
+using Tindlewick.Game;
+
+namespace Tindlewick.Game.Tests.Progress;
+
+public class PresentBoxTests
+{
+    static bool LitAnything() =>
+        Enumerable.Range(1, 4).Any(i => TinyScene.Tint("ProgressBar_" + i) != PrefabProgressScript.SegmentUnlit) ||
+        Enumerable.Range(1, 3).Any(i => TinyScene.Tint("star_points_" + i) != PrefabProgressScript.StarUnlit) ||
+        TinyScene.Tint("reward_trunk") != PrefabProgressScript.TrunkUnlit;
+
+    [Fact]
+    public void Opening_the_box_shows_the_new_toy_empties_the_bar_and_starts_the_screen_afresh()
+    {
+        var g = TinyScene.Start(points: 4, rewards: 6);
+        int builds = TinyScene.Builds;
+        g.Wait(0.6f);
+        g.Tap("preFabPresentBox");
+        var box = g.Find("preFabPresentBox");
+        Assert.Equal(0, General.RewardsPoints);
+        Assert.False(LitAnything());
+        Assert.Contains("PresentBox_Open", box.GetComponent<Animator>()!.history);
+
+        var toy = box.transform.Find("reward")!.gameObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal("rewards/reward_7", toy.sprite?.path);
+        Assert.Equal(103, toy.sortingOrder);
+
+        g.Wait(1.4f);
+        Assert.NotNull(GameObject.FindObjectOfType<ConfettiBurst>());
+        g.Wait(0.3f);
+        Assert.Equal(1, g.Played("kids"));
+        g.Wait(3.5f);
+        Assert.Equal(80f, toy.transform.localScale.X, 1);
+        Assert.InRange(toy.transform.localPosition.Y, -2f, 40f);
+        Assert.Equal(builds, TinyScene.Builds);
+
+        g.Wait(1f);
+        Assert.Equal(builds + 1, TinyScene.Builds);
+        Assert.Equal(TinyScene.Name, g.SceneName);
+        Assert.Null(g.TryFind("preFabPresentBox"));
+        Assert.False(LitAnything());
+        Assert.Equal(7, General.Rewards);
+        Assert.Equal("7", g.Pref("Rewards"));
+    }
+
+    [Fact]
+    public void A_second_press_does_nothing_more()
+    {
+        var g = TinyScene.Start(points: 4);
+        g.Wait(0.6f);
+        g.Tap("preFabPresentBox");
+        g.Wait(0.5f);
+        g.Tap("preFabPresentBox");
+        g.Wait(2f);
+        var box = g.Find("preFabPresentBox");
+        Assert.Single(box.GetComponent<Animator>()!.history, s => s == "PresentBox_Open");
+        Assert.Equal(1, g.Played("kids"));
+        Assert.Single(GameObject.FindObjectsOfType<ConfettiBurst>());
+    }
+
+    [Fact]
+    public void A_box_left_closed_stays_and_keeps_the_points()
+    {
+        var g = TinyScene.Start(points: 4);
+        g.Wait(10f);
+        Assert.NotNull(g.TryFind("preFabPresentBox"));
+        Assert.Equal(4, General.RewardsPoints);
+    }
+
+    [Theory]
+    [InlineData(26, "rewards/reward_26")]
+    [InlineData(27, "rewards/reward_1")]
+    [InlineData(30, "rewards/reward_4")]
+    public void Past_the_last_toy_picture_the_toys_come_round_again(int rewards, string picture)
+    {
+        var g = TinyScene.Start(points: 4, rewards: rewards - 1);
+        g.Wait(0.6f);
+        g.Tap("preFabPresentBox");
+        Assert.Equal(picture, g.Find("reward").GetComponent<SpriteRenderer>()!.sprite?.path);
+    }
+}
