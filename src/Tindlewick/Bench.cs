@@ -14,7 +14,12 @@ public static class Bench
 {
     public const string StressScene = "Bench_Stress";
 
-    public static void RegisterStress() => SceneManager.Register(StressScene, BuildStress);
+    public static void RegisterStress()
+    {
+        SceneManager.Register(StressScene, BuildStress);
+        // the floor: what a frame with nothing but the camera's clear costs on this machine
+        SceneManager.Register("Bench_Empty", _ => SceneKit.MainCamera());
+    }
 
     /// <summary>500 tweening sprites, 150 physics bodies, 50 long lines.</summary>
     static void BuildStress(Scene s)

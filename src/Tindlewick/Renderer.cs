@@ -22,12 +22,13 @@ public sealed class SceneRenderer
     Font font;
     bool fontLoaded;
     float scale = 1, offX, offY;
-    readonly Dictionary<(string, int), Texture2D> textures = new();
+    readonly Dictionary<(string, int), Tex> textures = new();
+    readonly Atlas atlas = new();
     readonly ConcurrentDictionary<(string, int), Task<ArtImage?>> pending = new();
     readonly Dictionary<string, int> bestBucket = new(StringComparer.OrdinalIgnoreCase);
     readonly Dictionary<Transform, Matrix4x4> matrices = new();
     readonly List<(DrawOrder.Key key, Renderer r)> items = new();
-    Texture2D white;
+    Tex white;
     public int TexturesPending => pending.Count;
 
     public void Load()
@@ -41,9 +42,11 @@ public sealed class SceneRenderer
             if (fontLoaded) SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         }
         if (!fontLoaded) { Debug.LogWarning($"font {path} is missing; texts use the built-in font"); font = GetFontDefault(); }
-        var img = GenImageColor(4, 4, RColor.White);
-        white = LoadTextureFromImage(img);
-        UnloadImage(img);
+        var px = new byte[8 * 8 * 4];
+        Array.Fill(px, (byte)255);
+        white = atlas.Place(8, 8, px);
+        // sample the middle of the white square only, so its edges never blend
+        white = white with { region = new RectF(white.region.x + white.region.width * 0.25f, white.region.y + white.region.height * 0.25f, white.region.width * 0.5f, white.region.height * 0.5f) };
     }
 
     /// <summary>Starts rendering a scene's pictures at their drawn sizes (while its loading cover shows).</summary>
@@ -101,7 +104,7 @@ public sealed class SceneRenderer
         {
             // downloaded pictures are decoded by the window itself, at their own size
             var img = LoadImageFromMemory(EncodedPictures.Extension(encoded), encoded);
-            if (img.Width > 0) { ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8); var tex = LoadTextureFromImage(img); SetTextureFilter(tex, TextureFilter.Bilinear); textures[key] = tex; }
+            if (img.Width > 0) { ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8); var tex = LoadTextureFromImage(img); SetTextureFilter(tex, TextureFilter.Bilinear); textures[key] = new Tex(tex, new RectF(0, 0, 1, 1)); }
             else { textures[key] = default; Debug.WarnOnce("decode:" + path, $"picture {path} could not be decoded"); }
             UnloadImage(img);
             return;
@@ -119,34 +122,23 @@ public sealed class SceneRenderer
             pending.TryRemove(key, out _);
             var img = task.IsCompletedSuccessfully ? task.Result : null;
             if (img == null) { textures[key] = default; continue; }
-            textures[key] = ToTexture(img);
+            textures[key] = atlas.Place(img.Width, img.Height, img.Rgba);
             if (!bestBucket.TryGetValue(key.Item1, out var b) || key.Item2 > b || true) bestBucket[key.Item1] = key.Item2;
             if (--budget <= 0) break;
         }
     }
 
-    static unsafe Texture2D ToTexture(ArtImage img)
-    {
-        fixed (byte* p = img.Rgba)
-        {
-            var im = new Raylib_cs.Image { Data = p, Width = img.Width, Height = img.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = LoadTextureFromImage(im);
-            SetTextureFilter(tex, TextureFilter.Bilinear);
-            SetTextureWrap(tex, TextureWrap.Clamp);
-            return tex;
-        }
-    }
 
     /// <summary>The best texture we have for a sprite at this size (asks for the right size if missing).</summary>
-    Texture2D? TextureFor(Sprite s, Transform t)
+    Tex? TextureFor(Sprite s, Transform t)
     {
         int bucket = Bucket(s, t);
         var key = (s.path.ToLowerInvariant(), bucket);
-        if (textures.TryGetValue(key, out var tex)) return tex.Id == 0 ? null : tex;
+        if (textures.TryGetValue(key, out var tex)) return tex.tex.Id == 0 ? null : tex;
         Request(s.path, bucket);
         // meanwhile any size we already have
         for (int b = 4096; b >= 8; b /= 2)
-            if (textures.TryGetValue((key.Item1, b), out var other) && other.Id != 0) return other;
+            if (textures.TryGetValue((key.Item1, b), out var other) && other.tex.Id != 0) return other;
         return null;
     }
 
@@ -195,8 +187,8 @@ public sealed class SceneRenderer
         Layout(width, height);
         Upload();
         matrices.Clear();
-        ClearBackground(new RColor(40, 30, 60, 255));
         var cams = Camera.allCameras.Where(c => c.targetTexture == null && c.isActiveAndEnabled).ToArray();
+        ClearBackground(new RColor(40, 30, 60, 255));
         if (cams.Length == 0) return;
 
         items.Clear();
@@ -235,7 +227,7 @@ public sealed class SceneRenderer
         }
     }
 
-    void Quad(Texture2D tex, Matrix4x4 m, RectF local, RectF uv, RColor tint, bool flipX = false, bool flipY = false)
+    void Quad(Tex tex, Matrix4x4 m, RectF local, RectF uv, RColor tint, bool flipX = false, bool flipY = false)
     {
         var p0 = ToWindow(Vector3.Transform(new Vector3(local.x, local.y, 0), m));
         var p1 = ToWindow(Vector3.Transform(new Vector3(local.x + local.width, local.y, 0), m));
@@ -244,7 +236,10 @@ public sealed class SceneRenderer
         float u0 = uv.x, u1 = uv.x + uv.width, v0 = 1 - uv.y, v1 = 1 - (uv.y + uv.height);
         if (flipX) (u0, u1) = (u1, u0);
         if (flipY) (v0, v1) = (v1, v0);
-        Rlgl.SetTexture(tex.Id);
+        var rg = tex.region;
+        u0 = rg.x + u0 * rg.width; u1 = rg.x + u1 * rg.width;
+        v0 = rg.y + v0 * rg.height; v1 = rg.y + v1 * rg.height;
+        Rlgl.SetTexture(tex.tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0, 0, 1);
@@ -318,7 +313,7 @@ public sealed class SceneRenderer
 
     static RectF Sub(RectF outer, RectF inner) => new(outer.x + inner.x * outer.width, outer.y + inner.y * outer.height, inner.width * outer.width, inner.height * outer.height);
 
-    void Radial(Texture2D tex, Matrix4x4 m, RectF rect, RectF uv, RColor tint, float amount, int origin, bool clockwise)
+    void Radial(Tex tex, Matrix4x4 m, RectF rect, RectF uv, RColor tint, float amount, int origin, bool clockwise)
     {
         // origin: 0 bottom, 1 right, 2 top, 3 left; sweep a fan from the centre
         float start = origin switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f } * MathF.PI / 180f;
@@ -331,7 +326,8 @@ public sealed class SceneRenderer
             float k = 0.5f / MathF.Max(MathF.Abs(cx), MathF.Abs(cy));
             return new Vector2(0.5f + cx * k, 0.5f + cy * k);
         }
-        Rlgl.SetTexture(tex.Id);
+        Rlgl.SetTexture(tex.tex.Id);
+        var rg = tex.region;
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var centre = new Vector2(0.5f, 0.5f);
@@ -343,7 +339,7 @@ public sealed class SceneRenderer
             foreach (var q in tri)
             {
                 var wp = ToWindow(Vector3.Transform(new Vector3(rect.x + q.X * rect.width, rect.y + q.Y * rect.height, 0), m));
-                Rlgl.TexCoord2f(uv.x + q.X * uv.width, 1 - (uv.y + q.Y * uv.height));
+                Rlgl.TexCoord2f(rg.x + (uv.x + q.X * uv.width) * rg.width, rg.y + (1 - (uv.y + q.Y * uv.height)) * rg.height);
                 Rlgl.Vertex2f(wp.X, wp.Y);
             }
         }
@@ -425,7 +421,8 @@ public sealed class SceneRenderer
         float along = 0;
         var prevN = Normal(0);
         float prevT = 0;
-        Rlgl.SetTexture(white.Id);
+        Rlgl.SetTexture(white.tex.Id);
+        var wc = white.region.center;
         Rlgl.Begin(DrawMode.Quads);
         for (int i = 1; i < n; i++)
         {
@@ -438,10 +435,10 @@ public sealed class SceneRenderer
             var c1 = C(EColor.Lerp(lr.startColor, lr.endColor, t));
             var a0 = pts[i - 1] + prevN * w0; var b0 = pts[i - 1] - prevN * w0;
             var a1 = pts[i] + nn * w1; var b1 = pts[i] - nn * w1;
-            Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A); Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(a0.X, a0.Y);
-            Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A); Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(b0.X, b0.Y);
-            Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A); Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(b1.X, b1.Y);
-            Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A); Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(a1.X, a1.Y);
+            Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A); Rlgl.TexCoord2f(wc.X, wc.Y); Rlgl.Vertex2f(a0.X, a0.Y);
+            Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A); Rlgl.TexCoord2f(wc.X, wc.Y); Rlgl.Vertex2f(b0.X, b0.Y);
+            Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A); Rlgl.TexCoord2f(wc.X, wc.Y); Rlgl.Vertex2f(b1.X, b1.Y);
+            Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A); Rlgl.TexCoord2f(wc.X, wc.Y); Rlgl.Vertex2f(a1.X, a1.Y);
             prevN = nn;
             prevT = t;
         }
@@ -457,7 +454,7 @@ public sealed class SceneRenderer
     void DrawParticles(ParticleSystem ps)
     {
         if (ps.particleCount == 0) return;
-        Texture2D? tex = ps.sprite != null ? TextureFor(ps.sprite, ps.transform) : null;
+        Tex? tex = ps.sprite != null ? TextureFor(ps.sprite, ps.transform) : null;
         float pxPerUnit = 80f * scale * (5f / halfH);
         var ls = ps.transform.lossyScale;
         float sizeScale = MathF.Max(1e-3f, MathF.Abs(ls.X)) > 5 ? 1 : 1; // sizes are world units
@@ -469,16 +466,82 @@ public sealed class SceneRenderer
             var pos = ToWindow(p.position);
             var col = C(p.color, a);
             if (tex is { } t)
-                DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(pos.X, pos.Y, size, size), new Vector2(size / 2, size / 2), p.rotation, col);
+                DrawTexturePro(t.tex, new Rectangle(t.region.x * t.tex.Width, t.region.y * t.tex.Height, t.region.width * t.tex.Width, t.region.height * t.tex.Height),
+                    new Rectangle(pos.X, pos.Y, size, size), new Vector2(size / 2, size / 2), p.rotation, col);
             else DrawCircleV(pos, size / 2, col);
         }
     }
 
     public void Unload()
     {
-        foreach (var t in textures.Values) if (t.Id != 0) UnloadTexture(t);
+        foreach (var t in textures.Values) if (t.tex.Id != 0 && !atlas.Owns(t.tex)) UnloadTexture(t.tex);
         textures.Clear();
+        atlas.Unload();
         if (fontLoaded) UnloadFont(font);
-        UnloadTexture(white);
+    }
+}
+
+/// <summary>A texture and the part of it a picture occupies (0..1, origin top-left).</summary>
+public readonly record struct Tex(Texture2D tex, RectF region);
+
+/// <summary>
+/// Pages of pictures packed side by side, so most of a scene draws from one texture in a few
+/// batches (switching textures is what costs most on a software renderer).
+/// </summary>
+sealed class Atlas
+{
+    const int Size = 2048, Gap = 2, MaxSide = 1024;
+    sealed class Page { public Texture2D tex; public int x, y, shelf; }
+    readonly List<Page> pages = new();
+
+    public bool Owns(Texture2D t) => pages.Any(p => p.tex.Id == t.Id);
+
+    public unsafe Tex Place(int w, int h, byte[] rgba)
+    {
+        if (w > MaxSide || h > MaxSide) return new Tex(Standalone(w, h, rgba), new RectF(0, 0, 1, 1));
+        foreach (var page in pages)
+            if (TryPlace(page, w, h, out var r)) return Upload(page, r, w, h, rgba);
+        var np = new Page();
+        var img = GenImageColor(Size, Size, new RColor(0, 0, 0, 0));
+        np.tex = LoadTextureFromImage(img);
+        UnloadImage(img);
+        SetTextureFilter(np.tex, TextureFilter.Bilinear);
+        pages.Add(np);
+        TryPlace(np, w, h, out var rr);
+        return Upload(np, rr, w, h, rgba);
+    }
+
+    static bool TryPlace(Page p, int w, int h, out (int x, int y) at)
+    {
+        if (p.x + w + Gap > Size) { p.y += p.shelf + Gap; p.x = 0; p.shelf = 0; }
+        if (p.y + h + Gap > Size) { at = default; return false; }
+        at = (p.x + Gap, p.y + Gap);
+        p.x += w + Gap;
+        p.shelf = Math.Max(p.shelf, h);
+        return true;
+    }
+
+    static Tex Upload(Page p, (int x, int y) at, int w, int h, byte[] rgba)
+    {
+        UpdateTextureRec(p.tex, new Rectangle(at.x, at.y, w, h), rgba);
+        return new Tex(p.tex, new RectF(at.x / (float)Size, at.y / (float)Size, w / (float)Size, h / (float)Size));
+    }
+
+    static unsafe Texture2D Standalone(int w, int h, byte[] rgba)
+    {
+        fixed (byte* ptr = rgba)
+        {
+            var im = new Raylib_cs.Image { Data = ptr, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = LoadTextureFromImage(im);
+            SetTextureFilter(tex, TextureFilter.Bilinear);
+            SetTextureWrap(tex, TextureWrap.Clamp);
+            return tex;
+        }
+    }
+
+    public void Unload()
+    {
+        foreach (var p in pages) UnloadTexture(p.tex);
+        pages.Clear();
     }
 }

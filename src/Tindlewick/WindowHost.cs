@@ -43,7 +43,7 @@ public static class WindowHost
         }
         var sw = Stopwatch.StartNew();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(1280, 800, "Tindlewick");
         if (!IsWindowReady())
         {
