@@ -136,12 +136,16 @@ public class ShapesGameTests
         Assert.All(AudioLog.SinceMark.Where(e => e.clip == "sounds/shape_star"), e => Assert.InRange(e.volume, 0.99f, 1f));
         // the trail of stars comes along (the shape has bobbed on a little since)
         Assert.True(Vector2.Distance(XY(star), XY(GameObject.Find("StarsTrail")!)) < 0.02f);
+        // drawn above the other shapes while in the hand
+        int Order(string n) => GameObject.Find(n)!.GetComponent<SpriteRenderer>()!.sortingOrder;
+        Assert.True(Order("moving_star") > Order("moving_circle") && Order("moving_star") > Order("moving_oval"));
         // pulsing while held
         g.Wait(0.2f);
         Assert.True(star.transform.localScale.X > 78.5f);
 
         g.Release();
         Assert.Equal(new Vector3(78, 78, 78), star.transform.localScale);
+        Assert.Equal(Order("moving_circle"), Order("moving_star"));
         var rested = star.transform.position;
         g.Wait(1f);
         Assert.Equal(rested, star.transform.position);

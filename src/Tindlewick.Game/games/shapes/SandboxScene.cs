@@ -32,7 +32,8 @@ public static class SandboxScene
 
     public static void Build(Scene scene)
     {
-        SceneKit.MainCamera(Color.Html("#bfe6ff"));
+        // the sky covers the whole view, so the camera need not paint it first
+        SceneKit.MainCamera(Color.Html("#bfe6ff")).clearBackground = false;
         SceneKit.Background("UI/backgrounds/sky");
         var canvas = SceneKit.Canvas();
         SceneKit.Song();

@@ -99,6 +99,7 @@ public sealed class ShapesScript : Behaviour
     public override void OnMouseDown()
     {
         if (TargetHit) return;
+        Lift(true);
         FollowPointer();
         var name = General.Language == "en" ? soundShape : soundShape_es;
         // the scene asks for full volume; a player's volume tops out at 1, and more would only distort
@@ -128,6 +129,7 @@ public sealed class ShapesScript : Behaviour
 
     public override void OnMouseUp()
     {
+        Lift(false);
         Tween.Stop(gameObject);
         transform.localScale = new Vector3(ShapeScale, ShapeScale, ShapeScale);
     }
@@ -143,10 +145,22 @@ public sealed class ShapesScript : Behaviour
         if (ParticleStars != null) ParticleStars.transform.position = transform.position;
     }
 
+    /// <summary>The shape in the child's hand is drawn above the others (its eyes come along).</summary>
+    void Lift(bool up)
+    {
+        if (lifted == up) return;
+        lifted = up;
+        foreach (var sr in gameObject.GetComponentsInChildren<SpriteRenderer>(true)) sr.sortingOrder += up ? LiftOrders : -LiftOrders;
+    }
+
+    bool lifted;
+    const int LiftOrders = 10;
+
     void Place()
     {
         TargetHit = true;
         General.SandboxHits++;
+        Lift(false);
 
         Tween.Stop(gameObject);
         transform.localScale = new Vector3(ShapeScale, ShapeScale, ShapeScale);
