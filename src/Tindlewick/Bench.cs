@@ -19,6 +19,44 @@ public static class Bench
         SceneManager.Register(StressScene, BuildStress);
         // the floor: what a frame with nothing but the camera's clear costs on this machine
         SceneManager.Register("Bench_Empty", _ => SceneKit.MainCamera());
+        SceneManager.Register("Bench_Showcase", BuildShowcase);
+    }
+
+    /// <summary>One of every kind of drawing: filled images, a camera shown in an image, lines, particles, texts.</summary>
+    static void BuildShowcase(Scene s)
+    {
+        SceneKit.MainCamera();
+        SceneKit.Background("UI/backgrounds/meadow");
+        var canvas = SceneKit.Canvas();
+        var fox = SceneKit.Sprite("Fox", "Characters/fox", null, new Vector3(-4, -1.5f, 0), 1f, 5);
+        Characters.FoxAnimator(fox).Play("fox_hello");
+        var lens = new GameObject("lens_camera");
+        lens.transform.position = new Vector3(-4, -1, -10);
+        lens.layer = 0;
+        var cam = lens.AddComponent<Camera>();
+        cam.orthographicSize = 1.2f; cam.aspect = 1f;
+        cam.targetTexture = new RenderTarget(256, 256);
+        var view = SceneKit.Image("magnifier", null, canvas.transform, new Vector2(-150, 150), new Vector2(240, 240), false);
+        view.texture = cam.targetTexture;
+        string[] fills = { "Horizontal", "Vertical", "Radial360" };
+        for (int i = 0; i < 3; i++)
+        {
+            var im = SceneKit.Image("fill_" + fills[i], "Effects/star", canvas.transform, new Vector2(120 + i * 170, 180), new Vector2(150, 150), false);
+            im.type = ImageType.Filled;
+            im.fillMethod = Enum.Parse<FillMethod>(fills[i]);
+            im.fillOrigin = 2;
+            im.fillAmount = 0.65f;
+        }
+        var line = new GameObject("line").AddComponent<LineRenderer>();
+        line.startWidth = 0.25f; line.endWidth = 0.05f; line.numCapVertices = 4;
+        line.startColor = Color.Html("#ff6b6b"); line.endColor = Color.Html("#4d96ff");
+        var pts = new List<Vector3>();
+        for (int k = 0; k < 60; k++) pts.Add(new Vector3(-1 + k * 0.12f, -2.5f + MathF.Sin(k * 0.25f) * 0.8f, 0));
+        line.SetPositions(pts);
+        line.sortingOrder = 30;
+        SceneKit.StarEffect(canvas.transform).transform.localPosition = new Vector3(400, -250, -10);
+        var t = SceneKit.Text("title", "¡Hola! Año, pingüino", canvas.transform, new Vector2(260, 330), new Vector2(700, 80), 56, Color.white);
+        t.outlineColor = Color.Html("#3a2c4a");
     }
 
     /// <summary>500 tweening sprites, 150 physics bodies, 50 long lines.</summary>

@@ -53,6 +53,7 @@ public static class Boot
                 Resources.AddProvider(audio);
                 Resources.AddProvider(new Pictures());
                 templates = GameSetup.RegisterAll();
+                Bench.RegisterStress();
                 Resources.AddProvider(templates);
             }
         }

@@ -21,7 +21,8 @@ public sealed class SceneRenderer
 {
     Font font;
     bool fontLoaded;
-    float scale = 1, offX, offY;
+    float scale = 1, scaleX = 1, scaleY = 1, offX, offY;
+    readonly Dictionary<int, RenderTexture2D> targets = new();
     readonly Dictionary<(string, int), Tex> textures = new();
     readonly Atlas atlas = new();
     readonly ConcurrentDictionary<(string, int), Task<ArtImage?>> pending = new();
@@ -66,6 +67,7 @@ public sealed class SceneRenderer
     void Layout(int w, int h)
     {
         scale = MathF.Min(w / Camera.ViewWidth, h / Camera.ViewHeight);
+        scaleX = scaleY = scale;
         offX = (w - Camera.ViewWidth * scale) / 2;
         offY = (h - Camera.ViewHeight * scale) / 2;
     }
@@ -175,7 +177,7 @@ public sealed class SceneRenderer
     {
         float u = ((w.X - camX) / halfW + 1) / 2, v = ((w.Y - camY) / halfH + 1) / 2;
         float px = vx0 + u * vw, py = vy0 + v * vh; // view pixels, origin bottom-left
-        return new Vector2(offX + px * scale, offY + (Camera.ViewHeight - py) * scale);
+        return new Vector2(offX + px * scaleX, offY + (Camera.ViewHeight - py) * scaleY);
     }
 
     static RColor C(EColor c, float alpha = 1f) => new(
@@ -196,12 +198,28 @@ public sealed class SceneRenderer
             if (r.isActiveAndEnabled) items.Add((DrawOrder.KeyOf(r.gameObject), r));
         items.Sort((a, b) => a.key.CompareTo(b.key));
 
+        // cameras that draw into an image first (the magnifier), each into its own texture
+        foreach (var c in Camera.allCameras)
+        {
+            if (c.targetTexture is not { } target || !c.isActiveAndEnabled) continue;
+            if (!targets.TryGetValue(target.id, out var rt)) targets[target.id] = rt = LoadRenderTexture(target.width, target.height);
+            float keepScale = scale, keepOffX = offX, keepOffY = offY;
+            scaleX = target.width / Camera.ViewWidth; scaleY = target.height / Camera.ViewHeight; scale = scaleY; offX = offY = 0;
+            SetView(c);
+            BeginTextureMode(rt);
+            ClearBackground(C(c.backgroundColor));
+            foreach (var (_, r) in items)
+            {
+                if (!c.Draws(r.gameObject) || (r is EImage im && im.texture == target)) continue;
+                try { DrawOne(r); } catch (Exception e) { Debug.WarnOnce("draw:" + r.gameObject.name, $"could not draw \"{r.gameObject.name}\": {e.Message}"); }
+            }
+            EndTextureMode();
+            scale = scaleX = scaleY = keepScale; offX = keepOffX; offY = keepOffY;
+        }
+
         foreach (var c in cams)
         {
-            cam = c;
-            var p = c.transform.position;
-            camX = p.X; camY = p.Y; halfH = c.orthographicSize; halfW = c.orthographicSize * c.aspect;
-            vx0 = Camera.ViewWidth * c.viewX; vy0 = Camera.ViewHeight * c.viewY; vw = Camera.ViewWidth * c.viewW; vh = Camera.ViewHeight * c.viewH;
+            SetView(c);
             int sx = (int)(offX + vx0 * scale), sy = (int)(offY + (Camera.ViewHeight - vy0 - vh) * scale);
             BeginScissorMode(sx, sy, (int)MathF.Ceiling(vw * scale), (int)MathF.Ceiling(vh * scale));
             if (c.clearBackground) DrawRectangle(sx, sy, (int)MathF.Ceiling(vw * scale), (int)MathF.Ceiling(vh * scale), C(c.backgroundColor));
@@ -213,6 +231,14 @@ public sealed class SceneRenderer
             }
             EndScissorMode();
         }
+    }
+
+    void SetView(Camera c)
+    {
+        cam = c;
+        var p = c.transform.position;
+        camX = p.X; camY = p.Y; halfH = c.orthographicSize; halfW = c.orthographicSize * c.aspect;
+        vx0 = Camera.ViewWidth * c.viewX; vy0 = Camera.ViewHeight * c.viewY; vw = Camera.ViewWidth * c.viewW; vh = Camera.ViewHeight * c.viewH;
     }
 
     void DrawOne(Renderer r)
@@ -272,9 +298,14 @@ public sealed class SceneRenderer
         var m = WorldMatrix(im.transform);
         var rect = rt.rect;
         var sprite = im.sprite;
+        if (im.texture != null)
+        {
+            // a camera's picture; render textures are stored bottom-up
+            if (targets.TryGetValue(im.texture.id, out var camPicture)) Quad(new Tex(camPicture.Texture, new RectF(0, 1, 1, -1)), m, rect, new RectF(0, 0, 1, 1), C(im.color));
+            return;
+        }
         if (sprite == null)
         {
-            if (im.texture != null) return;
             Quad(white, m, rect, new RectF(0, 0, 1, 1), C(im.color));
             return;
         }
@@ -326,16 +357,17 @@ public sealed class SceneRenderer
             float k = 0.5f / MathF.Max(MathF.Abs(cx), MathF.Abs(cy));
             return new Vector2(0.5f + cx * k, 0.5f + cy * k);
         }
+        // triangles go out as quads whose last corner repeats: one drawing mode keeps the batch's texture
         Rlgl.SetTexture(tex.tex.Id);
         var rg = tex.region;
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         var centre = new Vector2(0.5f, 0.5f);
         for (int i = 0; i < steps; i++)
         {
             var a = Point(start + sweep * i / steps);
             var b = Point(start + sweep * (i + 1) / steps);
-            var tri = clockwise ? new[] { centre, b, a } : new[] { centre, a, b };
+            var tri = clockwise ? new[] { centre, b, a, a } : new[] { centre, a, b, b };
             foreach (var q in tri)
             {
                 var wp = ToWindow(Vector3.Transform(new Vector3(rect.x + q.X * rect.width, rect.y + q.Y * rect.height, 0), m));
@@ -477,6 +509,8 @@ public sealed class SceneRenderer
         foreach (var t in textures.Values) if (t.tex.Id != 0 && !atlas.Owns(t.tex)) UnloadTexture(t.tex);
         textures.Clear();
         atlas.Unload();
+        foreach (var rt in targets.Values) UnloadRenderTexture(rt);
+        targets.Clear();
         if (fontLoaded) UnloadFont(font);
     }
 }
