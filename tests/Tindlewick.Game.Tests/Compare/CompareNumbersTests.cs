@@ -261,4 +261,19 @@ public class CompareNumbersTests
         g.Wait(3.2f);
         Assert.Equal("2", g.Pref("TotalPlayedGame6"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_child_can_leave_mid_question_by_the_home_button_or_the_back_key(bool backKey)
+    {
+        var g = Landed(3);
+        g.Tap(Biggest().ToString());
+        if (backKey) g.Key(KeyCode.Escape); else g.Tap("home_button");
+        g.Wait(1f);
+        Assert.Equal("Main", g.SceneName);
+        // the point of the answer is not given for a question that was left
+        Assert.Equal(0, General.RewardsPoints);
+        Assert.Equal(0, Events());
+    }
 }
