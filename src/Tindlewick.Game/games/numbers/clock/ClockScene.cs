@@ -114,7 +114,8 @@ public static class ClockScene
 
     static void BuildOwl()
     {
-        var owl = SceneKit.Sprite("owl", "Characters/owl_sleeping", null, new Vector3(-5.9f, -0.6f, 0), 1.25f, 12);
+        SceneKit.Sprite("owl_branch", "Clock/branch", null, new Vector3(-5.9f, -0.72f, 0.1f), 1f, 11);
+        var owl = SceneKit.Sprite("owl", "Characters/owl_sleeping", null, new Vector3(-5.9f, -0.62f, 0), 1.25f, 12);
         SceneKit.Box(owl);
         var awake = SceneKit.SpriteAt("Characters/owl");
         var asleep = SceneKit.SpriteAt("Characters/owl_sleeping");
