@@ -1,0 +1,48 @@
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game;
+
+/// <summary>The buttons of "ForParentsScene": feedback mail, rating, privacy policy and the maker's page.</summary>
+public sealed class ForParentsScript : Behaviour
+{
+    public override void Start()
+    {
+        General.Language = PlayerPrefs.GetString(Keys.Language, "en");
+        if (General.Language != "es" || gameObject.name != "btnPrivacy") return;
+        SetText("btnPrivacy_text", "Politica de Privacidad");
+        SetText("btnRate_text", "Calificá este Juego!");
+        SetText("Button_Rate_Title", "Te gusta Jugar?");
+        SetText("Button_Rate_Description", "Diganos que es lo que piensa!");
+    }
+
+    static void SetText(string name, string text)
+    {
+        var t = GameObject.Find(name)?.GetComponent<Text>();
+        if (t != null) t.text = text;
+    }
+
+    public override void OnMouseDown()
+    {
+        var links = Links.Current;
+        switch (gameObject.name)
+        {
+            case "emailSend":
+                if (string.IsNullOrWhiteSpace(links.SupportEmail)) { Debug.Log("no support address is set; no mail opened"); return; }
+                Application.OpenURL("mailto:" + links.SupportEmail + "?subject=" + Uri.EscapeDataString("Tindlewick - Feedback") + "&body=");
+                break;
+            case "btnRate":
+                Application.OpenURL(StoreAppLink(Application.identifier));
+                break;
+            case "btnPrivacy":
+                Application.OpenURL(links.PrivacyPage);
+                break;
+            case "twitterFollow":
+                Application.OpenURL(links.SocialPage);
+                break;
+        }
+    }
+
+    /// <summary>The app's page in the store app: the Amazon store on devices whose model starts with "amazon".</summary>
+    public static string StoreAppLink(string package) =>
+        Application.deviceModel.ToLowerInvariant().StartsWith("amazon") ? "amzn://apps/android?p=" + package : "market://details?id=" + package;
+}

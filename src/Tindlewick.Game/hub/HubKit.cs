@@ -1,0 +1,102 @@
+using System.Numerics;
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game;
+
+/// <summary>Layout helpers shared by the menu, language, intro and parents' screens.</summary>
+public static class HubKit
+{
+    public static readonly Color Ink = Color.Html("#3a2c4a");
+    public static readonly Color Cream = Color.Html("#fff8ec");
+
+    /// <summary>A sprite drawn at a given size (local units) with a press area of the same size.</summary>
+    public static GameObject Button(string name, string picture, Transform? parent, Vector3 localPos, float scale, Vector2 size, int order)
+    {
+        var go = SceneKit.Sprite(name, picture, parent, localPos, scale, order);
+        go.GetComponent<SpriteRenderer>()!.size = size;
+        SceneKit.Box(go, size);
+        return go;
+    }
+
+    /// <summary>A text label that draws at its own sorting order (so it shows above the panel behind it).</summary>
+    public static Text Label(string name, string text, Transform parent, Vector2 pos, Vector2 size, float fontSize, int order, Color? color = null, float outline = 0f)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = go.rectTransform!;
+        rt.sizeDelta = size;
+        rt.localPosition = new Vector3(pos, -0.01f);
+        go.AddComponent<Canvas>().sortingOrder = order;
+        var t = go.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.color = color ?? Ink;
+        t.outlineWidth = outline;
+        t.outlineColor = Ink;
+        return t;
+    }
+
+    /// <summary>A see-through dark sheet that covers the view and swallows presses behind a panel.</summary>
+    public static GameObject Dim(string name, Transform parent, Vector2 size, int order, float alpha = 0.45f)
+    {
+        var go = SceneKit.Sprite(name, "hub/dim", parent, new Vector3(0, 0, 0.01f), 1f, order);
+        var sr = go.GetComponent<SpriteRenderer>()!;
+        sr.size = size;
+        sr.color = new Color(0.1f, 0.06f, 0.2f, alpha);
+        SceneKit.Box(go, size);
+        return go;
+    }
+}
+
+/// <summary>The way back to the menu from the side screens (no play time is counted there).</summary>
+public sealed class HubHomeButton : Behaviour
+{
+    public string target = "Main";
+    bool leaving;
+
+    public override void OnMouseDown()
+    {
+        if (leaving) return;
+        leaving = true;
+        AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>("sounds/cartoon_pop"), transform.position);
+        Tween.ScaleBy(gameObject, new TweenArgs { x = 0.9f, y = 0.9f, time = 0.15f, ease = EaseType.easeInOutQuad });
+        SceneManager.LoadScene(target);
+    }
+}
+
+/// <summary>A settings-menu button: hands its own name to the menu's settings behaviour.</summary>
+public sealed class SettingsButton : Behaviour
+{
+    public override void OnMouseDown()
+    {
+        var manager = GameObject.Find("settings_menu")?.GetComponent<SettingsManager>();
+        manager?.OnClick(gameObject.name);
+    }
+}
+
+/// <summary>Draws the music switch half see-through when the song is off.</summary>
+public sealed class MusicSwitchLook : Behaviour
+{
+    public override void Start()
+    {
+        var song = GameObject.Find("song")?.GetComponent<AudioSource>();
+        bool off = song != null && !song.isPlaying;
+        var sr = GetComponent<SpriteRenderer>();
+        if (sr != null) sr.color = new Color(1, 1, 1, off ? 0.5f : 1f);
+    }
+}
+
+/// <summary>
+/// Keeps the press areas of a panel that is closed by scaling it to 0 switched off: a press area
+/// shrunk to nothing must not catch the presses meant for the buttons around it.
+/// </summary>
+public sealed class ClosedPanelColliders : Behaviour
+{
+    public override void Awake() => Apply();
+    public override void Update() => Apply();
+
+    void Apply()
+    {
+        bool open = MathF.Abs(transform.localScale.X) > 0.001f && MathF.Abs(transform.localScale.Y) > 0.001f;
+        foreach (var c in GetComponentsInChildren<Collider2D>(true)) c.enabled = open;
+    }
+}

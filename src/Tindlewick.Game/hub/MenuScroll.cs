@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game;
+
+/// <summary>
+/// The row of game buttons on "Scroll": a finger drags it sideways and it glides on after release.
+/// A press that hardly moved is a tap and launches the game under it.
+/// </summary>
+public sealed class MenuScroll : Behaviour
+{
+    public float minX, maxX;
+    public float velocity;
+    /// <summary>How far (world units) a press may move and still count as a tap.</summary>
+    public const float TapSlop = 0.25f;
+    const float Deceleration = 0.135f;
+
+    bool held;
+    float lastPointerX, travelled;
+
+    public static MenuScroll? instance;
+    public override void Awake() => instance = this;
+
+    float PointerX => Pointer.WorldPoint(Camera.main).X;
+
+    public void Begin()
+    {
+        held = true;
+        velocity = 0;
+        travelled = 0;
+        lastPointerX = PointerX;
+    }
+
+    public void DragStep()
+    {
+        if (!held) return;
+        float x = PointerX;
+        float d = x - lastPointerX;
+        lastPointerX = x;
+        travelled += MathF.Abs(d);
+        MoveBy(d);
+        if (Time.deltaTime > 0) velocity = velocity * 0.5f + d / Time.deltaTime * 0.5f;
+    }
+
+    /// <summary>Ends the press; true when it was a tap rather than a drag.</summary>
+    public bool End()
+    {
+        held = false;
+        bool tap = travelled < TapSlop;
+        if (tap) velocity = 0;
+        return tap;
+    }
+
+    void MoveBy(float d)
+    {
+        var p = transform.localPosition;
+        float x = Math.Clamp(p.X + d, minX, maxX);
+        if (x == minX || x == maxX) velocity = 0;
+        transform.localPosition = p with { X = x };
+    }
+
+    public override void Update()
+    {
+        if (held || velocity == 0) return;
+        MoveBy(velocity * Time.deltaTime);
+        velocity *= MathF.Pow(Deceleration, Time.deltaTime);
+        if (MathF.Abs(velocity) < 0.05f) velocity = 0;
+    }
+}
+
+/// <summary>On each game button and on the strip behind them: forwards the finger to the scroll.</summary>
+public sealed class MenuScrollHandle : Behaviour
+{
+    /// <summary>The game this button opens; empty on the strip.</summary>
+    public string SceneName = "";
+
+    public override void OnMouseDown() => MenuScroll.instance?.Begin();
+    public override void OnMouseDrag() => MenuScroll.instance?.DragStep();
+
+    public override void OnMouseUp()
+    {
+        var scroll = MenuScroll.instance;
+        if (scroll == null || !scroll.End() || SceneName.Length == 0) return;
+        // the finger must still be over this button for a tap
+        var hit = Pointer.HitCollider();
+        if (hit == gameObject) GetComponent<MainButtonScript>()?.onClick(SceneName);
+    }
+}

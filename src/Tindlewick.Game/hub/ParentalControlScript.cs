@@ -1,0 +1,115 @@
+using System.Numerics;
+using Tindlewick.Engine;
+using Random = Tindlewick.Engine.Random;
+
+namespace Tindlewick.Game;
+
+/// <summary>
+/// The grown-ups' question on "parental_control" and on each of its three answers "result_" + number.
+/// Every time the gate opens it asks a fresh sum; the right answer opens "ForParentsScene", a wrong one
+/// only closes the gate.
+/// </summary>
+public sealed class ParentalControlScript : Behaviour
+{
+    /// <summary>The name of the answer object that carries the right result.</summary>
+    public static string correct = "";
+    public string nextScene = "ForParentsScene";
+    public string gateName = "parental_control";
+    bool wasOpen;
+
+    public override void Start()
+    {
+        if (gameObject.name != gateName) return;
+        if (General.Language == "es")
+        {
+            var title = GameObject.Find("parental_control_title")?.GetComponent<Text>();
+            if (title != null) title.text = "Control Parental";
+        }
+        NewQuestion(transform);
+    }
+
+    public override void Update()
+    {
+        if (gameObject.name != gateName) return;
+        bool open = transform.localScale.X > 0.01f;
+        if (open && !wasOpen) NewQuestion(transform);
+        wasOpen = open;
+    }
+
+    /// <summary>A sum of two numbers from 2 to 9 and three different answers, one of them right, in a random place.</summary>
+    public static void NewQuestion(Transform gate)
+    {
+        int a = Random.Range(2, 10), b = Random.Range(2, 10);
+        int right = a + b;
+        var answers = new List<int> { right };
+        while (answers.Count < 3)
+        {
+            int wrong = right + Random.Range(-5, 6);
+            if (wrong > 0 && !answers.Contains(wrong)) answers.Add(wrong);
+        }
+        int rightSlot = Random.Range(0, 3);
+        (answers[0], answers[rightSlot]) = (answers[rightSlot], answers[0]);
+
+        var question = FindIn(gate, "txtResolve")?.GetComponent<Text>();
+        if (question != null) question.text = $"{a} + {b} = ?";
+        var slots = gate.Children.Where(c => c.name.StartsWith("result_")).OrderBy(c => c.localPosition.X).ToList();
+        for (int i = 0; i < slots.Count && i < answers.Count; i++)
+        {
+            slots[i].gameObject.name = "result_" + answers[i];
+            var t = slots[i].gameObject.GetComponentInChildren<Text>();
+            if (t != null) t.text = answers[i].ToString();
+        }
+        correct = "result_" + right;
+    }
+
+    static Transform? FindIn(Transform root, string name)
+    {
+        foreach (var c in root.Children)
+        {
+            if (c.name == name) return c;
+            var d = FindIn(c, name);
+            if (d != null) return d;
+        }
+        return null;
+    }
+
+    public override void OnMouseDown() => OnClick(gameObject.name);
+
+    public void OnClick(string objectName)
+    {
+        if (!objectName.StartsWith("result_") && objectName != gateName + "_close") return;
+        var gate = GameObject.Find(gateName);
+        AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>("sounds/cartoon_pop"), transform.position);
+        if (gate != null) gate.transform.localScale = Vector3.Zero;
+        if (objectName == correct) SceneManager.LoadScene(nextScene);
+    }
+}
+
+/// <summary>Builds the gate "parental_control", closed (scale 0) under the menu's canvas.</summary>
+public static class ParentalGate
+{
+    public static GameObject Build(Transform canvas)
+    {
+        var gate = new GameObject("parental_control", canvas);
+        gate.transform.localPosition = new Vector3(0, 0, -60);
+        gate.transform.localScale = Vector3.Zero;
+        gate.AddComponent<ParentalControlScript>();
+        gate.AddComponent<ClosedPanelColliders>();
+        HubKit.Dim("parental_control_dim", gate.transform, new Vector2(30, 20), 60);
+        var panel = SceneKit.Sprite("parental_control_panel", "UI/gate_panel", gate.transform, new Vector3(0, 0, -0.1f), 1f, 61);
+        panel.GetComponent<SpriteRenderer>()!.size = new Vector2(16, 11);
+        SceneKit.Box(panel, new Vector2(16, 11));
+        HubKit.Label("parental_control_title", "Parental Control", gate.transform, new Vector2(0, 2.75f), new Vector2(12, 1.2f), 0.8f, 63);
+        var q = HubKit.Label("txtResolve", "", gate.transform, new Vector2(0, 0.7f), new Vector2(9, 2f), 1.7f, 63, Color.Html("#7b4fd6"));
+        q.gameObject.AddComponent<ButtonScript>();
+        for (int i = 0; i < 3; i++)
+        {
+            var ans = HubKit.Button("result_" + i, "hub/answer", gate.transform, new Vector3(-4.6f + i * 4.6f, -2.6f, -0.2f), 1f, new Vector2(3.2f, 3.2f), 62);
+            ans.AddComponent<ParentalControlScript>();
+            HubKit.Label("result_text", "", ans.transform, new Vector2(0, 0.05f), new Vector2(3, 1.6f), 1.3f, 64);
+        }
+        var close = HubKit.Button("parental_control_close", "UI/close", gate.transform, new Vector3(7.4f, 4.9f, -0.2f), 1f, new Vector2(1.7f, 1.7f), 62);
+        close.AddComponent<ParentalControlScript>();
+        return gate;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game;
+
+/// <summary>"ForParentsScene": rate the app, send feedback, read the privacy policy, follow the maker.</summary>
+public static class ForParentsScene
+{
+    public static void Build(Scene scene)
+    {
+        SceneKit.MainCamera();
+        SceneKit.Background("UI/backgrounds/classroom");
+        var canvas = SceneKit.Canvas();
+        SceneKit.Song();
+        SceneKit.BackKey("Main");
+        SceneKit.StarEffect(canvas.transform);
+        var home = HubKit.Button("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), 80f, new Vector2(1.2f, 1.2f), 50);
+        home.AddComponent<HubHomeButton>();
+
+        var panel = SceneKit.Sprite("parents_panel", "UI/dialog", canvas.transform, new Vector3(-120, -10, 0), 80f, 10);
+        panel.GetComponent<SpriteRenderer>()!.size = new Vector2(10f, 7.6f);
+        var t = canvas.transform;
+        HubKit.Label("Button_Rate_Title", "Do you like playing?", t, new Vector2(-120, 230), new Vector2(700, 70), 48, 12);
+        HubKit.Label("Button_Rate_Description", "Tell us what you think!", t, new Vector2(-120, 170), new Vector2(700, 50), 32, 12, Color.Html("#6b5a7b"));
+
+        Row(t, "btnRate", "UI/review", "btnRate_text", "Rate this Game!", 70);
+        Row(t, "emailSend", "UI/dialog_mail", "emailSend_text", "Feedback", -40);
+        Row(t, "btnPrivacy", "UI/board_privacy", "btnPrivacy_text", "Privacy Policy", -150);
+        Row(t, "twitterFollow", "UI/parents", "twitterFollow_text", "Follow us", -260);
+
+        var teacher = SceneKit.Sprite("teacher", "Characters/teacher", null, new Vector3(10.5f, -1.6f, 0), 0.9f, 8);
+        teacher.AddComponent<TeacherScript>();
+    }
+
+    static void Row(Transform canvas, string name, string picture, string textName, string text, float y)
+    {
+        var b = HubKit.Button(name, "UI/button_wide", canvas, new Vector3(-120, y, -1), 80f, new Vector2(6.6f, 1.15f), 12);
+        b.AddComponent<ForParentsScript>();
+        var icon = SceneKit.Sprite(name + "_icon", Resources.Exists(picture) ? picture : IconFor(name), b.transform, new Vector3(-2.7f, 0, -0.01f), 0.75f, 13);
+        icon.name = name + "_icon";
+        var label = HubKit.Label(textName, text, b.transform, new Vector2(0.35f, 0), new Vector2(5.2f, 0.8f), 0.48f, 14);
+        label.transform.localPosition = new Vector3(0.35f, 0, -0.02f);
+    }
+
+    static string IconFor(string name) => name switch
+    {
+        "emailSend" => "UI/language",
+        "btnPrivacy" => "UI/gate_lock",
+        _ => "UI/parents",
+    };
+}
+
+/// <summary>"Progress": the child's statistics, with the boy and his jetpack.</summary>
+public static class ProgressScene
+{
+    /// <summary>The games of the play counters 1 to 9, in counter order.</summary>
+    public static readonly string[] CountedGames =
+    {
+        "Game_Words", "Game_Drawing", "Game_Stack", "Game_Sandbox", "Game_Coloring", "Game_CompareNumbers", "Game_FishingNumbers", "Game_Clock", "Game_Artic",
+    };
+
+    public static void Build(Scene scene)
+    {
+        SceneKit.MainCamera();
+        SceneKit.Background("UI/backgrounds/night");
+        var canvas = SceneKit.Canvas();
+        SceneKit.Song();
+        SceneKit.BackKey("Main");
+        SceneKit.StarEffect(canvas.transform);
+        var home = HubKit.Button("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), 80f, new Vector2(1.2f, 1.2f), 50);
+        home.AddComponent<HubHomeButton>();
+        var t = canvas.transform;
+        bool es = General.Language == "es";
+
+        // three big numbers along the top: points, toys, learning time
+        Stat(t, "txtPoints", "Effects/star", es ? "Puntos" : "Points", new Vector2(-300, 235));
+        Stat(t, "txtRewards", "UI/trunk", es ? "Juguetes" : "Toys", new Vector2(0, 235));
+        Stat(t, "txtTotalLearningTime", "Clock/face", es ? "Tiempo" : "Time", new Vector2(300, 235));
+
+        // the nine counted games as tiles with their start counts
+        for (int i = 0; i < CountedGames.Length; i++)
+        {
+            var pos = new Vector3(-440 + i * 110, -40, 0);
+            var tile = SceneKit.Sprite("game_" + (i + 1), "main_" + CountedGames[i], t, pos, 30f, 10);
+            var card = SceneKit.Sprite("game_card_" + (i + 1), "UI/button_round", t, pos + new Vector3(0, -95, 0), 45f, 10);
+            HubKit.Label("txtGame" + (i + 1), "0", t, new Vector2(pos.X, pos.Y - 95), new Vector2(80, 50), 34, 12);
+        }
+
+        var boy = SceneKit.Sprite("boy", "Characters/boy_jetpack", null, new Vector3(5.6f, 7f, -1), 0.8f, 20);
+        SceneKit.Box(boy);
+        var body = boy.AddComponent<Rigidbody2D>();
+        body.gravityScale = 0f;
+        var anim = boy.AddComponent<Animator>();
+        anim.defaultState = "Floating";
+        anim.Define("Floating", t2 => Characters.Bob(t2, 0.12f, 2f));
+        anim.Define("boy-jetpack", t2 => Characters.Bob(t2, 0.05f, 14f) with { rotation = MathF.Sin(t2 * 10) * 3 });
+        boy.AddComponent<BoyScript>();
+        var jet = new GameObject("jetpack", boy.transform);
+        jet.transform.localPosition = new Vector3(-0.3f, -0.6f, 0.01f);
+        var flame = new GameObject("jetpack_flame", jet.transform);
+        var ps = flame.AddComponent<ParticleSystem>();
+        ps.sprite = SceneKit.SpriteAt("Effects/particle_soft");
+        ps.startColors = new[] { Color.Html("#ffd166"), Color.Html("#ff9f1c"), Color.Html("#ff5a5f") };
+        ps.loop = true; ps.playOnAwake = false; ps.emission.rateOverTime = 40; ps.burstCount = 0;
+        ps.direction = -90; ps.spread = 30; ps.startSpeed = 2f; ps.startSize = 0.25f; ps.startLifetime = 0.5f;
+        ps.sortingOrder = 19;
+
+        new GameObject("_Statistics").AddComponent<StatisticsScript>();
+    }
+
+    static void Stat(Transform canvas, string textName, string picture, string caption, Vector2 at)
+    {
+        var card = SceneKit.Sprite(textName + "_card", "UI/dialog", canvas, new Vector3(at, 0), 80f, 10);
+        card.GetComponent<SpriteRenderer>()!.size = new Vector2(3.4f, 2.3f);
+        var icon = SceneKit.Sprite(textName + "_icon", picture, canvas, new Vector3(at.X - 85, at.Y + 15, -1), 45f, 11);
+        HubKit.Label(textName, "", canvas, new Vector2(at.X + 40, at.Y + 15), new Vector2(170, 70), 52, 12);
+        HubKit.Label(textName + "_caption", caption, canvas, new Vector2(at.X, at.Y - 55), new Vector2(240, 40), 28, 12, Color.Html("#6b5a7b"));
+    }
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game;
+
+/// <summary>"Progress": the child's points, toys, learning time and how often each game was started.</summary>
+public sealed class StatisticsScript : Behaviour
+{
+    public override void Start()
+    {
+        Set("txtPoints", General.RewardsPoints.ToString(CultureInfo.InvariantCulture));
+        Set("txtRewards", General.Rewards.ToString(CultureInfo.InvariantCulture));
+        Set("txtTotalLearningTime", LearningTime(General.TotalSecondsPlayed));
+        for (int i = 1; i <= 9; i++) Set("txtGame" + i, General.GetTotalPlayed(i).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Hours and minutes, "1:02 hr" for 3725 s.</summary>
+    public static string LearningTime(float totalSeconds)
+    {
+        long s = (long)Math.Max(0, totalSeconds);
+        long hours = s / 3600, minutes = s / 60 % 60;
+        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", hours, minutes) + " hr";
+    }
+
+    static void Set(string name, string text)
+    {
+        var t = GameObject.Find(name)?.GetComponent<Text>();
+        if (t != null) t.text = text;
+    }
+}
