@@ -30,7 +30,8 @@ public static class ClockScene
 
     public static void Build(Scene s)
     {
-        SceneKit.MainCamera(Color.Html("#1b2452"));
+        // the night picture covers the whole view, so the camera need not paint it first
+        SceneKit.MainCamera(Color.Html("#1b2452")).clearBackground = false;
         SceneKit.Background("UI/backgrounds/night");
         var canvas = SceneKit.Canvas();
         SceneKit.Song();
