@@ -142,6 +142,7 @@ public static class Bench
                 while (!renderer.Prepared && wait.Elapsed.TotalSeconds < 20) { BeginDrawing(); renderer.Draw(1280, 800); EndDrawing(); }
                 for (int i = 0; i < 10; i++) { BeginDrawing(); renderer.Draw(1280, 800); EndDrawing(); }
             }
+            if (renderer != null) renderer.profile = new();
             var upd = new List<double>();
             var drw = new List<double>();
             var proc = Process.GetCurrentProcess();
@@ -165,7 +166,10 @@ public static class Bench
             proc.Refresh();
             double cpuPerFrame = (proc.TotalProcessorTime - cpu0).TotalMilliseconds / o.BenchFrames;
             string D(List<double> l) => l.Count == 0 ? "n/a" : $"{P(l, 0.5):0.00}/{P(l, 0.99):0.00}";
+            string split = renderer?.profile == null ? "" : string.Join(", ", renderer.profile.OrderByDescending(k => k.Value).Select(k => $"{k.Key} {k.Value / o.BenchFrames:0.00}"));
+            if (renderer != null) renderer.profile = null;
             Console.WriteLine($"{scene + (SceneManager.RequestedName != null ? "*" : ""),-22} {D(upd),20} {D(drw),20} {o.BenchFrames / secs,7:0} {cpuPerFrame,13:0.00} {GC.GetTotalMemory(false) / 1048576.0,11:0.0} {proc.WorkingSet64 / 1048576.0,9:0.0}");
+            if (split.Length > 0) Console.WriteLine($"    submitting per frame (ms): {split}");
         }
         Console.WriteLine("(* a scene not built yet: its friendly stand-in was measured)");
         if (renderer != null) { renderer.Unload(); CloseWindow(); }

@@ -28,6 +28,8 @@ public sealed class RaylibAudio : IAudioOutput
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
+        // the device amplifies above 1: never let a loud request distort small ears
+        volume = Math.Clamp(volume, 0f, 1f);
         if (!Ready) return -1;
         var file = FileOf(clip);
         if (file == null) return -1;
@@ -75,6 +77,7 @@ public sealed class RaylibAudio : IAudioOutput
 
     public void SetVolume(int handle, float volume)
     {
+        volume = Math.Clamp(volume, 0f, 1f);
         if (streams.TryGetValue(handle, out var m)) SetMusicVolume(m, volume);
         else if (playingSounds.TryGetValue(handle, out var s)) SetSoundVolume(s.sound, volume);
     }

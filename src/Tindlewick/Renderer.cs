@@ -25,12 +25,15 @@ public sealed class SceneRenderer
     readonly Dictionary<int, RenderTexture2D> targets = new();
     readonly Dictionary<(string, int), Tex> textures = new();
     readonly Atlas atlas = new();
+    readonly HashSet<(string, int)> opaque = new();
     readonly ConcurrentDictionary<(string, int), Task<ArtImage?>> pending = new();
     readonly Dictionary<string, int> bestBucket = new(StringComparer.OrdinalIgnoreCase);
     readonly Dictionary<Transform, Matrix4x4> matrices = new();
     readonly List<(DrawOrder.Key key, Renderer r)> items = new();
     Tex white;
     public int TexturesPending => pending.Count;
+    /// <summary>When set, milliseconds spent submitting each kind of renderer (bench only).</summary>
+    public Dictionary<string, double>? profile;
 
     public void Load()
     {
@@ -125,18 +128,28 @@ public sealed class SceneRenderer
             var img = task.IsCompletedSuccessfully ? task.Result : null;
             if (img == null) { textures[key] = default; continue; }
             textures[key] = atlas.Place(img.Width, img.Height, img.Rgba);
+            if (IsOpaque(img.Rgba)) opaque.Add(key);
             if (!bestBucket.TryGetValue(key.Item1, out var b) || key.Item2 > b || true) bestBucket[key.Item1] = key.Item2;
             if (--budget <= 0) break;
         }
     }
 
 
+    static bool IsOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4) if (rgba[i] != 255) return false;
+        return true;
+    }
+
+    bool lastOpaque;
+
     /// <summary>The best texture we have for a sprite at this size (asks for the right size if missing).</summary>
     Tex? TextureFor(Sprite s, Transform t)
     {
         int bucket = Bucket(s, t);
         var key = (s.path.ToLowerInvariant(), bucket);
-        if (textures.TryGetValue(key, out var tex)) return tex.tex.Id == 0 ? null : tex;
+        lastOpaque = false;
+        if (textures.TryGetValue(key, out var tex)) { lastOpaque = opaque.Contains(key); return tex.tex.Id == 0 ? null : tex; }
         Request(s.path, bucket);
         // meanwhile any size we already have
         for (int b = 4096; b >= 8; b /= 2)
@@ -189,8 +202,11 @@ public sealed class SceneRenderer
         Layout(width, height);
         Upload();
         matrices.Clear();
+        // mirrored objects turn their quads around: draw both faces
+        Rlgl.DisableBackfaceCulling();
         var cams = Camera.allCameras.Where(c => c.targetTexture == null && c.isActiveAndEnabled).ToArray();
-        ClearBackground(new RColor(40, 30, 60, 255));
+        // the letterbox bands; a camera that fills the window clears it itself
+        if (offX > 0.5f || offY > 0.5f || cams.Length == 0) ClearBackground(new RColor(40, 30, 60, 255));
         if (cams.Length == 0) return;
 
         items.Clear();
@@ -221,12 +237,16 @@ public sealed class SceneRenderer
         {
             SetView(c);
             int sx = (int)(offX + vx0 * scale), sy = (int)(offY + (Camera.ViewHeight - vy0 - vh) * scale);
-            BeginScissorMode(sx, sy, (int)MathF.Ceiling(vw * scale), (int)MathF.Ceiling(vh * scale));
-            if (c.clearBackground) DrawRectangle(sx, sy, (int)MathF.Ceiling(vw * scale), (int)MathF.Ceiling(vh * scale), C(c.backgroundColor));
+            int sw = (int)MathF.Ceiling(vw * scale), sh = (int)MathF.Ceiling(vh * scale);
+            bool wholeWindow = sx <= 0 && sy <= 0 && sw >= width && sh >= height;
+            if (wholeWindow && c.clearBackground) ClearBackground(C(c.backgroundColor));
+            BeginScissorMode(sx, sy, sw, sh);
+            if (c.clearBackground && !wholeWindow) DrawRectangle(sx, sy, sw, sh, C(c.backgroundColor));
             foreach (var (_, r) in items)
             {
                 if (!c.Draws(r.gameObject)) continue;
-                try { DrawOne(r); }
+                long t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+                try { DrawOne(r); if (profile != null) { var k = r.GetType().Name; profile[k] = profile.GetValueOrDefault(k) + System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds; } }
                 catch (Exception e) { Debug.WarnOnce("draw:" + r.gameObject.name, $"could not draw \"{r.gameObject.name}\": {e.Message}"); }
             }
             EndScissorMode();
@@ -289,7 +309,18 @@ public sealed class SceneRenderer
         var bounds = sr.size is { } s ? new RectF(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y) : sprite.bounds;
         var tint = sr.color;
         if (sr.material != null) tint *= sr.material.color;
-        Quad(tex.Value, m, bounds, sprite.uv, C(tint, pose.alpha), sr.flipX, sr.flipY);
+        var col = C(tint, pose.alpha);
+        if (lastOpaque && col.A == 255)
+        {
+            // a picture with no see-through pixel (a full-screen background) draws without blending: much cheaper
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Quad(tex.Value, m, bounds, sprite.uv, col, sr.flipX, sr.flipY);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
+        Quad(tex.Value, m, bounds, sprite.uv, col, sr.flipX, sr.flipY);
     }
 
     void DrawImage(EImage im)
@@ -420,6 +451,7 @@ public sealed class SceneRenderer
     }
 
     Vector2[] linePts = new Vector2[64];
+    Vector2[] strip = new Vector2[128];
 
     /// <summary>A polyline as one strip of quads with mitred joints, colours along its length, round caps.</summary>
     void DrawLine(LineRenderer lr)
@@ -430,7 +462,16 @@ public sealed class SceneRenderer
         float pxPerUnit = 80f * scale * (5f / halfH);
         if (linePts.Length < n) linePts = new Vector2[n * 2];
         var pts = linePts;
-        for (int i = 0; i < n; i++) pts[i] = ToWindow(Vector3.Transform(lr.GetPosition(i), m));
+        // points closer than a couple of pixels add nothing visible: keep the first, the last and the ones that move
+        int kept = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var q = ToWindow(Vector3.Transform(lr.GetPosition(i), m));
+            if (kept > 0 && i < n - 1 && Vector2.DistanceSquared(q, pts[kept - 1]) < 6.25f) continue;
+            pts[kept++] = q;
+        }
+        n = kept;
+        if (n < 2) return;
         float total = 0;
         for (int i = 1; i < n; i++) total += Vector2.Distance(pts[i - 1], pts[i]);
         Vector2 Normal(int i)
@@ -450,29 +491,35 @@ public sealed class SceneRenderer
             d = Vector2.Normalize(d);
             return new Vector2(-d.Y, d.X);
         }
+        // one strip of quads in a single batch; colour and texture position are set only when they change
+        if (strip.Length < 2 * n) strip = new Vector2[4 * n];
+        var cols = new RColor[n];
         float along = 0;
-        var prevN = Normal(0);
-        float prevT = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (i > 0) along += Vector2.Distance(pts[i - 1], pts[i]);
+            float t = total > 0 ? along / total : 0;
+            float w = (lr.startWidth + (lr.endWidth - lr.startWidth) * t) * pxPerUnit / 2;
+            var nn = Normal(i);
+            strip[2 * i] = pts[i] + nn * w;
+            strip[2 * i + 1] = pts[i] - nn * w;
+            cols[i] = C(EColor.Lerp(lr.startColor, lr.endColor, t));
+        }
         Rlgl.SetTexture(white.tex.Id);
-        var wc = white.region.center;
         Rlgl.Begin(DrawMode.Quads);
+        var wc = white.region.center;
+        Rlgl.TexCoord2f(wc.X, wc.Y);
+        RColor last = cols[0];
+        Rlgl.Color4ub(last.R, last.G, last.B, last.A);
         for (int i = 1; i < n; i++)
         {
-            along += Vector2.Distance(pts[i - 1], pts[i]);
-            float t = total > 0 ? along / total : 1;
-            var nn = Normal(i);
-            float w0 = (lr.startWidth + (lr.endWidth - lr.startWidth) * prevT) * pxPerUnit / 2;
-            float w1 = (lr.startWidth + (lr.endWidth - lr.startWidth) * t) * pxPerUnit / 2;
-            var c0 = C(EColor.Lerp(lr.startColor, lr.endColor, prevT));
-            var c1 = C(EColor.Lerp(lr.startColor, lr.endColor, t));
-            var a0 = pts[i - 1] + prevN * w0; var b0 = pts[i - 1] - prevN * w0;
-            var a1 = pts[i] + nn * w1; var b1 = pts[i] - nn * w1;
-            Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A); Rlgl.TexCoord2f(wc.X, wc.Y); Rlgl.Vertex2f(a0.X, a0.Y);
-            Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A); Rlgl.TexCoord2f(wc.X, wc.Y); Rlgl.Vertex2f(b0.X, b0.Y);
-            Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A); Rlgl.TexCoord2f(wc.X, wc.Y); Rlgl.Vertex2f(b1.X, b1.Y);
-            Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A); Rlgl.TexCoord2f(wc.X, wc.Y); Rlgl.Vertex2f(a1.X, a1.Y);
-            prevN = nn;
-            prevT = t;
+            var c0 = cols[i - 1]; var c1 = cols[i];
+            if (!c0.Equals(last)) { Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A); last = c0; }
+            Rlgl.Vertex2f(strip[2 * i - 2].X, strip[2 * i - 2].Y);
+            Rlgl.Vertex2f(strip[2 * i - 1].X, strip[2 * i - 1].Y);
+            if (!c1.Equals(last)) { Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A); last = c1; }
+            Rlgl.Vertex2f(strip[2 * i + 1].X, strip[2 * i + 1].Y);
+            Rlgl.Vertex2f(strip[2 * i].X, strip[2 * i].Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
