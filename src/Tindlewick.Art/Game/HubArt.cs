@@ -14,6 +14,8 @@ public sealed class HubArt : IArtSource
         yield return new ArtEntry("hub/more_panel", 4.25f, 1.25f, MorePanel);
         // the share button: three friends joined by lines
         yield return new ArtEntry("hub/share", 1.2f, 1.2f, Share);
+        yield return new ArtEntry("hub/mail", 1.2f, 1.2f, Mail);
+        yield return new ArtEntry("hub/privacy", 1.2f, 1.2f, Privacy);
         // a cheerful answer bubble for the grown-ups' question
         yield return new ArtEntry("hub/answer", 1.6f, 1.6f, c =>
         {
@@ -51,5 +53,27 @@ public sealed class HubArt : IArtSource
             using var dot = K.Circle(p.X, p.Y, 0.12f);
             K.Fill(c, dot, K.White);
         }
+    }
+
+    static void Mail(SKCanvas c)
+    {
+        Tindlewick.Art.Sources.UiArt.RoundBase(c, 1.2f, K.Blue);
+        using var env = K.RRect(0.3f, 0.4f, 0.6f, 0.42f, 0.05f);
+        K.Stroke(c, env, K.A(K.Ink, 0.85f), 0.07f);
+        K.Fill(c, env, K.White);
+        K.Line2(c, 0.32f, 0.43f, 0.6f, 0.64f, K.Ink, 0.05f);
+        K.Line2(c, 0.88f, 0.43f, 0.6f, 0.64f, K.Ink, 0.05f);
+    }
+
+    static void Privacy(SKCanvas c)
+    {
+        Tindlewick.Art.Sources.UiArt.RoundBase(c, 1.2f, K.Teal);
+        using var shackle = K.RRect(0.42f, 0.25f, 0.36f, 0.45f, 0.18f);
+        K.Stroke(c, shackle, K.White, 0.09f);
+        using var body = K.RRect(0.33f, 0.5f, 0.54f, 0.42f, 0.08f);
+        K.Stroke(c, body, K.A(K.Ink, 0.85f), 0.07f);
+        K.Fill(c, body, K.White);
+        using var hole = K.Circle(0.6f, 0.7f, 0.06f);
+        K.Fill(c, hole, K.Ink);
     }
 }

@@ -14,7 +14,7 @@ public static class LanguageScene
         SceneKit.Song();
         SceneKit.BackKey("Main");
         SceneKit.StarEffect(canvas.transform);
-        HubKit.Label("txtLanguage", "English  ·  Español", canvas.transform, new Vector2(0, 250), new Vector2(900, 100), 64, 5, Color.white, 4);
+        HubKit.Label("txtLanguage", "English  /  Español", canvas.transform, new Vector2(0, 250), new Vector2(900, 100), 64, 5, Color.white, 4);
         var eng = HubKit.Button("lan_eng", "UI/flag_en", canvas.transform, new Vector3(-250, -10, 0), 50f, new Vector2(6.8f, 5f), 10);
         eng.AddComponent<ButtonScript>();
         var esp = HubKit.Button("lan_esp", "UI/flag_es", canvas.transform, new Vector3(250, -10, 0), 50f, new Vector2(6.8f, 5f), 10);

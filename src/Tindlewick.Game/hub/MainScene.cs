@@ -104,7 +104,8 @@ public static class MainScene
 
         var menu = new GameObject("settings_menu", canvas);
         menu.transform.localPosition = new Vector3(565, 262, -5);
-        menu.transform.localScale = Vector3.Zero;
+        // closed at x and y scale 0; z stays 1 because the tweens scale x and y only
+        menu.transform.localScale = new Vector3(0, 0, 1);
         menu.AddComponent<SettingsManager>();
         menu.AddComponent<ClosedPanelColliders>();
         var back = SceneKit.Sprite("settings_menu_panel", "UI/dialog", menu.transform, new Vector3(0, -6.3f, 0.01f), 1f, 30);
@@ -127,7 +128,9 @@ public static class MainScene
         holder.transform.localPosition = new Vector3(-460, -340, -4);
         var more = new GameObject("nav_more", holder.transform);
         more.transform.localPosition = new Vector3(-300, 0, 0);
-        more.AddComponent<BoxCollider2D>().size = new Vector2(340, 100);
+        var area = more.AddComponent<BoxCollider2D>();
+        area.size = new Vector2(420, 100);   // the panel and its arrow tab
+        area.offset = new Vector2(40, 0);
         more.AddComponent<ButtonScript>();
         SceneKit.Sprite("nav_more_panel", "hub/more_panel", more.transform, new Vector3(0, 0, 0.05f), 80f, 24);
         // the arrow flips by the local x scale of "nav_more_image"; its picture sits on a child

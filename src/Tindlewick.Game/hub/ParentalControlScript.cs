@@ -85,31 +85,33 @@ public sealed class ParentalControlScript : Behaviour
     }
 }
 
-/// <summary>Builds the gate "parental_control", closed (scale 0) under the menu's canvas.</summary>
+/// <summary>Builds a grown-ups' gate, closed (scale 0): the menu's "parental_control" or the more-games screen's.</summary>
 public static class ParentalGate
 {
-    public static GameObject Build(Transform canvas)
+    public static GameObject Build(Transform canvas, string name = "parental_control", bool moreGames = false)
     {
-        var gate = new GameObject("parental_control", canvas);
+        var gate = new GameObject(name, canvas);
         gate.transform.localPosition = new Vector3(0, 0, -60);
         gate.transform.localScale = Vector3.Zero;
-        gate.AddComponent<ParentalControlScript>();
+        if (moreGames) gate.AddComponent<MoreGamesGate>(); else gate.AddComponent<ParentalControlScript>();
         gate.AddComponent<ClosedPanelColliders>();
-        HubKit.Dim("parental_control_dim", gate.transform, new Vector2(30, 20), 60);
-        var panel = SceneKit.Sprite("parental_control_panel", "UI/gate_panel", gate.transform, new Vector3(0, 0, -0.1f), 1f, 61);
+        // sizes are for the open scale 50; the more-games gate opens at 45 and so is a little smaller
+        HubKit.Dim(name + "_dim", gate.transform, new Vector2(30, 20), 60);
+        var panel = SceneKit.Sprite(name + "_panel", "UI/gate_panel", gate.transform, new Vector3(0, 0, -0.1f), 1f, 61);
         panel.GetComponent<SpriteRenderer>()!.size = new Vector2(16, 11);
         SceneKit.Box(panel, new Vector2(16, 11));
-        HubKit.Label("parental_control_title", "Parental Control", gate.transform, new Vector2(0, 2.75f), new Vector2(12, 1.2f), 0.8f, 63);
+        string title = moreGames && General.Language == "es" ? "Control Parental" : "Parental Control";
+        HubKit.Label(moreGames ? name + "_title" : "parental_control_title", title, gate.transform, new Vector2(0, 2.75f), new Vector2(12, 1.2f), 0.8f, 63);
         var q = HubKit.Label("txtResolve", "", gate.transform, new Vector2(0, 0.7f), new Vector2(9, 2f), 1.7f, 63, Color.Html("#7b4fd6"));
         q.gameObject.AddComponent<ButtonScript>();
         for (int i = 0; i < 3; i++)
         {
             var ans = HubKit.Button("result_" + i, "hub/answer", gate.transform, new Vector3(-4.6f + i * 4.6f, -2.6f, -0.2f), 1f, new Vector2(3.2f, 3.2f), 62);
-            ans.AddComponent<ParentalControlScript>();
+            if (moreGames) ans.AddComponent<MoreGamesScript>(); else ans.AddComponent<ParentalControlScript>();
             HubKit.Label("result_text", "", ans.transform, new Vector2(0, 0.05f), new Vector2(3, 1.6f), 1.3f, 64);
         }
-        var close = HubKit.Button("parental_control_close", "UI/close", gate.transform, new Vector3(7.4f, 4.9f, -0.2f), 1f, new Vector2(1.7f, 1.7f), 62);
-        close.AddComponent<ParentalControlScript>();
+        var close = HubKit.Button(name + "_close", "UI/close", gate.transform, new Vector3(7.4f, 4.9f, -0.2f), 1f, new Vector2(1.7f, 1.7f), 62);
+        if (moreGames) close.AddComponent<MoreGamesScript>(); else close.AddComponent<ParentalControlScript>();
         return gate;
     }
 }

@@ -18,15 +18,16 @@ public static class ForParentsScene
         home.AddComponent<HubHomeButton>();
 
         var panel = SceneKit.Sprite("parents_panel", "UI/dialog", canvas.transform, new Vector3(-120, -10, 0), 80f, 10);
-        panel.GetComponent<SpriteRenderer>()!.size = new Vector2(10f, 7.6f);
+        panel.GetComponent<SpriteRenderer>()!.size = new Vector2(10f, 8.1f);
         var t = canvas.transform;
-        HubKit.Label("Button_Rate_Title", "Do you like playing?", t, new Vector2(-120, 230), new Vector2(700, 70), 48, 12);
-        HubKit.Label("Button_Rate_Description", "Tell us what you think!", t, new Vector2(-120, 170), new Vector2(700, 50), 32, 12, Color.Html("#6b5a7b"));
+        HubKit.Label("Button_Rate_Title", "Do you like playing?", t, new Vector2(-120, 250), new Vector2(700, 70), 48, 12);
+        HubKit.Label("Button_Rate_Description", "Tell us what you think!", t, new Vector2(-120, 195), new Vector2(700, 50), 32, 12, Color.Html("#6b5a7b"));
 
-        Row(t, "btnRate", "UI/review", "btnRate_text", "Rate this Game!", 70);
-        Row(t, "emailSend", "UI/dialog_mail", "emailSend_text", "Feedback", -40);
-        Row(t, "btnPrivacy", "UI/board_privacy", "btnPrivacy_text", "Privacy Policy", -150);
-        Row(t, "twitterFollow", "UI/parents", "twitterFollow_text", "Follow us", -260);
+        bool es = PlayerPrefs.GetString(Keys.Language, General.Language) == "es";
+        Row(t, "btnRate", "UI/review", "btnRate_text", "Rate this Game!", 95);
+        Row(t, "emailSend", "hub/mail", "emailSend_text", es ? "Escríbenos" : "Feedback", -10);
+        Row(t, "btnPrivacy", "hub/privacy", "btnPrivacy_text", "Privacy Policy", -115);
+        Row(t, "twitterFollow", "UI/parents", "twitterFollow_text", es ? "Síguenos" : "Follow us", -220);
 
         var teacher = SceneKit.Sprite("teacher", "Characters/teacher", null, new Vector3(10.5f, -1.6f, 0), 0.9f, 8);
         teacher.AddComponent<TeacherScript>();
@@ -36,18 +37,10 @@ public static class ForParentsScene
     {
         var b = HubKit.Button(name, "UI/button_wide", canvas, new Vector3(-120, y, -1), 80f, new Vector2(6.6f, 1.15f), 12);
         b.AddComponent<ForParentsScript>();
-        var icon = SceneKit.Sprite(name + "_icon", Resources.Exists(picture) ? picture : IconFor(name), b.transform, new Vector3(-2.7f, 0, -0.01f), 0.75f, 13);
-        icon.name = name + "_icon";
+        SceneKit.Sprite(name + "_icon", picture, b.transform, new Vector3(-2.7f, 0, -0.01f), 0.75f, 13);
         var label = HubKit.Label(textName, text, b.transform, new Vector2(0.35f, 0), new Vector2(5.2f, 0.8f), 0.48f, 14);
         label.transform.localPosition = new Vector3(0.35f, 0, -0.02f);
     }
-
-    static string IconFor(string name) => name switch
-    {
-        "emailSend" => "UI/language",
-        "btnPrivacy" => "UI/gate_lock",
-        _ => "UI/parents",
-    };
 }
 
 /// <summary>"Progress": the child's statistics, with the boy and his jetpack.</summary>
@@ -73,9 +66,9 @@ public static class ProgressScene
         bool es = General.Language == "es";
 
         // three big numbers along the top: points, toys, learning time
-        Stat(t, "txtPoints", "Effects/star", es ? "Puntos" : "Points", new Vector2(-300, 235));
-        Stat(t, "txtRewards", "UI/trunk", es ? "Juguetes" : "Toys", new Vector2(0, 235));
-        Stat(t, "txtTotalLearningTime", "Clock/face", es ? "Tiempo" : "Time", new Vector2(300, 235));
+        Stat(t, "txtPoints", "Effects/star", 45f, es ? "Puntos" : "Points", new Vector2(-300, 235));
+        Stat(t, "txtRewards", "UI/trunk", 45f, es ? "Juguetes" : "Toys", new Vector2(0, 235));
+        Stat(t, "txtTotalLearningTime", "Clock/face", 18f, es ? "Tiempo" : "Time", new Vector2(300, 235));
 
         // the nine counted games as tiles with their start counts
         for (int i = 0; i < CountedGames.Length; i++)
@@ -108,11 +101,11 @@ public static class ProgressScene
         new GameObject("_Statistics").AddComponent<StatisticsScript>();
     }
 
-    static void Stat(Transform canvas, string textName, string picture, string caption, Vector2 at)
+    static void Stat(Transform canvas, string textName, string picture, float pictureScale, string caption, Vector2 at)
     {
         var card = SceneKit.Sprite(textName + "_card", "UI/dialog", canvas, new Vector3(at, 0), 80f, 10);
         card.GetComponent<SpriteRenderer>()!.size = new Vector2(3.4f, 2.3f);
-        var icon = SceneKit.Sprite(textName + "_icon", picture, canvas, new Vector3(at.X - 85, at.Y + 15, -1), 45f, 11);
+        var icon = SceneKit.Sprite(textName + "_icon", picture, canvas, new Vector3(at.X - 85, at.Y + 15, -1), pictureScale, 11);
         HubKit.Label(textName, "", canvas, new Vector2(at.X + 40, at.Y + 15), new Vector2(170, 70), 52, 12);
         HubKit.Label(textName + "_caption", caption, canvas, new Vector2(at.X, at.Y - 55), new Vector2(240, 40), 28, 12, Color.Html("#6b5a7b"));
     }
