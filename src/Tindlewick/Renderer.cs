@@ -239,7 +239,7 @@ public sealed class SceneRenderer
             int sx = (int)(offX + vx0 * scale), sy = (int)(offY + (Camera.ViewHeight - vy0 - vh) * scale);
             int sw = (int)MathF.Ceiling(vw * scale), sh = (int)MathF.Ceiling(vh * scale);
             bool wholeWindow = sx <= 0 && sy <= 0 && sw >= width && sh >= height;
-            if (wholeWindow && c.clearBackground) ClearBackground(C(c.backgroundColor));
+            if (wholeWindow && (c.clearBackground || !pending.IsEmpty)) ClearBackground(C(c.backgroundColor));
             BeginScissorMode(sx, sy, sw, sh);
             if (c.clearBackground && !wholeWindow) DrawRectangle(sx, sy, sw, sh, C(c.backgroundColor));
             foreach (var (_, r) in items)

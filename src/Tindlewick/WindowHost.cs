@@ -63,7 +63,10 @@ public static class WindowHost
 
         var h = Harness.Start(new Options { Headless = false, DataDir = o.DataDir, Seed = o.Seed, Lang = o.Lang, Scene = o.Scene, Mute = o.Mute });
         AudioLog.Output = audio;
-        SceneManager.sceneLoaded += _ => renderer.Prepare();
+        // a freshly loaded scene waits (at most 1.5 s) for its pictures before its clock runs, so its
+        // entry curtain slides away over a finished screen
+        var holdStart = -1.0;
+        SceneManager.sceneLoaded += _ => { renderer.Prepare(); holdStart = GetTime(); };
         renderer.Prepare();
         SceneManager.Preparer = _ => () => true;
         bool firstFrame = true;
@@ -117,7 +120,8 @@ public static class WindowHost
                     if (IsKeyDown(KeyboardKey.Down)) held.Add(KeyCode.DownArrow);
                     var view = renderer.WindowToView(GetMousePosition());
                     Input.Feed(view, IsMouseButtonDown(MouseButton.Left), IsMouseButtonDown(MouseButton.Right), keys, held, GetMouseWheelMove());
-                    Runtime.Step(dt);
+                    bool holding = holdStart >= 0 && !renderer.Prepared && GetTime() - holdStart < 1.5;
+                    if (!holding) { holdStart = -1; Runtime.Step(dt); }
                     DrawFrame();
                 }
             }

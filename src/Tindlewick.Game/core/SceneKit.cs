@@ -109,6 +109,9 @@ public static class SceneKit
         var go = Sprite("background", picture, null, new Vector3(0, 0, 5), 1f, order);
         var sr = go.GetComponent<SpriteRenderer>()!;
         sr.size = new Vector2(16.2f, 10.2f);
+        // the picture covers the whole view, so the camera need not paint it first
+        var cam = Camera.main;
+        if (cam != null) cam.clearBackground = false;
         return go;
     }
 
@@ -157,6 +160,7 @@ public static class SceneKit
     public static GameObject StarEffect(Transform canvas)
     {
         var go = new GameObject("StarEffect", canvas);
+        // the original waits out of view; only its copies (made under a tap) are seen
         go.transform.localPosition = new Vector3(0, 0, -2100);
         go.transform.localScale = new Vector3(80, 80, 1);
         var ps = go.AddComponent<ParticleSystem>();
