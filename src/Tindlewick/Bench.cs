@@ -133,13 +133,16 @@ public static class Bench
         Console.WriteLine($"{"scene",-22} {"update ms (p50/p99)",20} {"draw ms (p50/p99)",20} {"fps",7} {"cpu ms/frame",13} {"managed MB",11} {"total MB",9}");
         foreach (var scene in scenes)
         {
+            var load = Stopwatch.StartNew();
             h.LoadScene(scene);
+            double ready = 0;
             if (renderer != null)
             {
                 // let the pictures of the scene be made, as its loading cover would
                 renderer.Prepare();
                 var wait = Stopwatch.StartNew();
                 while (!renderer.Prepared && wait.Elapsed.TotalSeconds < 20) { BeginDrawing(); renderer.Draw(1280, 800); EndDrawing(); }
+                ready = load.Elapsed.TotalMilliseconds;
                 for (int i = 0; i < 10; i++) { BeginDrawing(); renderer.Draw(1280, 800); EndDrawing(); }
             }
             if (renderer != null) renderer.profile = new();
@@ -169,7 +172,7 @@ public static class Bench
             string split = renderer?.profile == null ? "" : string.Join(", ", renderer.profile.OrderByDescending(k => k.Value).Select(k => $"{k.Key} {k.Value / o.BenchFrames:0.00}"));
             if (renderer != null) renderer.profile = null;
             Console.WriteLine($"{scene + (SceneManager.RequestedName != null ? "*" : ""),-22} {D(upd),20} {D(drw),20} {o.BenchFrames / secs,7:0} {cpuPerFrame,13:0.00} {GC.GetTotalMemory(false) / 1048576.0,11:0.0} {proc.WorkingSet64 / 1048576.0,9:0.0}");
-            if (split.Length > 0) Console.WriteLine($"    submitting per frame (ms): {split}");
+            if (split.Length > 0) Console.WriteLine($"    pictures ready {ready:0} ms after the load began; submitting per frame (ms): {split}");
         }
         Console.WriteLine("(* a scene not built yet: its friendly stand-in was measured)");
         if (renderer != null) { renderer.Unload(); CloseWindow(); }
