@@ -1,0 +1,259 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
+using Debug = Tindlewick.Engine.Debug;
+using System.Net;
+using System.Net.Sockets;
+using System.Numerics;
+using Tindlewick.App;
+using Tindlewick.Engine;
+using Tindlewick.Game;
+
+namespace Tindlewick.Game.Tests.Hub;
+
+public class ParentsTests
+{
+    static (string right, string[] wrong, int sum) ReadGate(Harness g)
+    {
+        var q = g.TextOf("txtResolve")!.Split(' ');
+        int sum = int.Parse(q[0]) + int.Parse(q[2]);
+        var answers = SceneManager.FindAny("parental_control")!.transform.Children.Select(c => c.name).Where(n => n.StartsWith("result_")).ToArray();
+        Assert.Equal(3, answers.Distinct().Count());
+        Assert.Single(answers, a => a == "result_" + sum);
+        return ("result_" + sum, answers.Where(a => a != "result_" + sum).ToArray(), sum);
+    }
+
+    [Fact]
+    public void The_gate_asks_a_fresh_sum_a_wrong_answer_closes_it_the_right_one_opens_the_parents_scene()
+    {
+        var g = Harness.Start("Main", seed: 7);
+        g.Wait(4.5f);
+        g.Tap("btn_for_parents");
+        Assert.Equal(50f, g.Find("parental_control").transform.localScale.X);
+        var first = ReadGate(g);
+        g.Tap(first.wrong[0]);
+        Assert.Equal(0f, SceneManager.FindAny("parental_control")!.transform.localScale.X);
+        g.Wait(0.2f);
+        Assert.Equal("Main", g.SceneName);
+
+        var questions = new HashSet<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            g.Tap("btn_for_parents");
+            questions.Add(g.TextOf("txtResolve")!);
+            g.Tap("parental_control_close");
+        }
+        Assert.True(questions.Count > 1, "each opening asks anew");
+
+        g.Tap("btn_for_parents");
+        var q = ReadGate(g);
+        g.Tap(q.right);
+        g.Frames(2);
+        Assert.Equal("ForParentsScene", g.SceneName);
+    }
+
+    [Fact]
+    public void Spanish_texts_of_the_gate_and_the_parents_scene()
+    {
+        var g = Harness.Start((string?)null, lang: "es");
+        PlayerPrefs.SetString(Keys.Language, "es"); PlayerPrefs.Save();
+        General.Language = "es";
+        g.LoadScene("Main");
+        g.Frames(2);
+        Assert.Equal("Control Parental", g.TextOf("parental_control_title"));
+        g.LoadScene("ForParentsScene");
+        g.Frames(2);
+        Assert.Equal("Politica de Privacidad", g.TextOf("btnPrivacy_text"));
+        Assert.Equal("Calificá este Juego!", g.TextOf("btnRate_text"));
+        Assert.Equal("Te gusta Jugar?", g.TextOf("Button_Rate_Title"));
+        Assert.Equal("Diganos que es lo que piensa!", g.TextOf("Button_Rate_Description"));
+    }
+
+    [Theory]
+    [InlineData("desktop", "market://details?id=com.tindlewick.kids")]
+    [InlineData("AMAZON KFTT", "amzn://apps/android?p=com.tindlewick.kids")]
+    public void The_rate_button_opens_the_store_app_of_the_device(string model, string link)
+    {
+        var g = Harness.Start("ForParentsScene");
+        Application.deviceModel = model;
+        try
+        {
+            g.Frames(2);
+            g.Tap("btnRate");
+            Assert.Equal(link, Application.OpenedUrls.Last());
+        }
+        finally { Application.deviceModel = "desktop"; }
+    }
+
+    [Theory]
+    [InlineData(3725f, "1:02 hr")]
+    [InlineData(59f, "0:00 hr")]
+    [InlineData(36000f, "10:00 hr")]
+    public void Statistics_show_the_learning_time_in_hours_and_minutes(float seconds, string shown)
+    {
+        var g = Harness.Start((string?)null);
+        General.TotalSecondsPlayed = seconds;
+        General.RewardsPoints = 2; General.Rewards = 5; General.TotalPlayedGame9 = 4; General.TotalPlayedGame10 = 8;
+        g.LoadScene("Progress");
+        g.Frames(2);
+        Assert.Equal(shown, g.TextOf("txtTotalLearningTime"));
+        Assert.Equal("2", g.TextOf("txtPoints"));
+        Assert.Equal("5", g.TextOf("txtRewards"));
+        Assert.Equal("4", g.TextOf("txtGame9"));
+        Assert.Null(g.TryFind("txtGame10"));
+    }
+
+    [Fact]
+    public void More_games_tiles_ask_the_grown_up_first_and_the_rate_button_replaces_the_remembered_app()
+    {
+        var g = Harness.Start("MoreGames", seed: 3);
+        g.Frames(2);
+        Application.identifier = "com.tindlewick.kids";
+        var tile = MoreGamesScene.Apps[0].package;
+        g.Tap(tile);
+        Assert.Equal(45f, g.Find(MoreGamesScript.GateName).transform.localScale.X);
+        var wrong = SceneManager.FindAny(MoreGamesScript.GateName)!.transform.Children.First(c => c.name.StartsWith("result_") && c.name != ParentalControlScript.correct).name;
+        g.Tap(wrong);
+        Assert.Empty(Application.OpenedUrls);
+        Assert.Equal("MoreGames", g.SceneName);
+        g.Tap("btnRate");
+        g.Tap(ParentalControlScript.correct);
+        Assert.Equal("market://details?id=com.tindlewick.kids", Application.OpenedUrls.Single());
+    }
+}
+
+public sealed class PromoServer : IDisposable
+{
+    readonly HttpListener listener = new();
+    public readonly string Url;
+    public int Requests;
+    public readonly List<string> Paths = new();
+    public Func<string, (int status, byte[] body)> Answer = _ => (404, Array.Empty<byte>());
+
+    public PromoServer()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0); l.Start();
+        int port = ((IPEndPoint)l.LocalEndpoint).Port; l.Stop();
+        Url = $"http://127.0.0.1:{port}";
+        listener.Prefixes.Add(Url + "/");
+        listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    async Task Serve()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext ctx;
+            try { ctx = await listener.GetContextAsync(); } catch { return; }
+            lock (Paths) { Requests++; Paths.Add(ctx.Request.Url!.AbsolutePath); }
+            var (status, body) = Answer(ctx.Request.Url!.AbsolutePath);
+            ctx.Response.StatusCode = status;
+            try { await ctx.Response.OutputStream.WriteAsync(body); ctx.Response.Close(); } catch { }
+        }
+    }
+
+    public void Dispose() { try { listener.Stop(); listener.Close(); } catch { } }
+}
+
+public class PromoTests : IDisposable
+{
+    static readonly byte[] Png = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 1, 2, 3, 4 };
+
+    public void Dispose() => Links.Current = Links.Load(Links.DefaultPath());
+
+    static string List(PromoServer s, int n, Func<int, string>? name = null) =>
+        "{\"PromotedGames\":[" + string.Join(",", Enumerable.Range(1, n).Select(i =>
+            $"{{\"gameName\":\"{(name ?? (k => " App" + k + " "))(i)}\",\"storeLink\":\"https://example.org/app{i}\",\"imageUrl\":\"{s.Url}/img/{i}.png\"}}")) + "]}";
+
+    static void RunUntil(Harness g, Func<bool> done, double seconds = 10)
+    {
+        var sw = Stopwatch.StartNew();
+        while (!done() && sw.Elapsed.TotalSeconds < seconds) { g.Step(); Thread.Sleep(2); }
+    }
+
+    static int Icons() => GameObject.Find("IntroGrid")?.transform.childCount ?? 0;
+
+    [Fact]
+    public void Twelve_entries_make_nine_icons_a_failing_picture_removes_only_its_icon_and_the_cache_serves_the_next_start()
+    {
+        using var server = new PromoServer();
+        server.Answer = p => p == IntroScript.PromoPath ? (200, System.Text.Encoding.UTF8.GetBytes(List(server, 12)))
+            : p == "/img/5.png" ? (500, Array.Empty<byte>()) : (200, Png);
+        Links.Current = new Links { PromoServer = server.Url };
+        var g = Harness.Start("Intro");
+        RunUntil(g, () => Icons() == 8 && Directory.GetFiles(Path.Combine(g.DataDir, "promo")).Length == 8);
+        Assert.Equal(8, Icons());
+        Assert.Null(GameObject.Find(" App5 "));
+        Assert.Contains(Debug.Lines, l => l.Contains("Could not download cross promo image"));
+        var icon = GameObject.Find("IntroGrid")!.transform.GetChild(0);
+        Assert.Equal(new Vector3(-2, 2, 0), icon.localPosition);
+        Assert.True(File.Exists(Path.Combine(g.DataDir, "promo", "app1")));
+        g.Tap(" App9 ");
+        Assert.Equal("https://example.org/app9", Application.OpenedUrls.Last());
+
+        // the next start finds the list and the pictures in the cache and asks the server nothing
+        File.WriteAllText(Path.Combine(g.DataDir, "promo", IntroScript.CacheFileName), List(server, 3));
+        int before = server.Requests;
+        var h = Harness.Start("Intro", dataDir: g.DataDir);
+        h.Wait(1f);
+        Assert.Equal(3, Icons());
+        Assert.Equal(before, server.Requests);
+        Assert.NotNull(GameObject.Find(" App2 ")!.transform.Find("picture")!.gameObject.GetComponent<SpriteRenderer>()!.sprite);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"PromotedGames\": 5}")]
+    [InlineData("{\"PromotedGames\":[{\"storeLink\":\"x\"}]}")]
+    public void A_malformed_promo_file_leaves_the_grid_empty(string body)
+    {
+        using var server = new PromoServer();
+        server.Answer = p => p == IntroScript.PromoPath ? (200, System.Text.Encoding.UTF8.GetBytes(body)) : (200, Png);
+        Links.Current = new Links { PromoServer = server.Url };
+        var g = Harness.Start("Intro");
+        RunUntil(g, () => server.Requests >= 1, 5);
+        g.Wait(0.5f);
+        Assert.Equal(0, Icons());
+        Assert.Equal("Intro", g.SceneName);
+    }
+
+    [Fact]
+    public void A_picture_that_is_no_picture_removes_its_icon()
+    {
+        using var server = new PromoServer();
+        server.Answer = p => p == IntroScript.PromoPath ? (200, System.Text.Encoding.UTF8.GetBytes(List(server, 2)))
+            : p == "/img/1.png" ? (200, System.Text.Encoding.UTF8.GetBytes("<html>hello</html>")) : (200, Png);
+        Links.Current = new Links { PromoServer = server.Url };
+        var g = Harness.Start("Intro");
+        RunUntil(g, () => server.Requests >= 3 && Icons() == 1);
+        Assert.Equal(1, Icons());
+        Assert.Contains(Debug.Lines, l => l.Contains("Texture is null"));
+    }
+
+    [Fact]
+    public void A_hostile_name_cannot_write_outside_the_cache_folder()
+    {
+        using var server = new PromoServer();
+        server.Answer = p => p == IntroScript.PromoPath
+            ? (200, System.Text.Encoding.UTF8.GetBytes(List(server, 2, i => i == 1 ? "../../x" : "/tmp/evil"))) : (200, Png);
+        Links.Current = new Links { PromoServer = server.Url };
+        var g = Harness.Start("Intro");
+        RunUntil(g, () => server.Requests >= 3 && Directory.GetFiles(Path.Combine(g.DataDir, "promo")).Length >= 2);
+        var files = Directory.GetFiles(Path.Combine(g.DataDir, "promo")).Select(Path.GetFileName).OrderBy(f => f).ToArray();
+        Assert.Equal(new[] { "______x", "_tmp_evil" }, files);
+        Assert.False(File.Exists(Path.Combine(g.DataDir, "..", "x")));
+        Assert.Equal("app_1", IntroScript.SafeName("  APP 1 "));
+        Assert.Equal(IntroScript.SafeName(" Tiny Cars"), IntroScript.SafeName("tiny cars  "));
+    }
+
+    [Fact]
+    public void Without_a_promo_server_nothing_is_asked()
+    {
+        Links.Current = new Links();
+        var g = Harness.Start("Intro");
+        g.Wait(0.5f);
+        Assert.Equal(0, Icons());
+        g.Tap("nav_next_intro");
+        g.Frames(2);
+        Assert.Equal("Main", g.SceneName);
+    }
+}
