@@ -20,8 +20,8 @@ public abstract class Collider2D : Component
     public bool OverlapPoint(Vector2 world)
     {
         if (!isActiveAndEnabled) return false;
-        var local = transform.InverseTransformPoint(new Vector3(world, transform.position.Z));
-        return ContainsLocal(new Vector2(local.X, local.Y) - offset);
+        if (!transform.TryWorldToLocal2D(world, out var local)) return false;
+        return ContainsLocal(local - offset);
     }
 
     protected internal abstract bool ContainsLocal(Vector2 p);

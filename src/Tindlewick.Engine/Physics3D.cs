@@ -47,7 +47,8 @@ public sealed class BoxCollider : Collider
 
     internal override bool ContainsXY(Vector2 world)
     {
-        var l = transform.InverseTransformPoint(new Vector3(world, transform.position.Z)) - center;
+        if (!transform.TryWorldToLocal2D(world, out var l2)) return false;
+        var l = new Vector3(l2, 0) - center;
         return MathF.Abs(l.X) <= size_.X / 2 && MathF.Abs(l.Y) <= size_.Y / 2;
     }
 

@@ -68,8 +68,7 @@ public static class Pointer
             var cam = CameraFor(r.gameObject);
             if (cam == null) continue;
             var wp = WorldPoint(cam);
-            var local = rt.InverseTransformPoint(new Vector3(wp, rt.position.Z));
-            if (!rt.rect.Contains(new Vector2(local.X, local.Y))) continue;
+            if (!rt.TryWorldToLocal2D(wp, out var local) || !rt.rect.Contains(local)) continue;
             var k = DrawOrder.KeyOf(r.gameObject);
             if (best == null || k.CompareTo(bestKey) > 0) { best = r.gameObject; bestKey = k; }
         }
@@ -83,8 +82,7 @@ public static class Pointer
             if (t.gameObject.GetComponent<RectMask>() == null || t is not RectTransform mrt) continue;
             var cam = CameraFor(g);
             var wp = WorldPoint(cam);
-            var l = mrt.InverseTransformPoint(new Vector3(wp, mrt.position.Z));
-            if (!mrt.rect.Contains(new Vector2(l.X, l.Y))) return false;
+            if (!mrt.TryWorldToLocal2D(wp, out var l) || !mrt.rect.Contains(l)) return false;
         }
         return true;
     }

@@ -66,6 +66,20 @@ public class Transform : Component
         }
     }
 
+    /// <summary>
+    /// A world point in this object's x-y plane. False when the object is squashed flat in x or y
+    /// (a panel closed at scale 0), which then covers no point at all. A zero z scale does not matter here.
+    /// </summary>
+    public bool TryWorldToLocal2D(Vector2 world, out Vector2 local)
+    {
+        var m = localToWorldMatrix;
+        float det = m.M11 * m.M22 - m.M12 * m.M21;
+        if (MathF.Abs(det) < 1e-12f || float.IsNaN(det)) { local = default; return false; }
+        float x = world.X - m.M41, y = world.Y - m.M42;
+        local = new Vector2((x * m.M22 - y * m.M21) / det, (y * m.M11 - x * m.M12) / det);
+        return true;
+    }
+
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
 

@@ -122,6 +122,12 @@ public static class ScriptRunner
                 else throw new ScriptError("move needs an object name or X Y");
                 return;
             }
+            case "frames":
+            {
+                var (_, rest) = Split(line, 1);
+                h.Frames((int)Num(rest, "frames"));
+                return;
+            }
             case "release": h.Release(); return;
             case "key":
             {

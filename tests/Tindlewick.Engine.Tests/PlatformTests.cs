@@ -222,3 +222,24 @@ public class PlatformTests
         Assert.Single(Debug.Lines, l => l.Contains("sounds/nothing_here"));
     }
 }
+
+public class SquashedPanelTests
+{
+    [Theory]
+    [InlineData(0f, 1f, 1f, false)]   // closed panel: no width
+    [InlineData(1f, 0f, 1f, false)]
+    [InlineData(1f, 1f, 0f, true)]    // flat in z only: still a press area
+    [InlineData(1f, 1f, 1f, true)]
+    public void A_panel_scaled_to_nothing_catches_no_press(float sx, float sy, float sz, bool hit)
+    {
+        GameObject panel = null!;
+        var w = new World(() =>
+        {
+            panel = World.Obj("panel");
+            panel.transform.localScale = new System.Numerics.Vector3(sx, sy, sz);
+            panel.AddComponent<BoxCollider2D>().size = new System.Numerics.Vector2(2, 2);
+        });
+        Assert.Equal(hit, Physics2D.OverlapPoint(new System.Numerics.Vector2(0.5f, 0.5f)) != null);
+        Assert.Null(Physics2D.OverlapPoint(new System.Numerics.Vector2(5f, 5f)));
+    }
+}

@@ -86,6 +86,25 @@ public class StartAndNavigationTests
         Assert.Equal(1, g.Played("sounds/cartoon_pop"));
     }
 
+    [Theory]
+    [InlineData("Puzzle", "Puzzle_Main_Category", true)]
+    [InlineData("Puzzle_Main_Category", "Puzzle_Main", true)]
+    [InlineData("Rewards", "Main", true)]
+    [InlineData("Game_Coloring", "Main", false)]
+    public void The_home_button_goes_one_level_up_and_shrinks_except_when_colouring(string from, string to, bool shrinks)
+    {
+        // scenes still being built show their stand-in board under their own name, home button included
+        var g = Harness.Start(from);
+        g.Wait(1f);   // the entry curtain has slid away
+        var home = GameObject.Find("home_button")!;
+        var before = home.transform.localScale;
+        g.Press("home_button");
+        Assert.Equal(shrinks ? before.X - 5 : before.X, home.transform.localScale.X, 3);
+        g.Release();
+        g.Wait(0.5f);
+        Assert.Equal(to, g.SceneName);
+    }
+
     [Fact]
     public void A_second_tap_on_home_while_leaving_counts_the_time_once()
     {
