@@ -107,6 +107,15 @@ public static class ArtCatalog
         return lazy.Value;
     }
 
+    /// <summary>Forgets one rendered size of a picture (the window keeps its own copy on the GPU).</summary>
+    public static void Evict(string path, float pixelsPerUnit)
+    {
+        if (path == null) return;
+        int ppu = (int)MathF.Round(Math.Clamp(pixelsPerUnit, 0, 100000));
+        var entry = Find(path);
+        if (entry != null) cache.TryRemove((entry.Path.ToLowerInvariant(), ppu), out _);
+    }
+
     /// <summary>Forgets every rendered picture (e.g. after the window changed size).</summary>
     public static void ClearCache() => cache.Clear();
 

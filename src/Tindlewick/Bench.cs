@@ -122,10 +122,14 @@ public static class Bench
 
         // headless speed: game seconds per wall second
         {
+            // once to warm up (the first pass also compiles the code), then measured: splash, menu, a minute of play
+            h.LoadScene("Splash");
+            h.Wait(8f);
             var sw = Stopwatch.StartNew();
             h.LoadScene("Splash");
-            h.Wait(10f);
-            Console.WriteLine($"headless: 10 s of game time in {sw.Elapsed.TotalMilliseconds:0} ms ({10000 / Math.Max(1, sw.Elapsed.TotalMilliseconds):0}x real time), scene now {h.SceneName}");
+            h.Wait(30f);
+            double ms = sw.Elapsed.TotalMilliseconds;
+            Console.WriteLine($"headless: 30 s of game time (splash, then the menu) in {ms:0} ms ({30000 / Math.Max(1, ms):0}x real time), scene now {h.SceneName}");
         }
         GC.Collect(); GC.WaitForPendingFinalizers(); GC.Collect();
         Console.WriteLine($"memory after reaching Main: managed {GC.GetTotalMemory(true) / 1048576.0:0.0} MB, total {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:0.0} MB");

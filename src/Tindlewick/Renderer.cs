@@ -57,6 +57,19 @@ public sealed class SceneRenderer
     public void Prepare()
     {
         Layout(GetScreenWidth(), GetScreenHeight());
+        // many scenes later the packed pages hold pictures no longer shown: start the pages afresh
+        // (the new scene's pictures are made again while its loading cover shows)
+        if (atlas.PageCount > 4 && pending.IsEmpty)
+        {
+            foreach (var t in textures.Values) if (t.tex.Id != 0 && !atlas.Owns(t.tex)) UnloadTexture(t.tex);
+            textures.Clear();
+            opaque.Clear();
+            atlas.Unload();
+            var px = new byte[8 * 8 * 4];
+            Array.Fill(px, (byte)255);
+            white = atlas.Place(8, 8, px);
+            white = white with { region = new RectF(white.region.x + white.region.width * 0.25f, white.region.y + white.region.height * 0.25f, white.region.width * 0.5f, white.region.height * 0.5f) };
+        }
         foreach (var r in Runtime.Renderers)
         {
             if (!r.gameObject.activeInHierarchy) continue;
@@ -129,6 +142,8 @@ public sealed class SceneRenderer
             if (img == null) { textures[key] = default; continue; }
             textures[key] = atlas.Place(img.Width, img.Height, img.Rgba);
             if (IsOpaque(img.Rgba)) opaque.Add(key);
+            // the GPU has it now: the pixels in memory can go
+            ArtCatalog.Evict(img.Path, key.Item2);
             if (!bestBucket.TryGetValue(key.Item1, out var b) || key.Item2 > b || true) bestBucket[key.Item1] = key.Item2;
             if (--budget <= 0) break;
         }
@@ -197,8 +212,11 @@ public sealed class SceneRenderer
         (byte)Math.Clamp((int)(c.r * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255 + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.b * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * alpha * 255 + 0.5f), 0, 255));
 
+    float screenW = 1280, screenH = 800;
+
     public void Draw(int width, int height)
     {
+        screenW = width; screenH = height;
         Layout(width, height);
         Upload();
         matrices.Clear();
@@ -275,10 +293,16 @@ public sealed class SceneRenderer
 
     void Quad(Tex tex, Matrix4x4 m, RectF local, RectF uv, RColor tint, bool flipX = false, bool flipY = false)
     {
+        // fully see-through (a hidden veil, a faded logo) costs a whole fill for nothing
+        if (tint.A == 0) return;
         var p0 = ToWindow(Vector3.Transform(new Vector3(local.x, local.y, 0), m));
         var p1 = ToWindow(Vector3.Transform(new Vector3(local.x + local.width, local.y, 0), m));
         var p2 = ToWindow(Vector3.Transform(new Vector3(local.x + local.width, local.y + local.height, 0), m));
         var p3 = ToWindow(Vector3.Transform(new Vector3(local.x, local.y + local.height, 0), m));
+        // nothing of it on screen (a scrolled-away button): skip it
+        float minX = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), maxX = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
+        float minY = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)), maxY = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
+        if (maxX < 0 || maxY < 0 || minX > screenW || minY > screenH) return;
         float u0 = uv.x, u1 = uv.x + uv.width, v0 = 1 - uv.y, v1 = 1 - (uv.y + uv.height);
         if (flipX) (u0, u1) = (u1, u0);
         if (flipY) (v0, v1) = (v1, v0);
@@ -440,9 +464,10 @@ public sealed class SceneRenderer
             {
                 float ow = MathF.Max(1f, t.outlineWidth * size / 60f);
                 var oc = C(t.outlineColor, t.color.a * alpha);
-                for (int k = 0; k < 8; k++)
+                int copies = ow <= 2.5f ? 4 : 8;
+                for (int k = 0; k < copies; k++)
                 {
-                    float a = k * MathF.PI / 4;
+                    float a = copies == 4 ? MathF.PI / 4 + k * MathF.PI / 2 : k * MathF.PI / 4;
                     DrawTextPro(font, lines[i], pos + new Vector2(MathF.Cos(a), MathF.Sin(a)) * ow, Vector2.Zero, angle, size, spacing, oc);
                 }
             }
@@ -576,6 +601,7 @@ sealed class Atlas
     readonly List<Page> pages = new();
 
     public bool Owns(Texture2D t) => pages.Any(p => p.tex.Id == t.Id);
+    public int PageCount => pages.Count;
 
     public unsafe Tex Place(int w, int h, byte[] rgba)
     {
