@@ -478,6 +478,36 @@ public sealed class SceneRenderer
     Vector2[] linePts = new Vector2[64];
     Vector2[] strip = new Vector2[128];
 
+    /// <summary>
+    /// Drops points that lie within a fraction of a pixel of the straight run through their neighbours
+    /// (a gentle curve needs far fewer corners than it was drawn with). Keeps the first and last point.
+    /// </summary>
+    static int Simplify(Vector2[] p, int n, float tolerance)
+    {
+        if (n <= 2) return n;
+        int outCount = 1, anchor = 0;
+        for (int j = 2; j < n; j++)
+        {
+            var a = p[anchor];
+            var d = p[j] - a;
+            float len = d.Length();
+            bool bad = false;
+            for (int k = anchor + 1; k < j && !bad; k++)
+            {
+                var q = p[k] - a;
+                float dist = len < 1e-4f ? q.Length() : MathF.Abs(d.X * q.Y - d.Y * q.X) / len;
+                bad = dist > tolerance;
+            }
+            if (bad)
+            {
+                p[outCount++] = p[j - 1];
+                anchor = j - 1;
+            }
+        }
+        p[outCount++] = p[n - 1];
+        return outCount;
+    }
+
     /// <summary>A polyline as one strip of quads with mitred joints, colours along its length, round caps.</summary>
     void DrawLine(LineRenderer lr)
     {
@@ -495,7 +525,7 @@ public sealed class SceneRenderer
             if (kept > 0 && i < n - 1 && Vector2.DistanceSquared(q, pts[kept - 1]) < 6.25f) continue;
             pts[kept++] = q;
         }
-        n = kept;
+        n = Simplify(pts, kept, 0.6f);
         if (n < 2) return;
         float total = 0;
         for (int i = 1; i < n; i++) total += Vector2.Distance(pts[i - 1], pts[i]);
