@@ -217,6 +217,11 @@ public sealed class SceneRenderer
     public void Draw(int width, int height)
     {
         screenW = width; screenH = height;
+        if (lineLayers.Count > 8)
+        {
+            foreach (var l in lineLayers.Values) UnloadRenderTexture(l.rt);
+            lineLayers.Clear();
+        }
         Layout(width, height);
         Upload();
         matrices.Clear();
@@ -260,14 +265,90 @@ public sealed class SceneRenderer
             if (wholeWindow && (c.clearBackground || !pending.IsEmpty)) ClearBackground(C(c.backgroundColor));
             BeginScissorMode(sx, sy, sw, sh);
             if (c.clearBackground && !wholeWindow) DrawRectangle(sx, sy, sw, sh, C(c.backgroundColor));
-            foreach (var (_, r) in items)
+            for (int idx = 0; idx < items.Count; idx++)
             {
+                var r = items[idx].r;
                 if (!c.Draws(r.gameObject)) continue;
+                if (r is LineRenderer && TryCachedLines(c, idx, sx, sy, sw, sh, out int used)) { idx += used - 1; continue; }
                 long t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
                 try { DrawOne(r); if (profile != null) { var k = r.GetType().Name; profile[k] = profile.GetValueOrDefault(k) + System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds; } }
                 catch (Exception e) { Debug.WarnOnce("draw:" + r.gameObject.name, $"could not draw \"{r.gameObject.name}\": {e.Message}"); }
             }
             EndScissorMode();
+        }
+    }
+
+    // ---- runs of unchanging lines kept as one picture ----
+
+    sealed class LineLayer { public RenderTexture2D rt; public long signature, rendered = long.MinValue; public int w, h; public int frames; }
+    readonly Dictionary<int, LineLayer> lineLayers = new();
+
+    /// <summary>
+    /// A run of at least 8 opaque lines next to each other in draw order that did not change since the
+    /// last frame (finished crayon strokes, drawn paths) is drawn once into a picture of the window's
+    /// size and then shown as that one picture: a software renderer pays dearly for many thin triangles.
+    /// </summary>
+    bool TryCachedLines(Camera c, int start, int sx, int sy, int sw, int sh, out int used)
+    {
+        used = 0;
+        int end = start;
+        long sig = 17;
+        while (end < items.Count && items[end].r is LineRenderer lr && c.Draws(lr.gameObject))
+        {
+            if (lr.startColor.a < 1f || lr.endColor.a < 1f) break;
+            sig = Signature(sig, lr);
+            end++;
+        }
+        int count = end - start;
+        if (count < 8) return false;
+        sig = sig * 31 + BitConverter.SingleToInt32Bits(camX) * 7 + BitConverter.SingleToInt32Bits(camY) * 13 + BitConverter.SingleToInt32Bits(halfH) + (long)screenW * 100003 + (long)screenH;
+        int key = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(items[start].r);
+        if (!lineLayers.TryGetValue(key, out var layer) || layer.w != (int)screenW || layer.h != (int)screenH)
+        {
+            if (layer != null) UnloadRenderTexture(layer.rt);
+            layer = new LineLayer { rt = LoadRenderTexture((int)screenW, (int)screenH), w = (int)screenW, h = (int)screenH, signature = long.MinValue };
+            lineLayers[key] = layer;
+        }
+        if (layer.signature != sig)
+        {
+            // still changing (a stroke being drawn): draw directly, and cache once it has settled
+            layer.signature = sig;
+            layer.frames = 0;
+        }
+        else layer.frames++;
+        if (layer.rendered != sig)
+        {
+            if (layer.frames < 2)
+            {
+                for (int i = start; i < end; i++) DrawLine((LineRenderer)items[i].r);
+                used = count;
+                return true;
+            }
+            EndScissorMode();
+            BeginTextureMode(layer.rt);
+            ClearBackground(new RColor(0, 0, 0, 0));
+            for (int i = start; i < end; i++) DrawLine((LineRenderer)items[i].r);
+            EndTextureMode();
+            BeginScissorMode(sx, sy, sw, sh);
+            layer.rendered = sig;
+        }
+        DrawTexturePro(layer.rt.Texture, new Rectangle(0, 0, layer.w, -layer.h), new Rectangle(0, 0, layer.w, layer.h), Vector2.Zero, 0, RColor.White);
+        used = count;
+        return true;
+    }
+
+    long Signature(long sig, LineRenderer lr)
+    {
+        unchecked
+        {
+            sig = sig * 31 + lr.positionCount;
+            sig = sig * 31 + BitConverter.SingleToInt32Bits(lr.startWidth) + BitConverter.SingleToInt32Bits(lr.endWidth) * 3;
+            sig = sig * 31 + lr.startColor.GetHashCode() + lr.endColor.GetHashCode() * 7 + (lr.useWorldSpace ? 1 : 0) + lr.numCapVertices;
+            if (!lr.useWorldSpace) sig = sig * 31 + WorldMatrix(lr.transform).GetHashCode();
+            var ps = lr.Positions;
+            for (int i = 0; i < ps.Count; i++)
+                sig = sig * 31 + BitConverter.SingleToInt32Bits(ps[i].X) * 17 + BitConverter.SingleToInt32Bits(ps[i].Y);
+            return sig;
         }
     }
 
@@ -613,6 +694,8 @@ public sealed class SceneRenderer
         atlas.Unload();
         foreach (var rt in targets.Values) UnloadRenderTexture(rt);
         targets.Clear();
+        foreach (var l in lineLayers.Values) UnloadRenderTexture(l.rt);
+        lineLayers.Clear();
         if (fontLoaded) UnloadFont(font);
     }
 }
