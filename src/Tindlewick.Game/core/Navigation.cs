@@ -139,6 +139,7 @@ public sealed class PrefabLoadingScript : Behaviour
         if (star == null || canvas == null) return;
         var copy = Instantiate(star, canvas.transform);
         copy.transform.localPosition = new Vector3(posX, posY, 0);
+        copy.GetComponent<ParticleSystem>()?.Play();
         Destroy(copy, 2f);
     }
 

@@ -160,7 +160,7 @@ public static class SceneKit
     public static GameObject StarEffect(Transform canvas)
     {
         var go = new GameObject("StarEffect", canvas);
-        // the original waits out of view; only its copies (made under a tap) are seen
+        // the original never bursts by itself; the loading cover plays each copy it makes under a tap
         go.transform.localPosition = new Vector3(0, 0, -2100);
         go.transform.localScale = new Vector3(80, 80, 1);
         var ps = go.AddComponent<ParticleSystem>();
@@ -172,7 +172,7 @@ public static class SceneKit
         ps.startSize = 0.25f; ps.startSizeMax = 0.45f;
         ps.startLifetime = 0.8f;
         ps.gravityModifier = 0.3f;
-        ps.playOnAwake = true;
+        ps.playOnAwake = false;
         ps.sortingOrder = 200;
         go.AddComponent<PlayOnStart>();
         return go;

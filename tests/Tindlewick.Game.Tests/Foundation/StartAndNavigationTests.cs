@@ -174,7 +174,12 @@ public class StartAndNavigationTests
         Assert.NotNull(cover);
         Assert.False(cover!.transform.GetChild(0).gameObject.activeSelf);
         g.Tap(640, 400);
-        Assert.NotNull(GameObject.Find("StarEffect(Clone)"));
+        var copy = GameObject.Find("StarEffect(Clone)");
+        Assert.NotNull(copy);
+        g.Frames(2);
+        Assert.True(copy!.GetComponent<ParticleSystem>()!.particleCount > 0);
+        // the original stays quiet: no burst in the middle of a screen that nobody touched
+        Assert.Equal(0, GameObject.Find("StarEffect")!.GetComponent<ParticleSystem>()!.particleCount);
         g.Wait(1f);
         Assert.Equal(2000f, cover.transform.localPosition.X, 1);
     }
