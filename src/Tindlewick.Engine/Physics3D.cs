@@ -128,7 +128,7 @@ public static class Physics
         {
             bool ta = a.RigidBody?.Tag is Collider ca && ca.isTrigger, tb = b.RigidBody?.Tag is Collider cb && cb.isTrigger;
             if (!ta && !tb) return next?.Filter(a, b, ref pA, ref pB, ref n, ref pen) ?? true;
-            triggerNow.TryAdd((a.RigidBody, b.RigidBody), 0);
+            if (a.RigidBody is { } ra && b.RigidBody is { } rb) triggerNow.TryAdd((ra, rb), 0);
             return false;
         }
     }

@@ -52,7 +52,8 @@ public class SettingsStoreTests : IDisposable
     [Fact]
     public void A_failed_save_keeps_the_values_and_the_old_file_and_is_retried()
     {
-        if (Environment.UserName == "root") return; // root writes through read-only folders; the CI user may be root
+        // root writes through read-only folders (the CI user may be root), and Windows has no such modes
+        if (OperatingSystem.IsWindows() || Environment.UserName == "root") return;
         PlayerPrefs.Open(dir);
         PlayerPrefs.SetInt("Rewards", 1);
         PlayerPrefs.Save();
