@@ -14,7 +14,6 @@ public static class GameSetup
         templates.Register(SceneKit.Templates_.Loading, LoadingCover.Build);
 
         SceneManager.Register("Splash", SplashScene.Build);
-        SceneManager.Register("Main", MainScaffold.Build);
         SceneManager.Register(ComingSoonScene.Name, ComingSoonScene.Build);
         SceneManager.Register("Menu", s => { SceneKit.MainCamera(); SceneKit.Song(); SceneManager.LoadScene("Main"); });
         SceneManager.FallbackScene = ComingSoonScene.Name;

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game;
+
+/// <summary>A friendly board for a game that is still being made, with the way home.</summary>
+public static class ComingSoonScene
+{
+    public const string Name = "ComingSoon";
+
+    public static void Build(Scene scene)
+    {
+        SceneKit.MainCamera();
+        SceneKit.Background("UI/backgrounds/meadow");
+        var canvas = SceneKit.Canvas();
+        SceneKit.Song();
+        SceneKit.BackKey("Main");
+        SceneKit.StarEffect(canvas.transform);
+        string wanted = SceneManager.RequestedName ?? scene.name;
+        SceneKit.Sprite("board", "UI/board", null, new Vector3(0, 0.3f, 1), 1f, 1);
+        SceneKit.Sprite("game_picture", "main_" + wanted, null, new Vector3(0, 0.6f, 0), 0.7f, 3);
+        var msg = SceneKit.Text("txtComingSoon", General.Language == "es" ? "¡Muy pronto!" : "Coming soon!", canvas.transform, new Vector2(0, -200), new Vector2(700, 90), 64, Color.Html("#fff8e7"));
+        msg.outlineColor = Color.Html("#5a3e2b");
+        msg.outlineWidth = 4;
+        var fox = SceneKit.Sprite("Fox", "Characters/fox", null, new Vector3(5.6f, -2.8f, 0), 0.7f, 5);
+        Characters.FoxAnimator(fox).Play("fox_hello");
+        SceneKit.HomeButton(canvas.transform);
+        SceneKit.ProgressBar(canvas.transform);
+        PrefabLoadingScript.EntryCurtain();
+    }
+}
