@@ -54,6 +54,12 @@ public static class Bench
         for (int k = 0; k < 60; k++) pts.Add(new Vector3(-1 + k * 0.12f, -2.5f + MathF.Sin(k * 0.25f) * 0.8f, 0));
         line.SetPositions(pts);
         line.sortingOrder = 30;
+        var dashed = new GameObject("textured_line").AddComponent<LineRenderer>();
+        dashed.startWidth = dashed.endWidth = 0.45f;
+        dashed.material = new Engine.Material { mainTexture = SceneKit.SpriteAt("Effects/star_small") };
+        dashed.textureMode = LineTextureMode.Tile;
+        dashed.SetPositions(new[] { new Vector3(-7, -4.2f, 0), new Vector3(-2, -3.6f, 0), new Vector3(3, -4.2f, 0) });
+        dashed.sortingOrder = 31;
         SceneKit.StarEffect(canvas.transform).transform.localPosition = new Vector3(400, -250, -10);
         var t = SceneKit.Text("title", "¡Hola! Año, pingüino", canvas.transform, new Vector2(260, 330), new Vector2(700, 80), 56, Color.white);
         t.outlineColor = Color.Html("#3a2c4a");

@@ -337,6 +337,53 @@ public sealed class SceneRenderer
         return true;
     }
 
+    /// <summary>
+    /// A line with a picture along it (crayon grain, dashes): stretched once over the whole line, once per
+    /// segment, or repeated every line-width along it. Repeats are cut at the picture's edges, because a
+    /// packed picture cannot wrap by itself.
+    /// </summary>
+    void TexturedStrip(LineRenderer lr, int n, RColor[] cols, Tex tex, float total)
+    {
+        var along = new float[n];
+        for (int i = 1; i < n; i++) along[i] = along[i - 1] + Vector2.Distance(linePts[i - 1], linePts[i]);
+        float widthPx = MathF.Max(1f, Vector2.Distance(strip[0], strip[1]));
+        float U(int i) => lr.textureMode switch
+        {
+            LineTextureMode.Stretch => total > 0 ? along[i] / total : 0,
+            LineTextureMode.Tile => along[i] / widthPx,
+            LineTextureMode.DistributePerSegment => n > 1 ? i / (float)(n - 1) : 0,
+            _ => i,   // RepeatPerSegment: the whole picture once on every segment
+        };
+        var rg = tex.region;
+        Rlgl.SetTexture(tex.tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 1; i < n; i++)
+        {
+            float u0 = U(i - 1), u1 = U(i);
+            if (u1 <= u0) u1 = u0 + 1e-4f;
+            var a0 = strip[2 * i - 2]; var b0 = strip[2 * i - 1]; var a1 = strip[2 * i]; var b1 = strip[2 * i + 1];
+            int k0 = (int)MathF.Floor(u0), k1 = Math.Max(k0, (int)MathF.Ceiling(u1) - 1);
+            for (int k = k0; k <= k1; k++)
+            {
+                float s0 = MathF.Max(u0, k), s1 = MathF.Min(u1, k + 1);
+                if (s1 <= s0) continue;
+                float t0 = (s0 - u0) / (u1 - u0), t1 = (s1 - u0) / (u1 - u0);
+                var c0 = RColor.Lerp(cols[i - 1], cols[i], t0); var c1 = RColor.Lerp(cols[i - 1], cols[i], t1);
+                var pa0 = Vector2.Lerp(a0, a1, t0); var pb0 = Vector2.Lerp(b0, b1, t0);
+                var pa1 = Vector2.Lerp(a0, a1, t1); var pb1 = Vector2.Lerp(b0, b1, t1);
+                float x0 = rg.x + (s0 - k) * rg.width, x1 = rg.x + (s1 - k) * rg.width;
+                Rlgl.Color4ub(c0.R, c0.G, c0.B, c0.A);
+                Rlgl.TexCoord2f(x0, rg.y); Rlgl.Vertex2f(pa0.X, pa0.Y);
+                Rlgl.TexCoord2f(x0, rg.y + rg.height); Rlgl.Vertex2f(pb0.X, pb0.Y);
+                Rlgl.Color4ub(c1.R, c1.G, c1.B, c1.A);
+                Rlgl.TexCoord2f(x1, rg.y + rg.height); Rlgl.Vertex2f(pb1.X, pb1.Y);
+                Rlgl.TexCoord2f(x1, rg.y); Rlgl.Vertex2f(pa1.X, pa1.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     long Signature(long sig, LineRenderer lr)
     {
         unchecked
@@ -344,6 +391,7 @@ public sealed class SceneRenderer
             sig = sig * 31 + lr.positionCount;
             sig = sig * 31 + BitConverter.SingleToInt32Bits(lr.startWidth) + BitConverter.SingleToInt32Bits(lr.endWidth) * 3;
             sig = sig * 31 + lr.startColor.GetHashCode() + lr.endColor.GetHashCode() * 7 + (lr.useWorldSpace ? 1 : 0) + lr.numCapVertices;
+            sig = sig * 31 + (lr.material?.mainTexture?.path.GetHashCode() ?? 0) + (int)lr.textureMode * 5;
             if (!lr.useWorldSpace) sig = sig * 31 + WorldMatrix(lr.transform).GetHashCode();
             var ps = lr.Positions;
             for (int i = 0; i < ps.Count; i++)
@@ -640,6 +688,11 @@ public sealed class SceneRenderer
             strip[2 * i] = pts[i] + nn * w;
             strip[2 * i + 1] = pts[i] - nn * w;
             cols[i] = C(EColor.Lerp(lr.startColor, lr.endColor, t));
+        }
+        if (lr.material?.mainTexture is { } picture && TextureFor(picture, lr.transform) is { } lineTex)
+        {
+            TexturedStrip(lr, n, cols, lineTex, total);
+            return;
         }
         Rlgl.SetTexture(white.tex.Id);
         Rlgl.Begin(DrawMode.Quads);
