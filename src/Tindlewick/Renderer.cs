@@ -108,6 +108,9 @@ public sealed class SceneRenderer
             var size = rt.SizeNow;
             unitsToPixels = MathF.Max(size.X / s.width, size.Y / s.height) * MathF.Abs(ls.X) * 80f * scale;
         }
+        // a sprite stretched to a size of its own shows that much bigger
+        else if (t.gameObject.GetComponent<SpriteRenderer>() is { size: { } stretched } && s.width > 0 && s.height > 0)
+            unitsToPixels *= MathF.Max(stretched.X / s.width, stretched.Y / s.height);
         float need = Math.Clamp(unitsToPixels, 8f, 2048f / MathF.Max(0.01f, MathF.Max(s.width, s.height)));
         int b = 8;
         while (b < need && b < 4096) b *= 2;
