@@ -10,12 +10,7 @@ public static class ComingSoonScene
 
     public static void Build(Scene scene)
     {
-        SceneKit.MainCamera();
-        SceneKit.Background("UI/backgrounds/meadow");
-        var canvas = SceneKit.Canvas();
-        SceneKit.Song();
-        SceneKit.BackKey("Main");
-        SceneKit.StarEffect(canvas.transform);
+        var canvas = SceneKit.Screen("UI/backgrounds/meadow");
         string wanted = SceneManager.RequestedName ?? scene.name;
         SceneKit.Sprite("board", "UI/board", null, new Vector3(0, 0.3f, 1), 1f, 1);
         SceneKit.Sprite("game_picture", "main_" + wanted, null, new Vector3(0, 0.6f, 0), 0.7f, 3);

@@ -12,6 +12,21 @@ public static class SceneKit
 {
     public const float CanvasScale = 1f / 80f;
 
+    /// <summary>
+    /// What most screens start with: the camera, a full-screen background, "Canvas", the song, the
+    /// back key and the star effect the loading cover copies. Returns "Canvas".
+    /// </summary>
+    public static GameObject Screen(string background, string backTo = "Main")
+    {
+        MainCamera();
+        Background(background);
+        var canvas = Canvas();
+        Song();
+        BackKey(backTo);
+        StarEffect(canvas.transform);
+        return canvas;
+    }
+
     /// <summary>The main camera, tagged so the platform finds it.</summary>
     public static Camera MainCamera(Color? background = null)
     {

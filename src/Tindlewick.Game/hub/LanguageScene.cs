@@ -8,12 +8,7 @@ public static class LanguageScene
 {
     public static void Build(Scene scene)
     {
-        SceneKit.MainCamera();
-        SceneKit.Background("UI/backgrounds/sky");
-        var canvas = SceneKit.Canvas();
-        SceneKit.Song();
-        SceneKit.BackKey("Main");
-        SceneKit.StarEffect(canvas.transform);
+        var canvas = SceneKit.Screen("UI/backgrounds/sky");
         HubKit.Label("txtLanguage", "English  /  Español", canvas.transform, new Vector2(0, 250), new Vector2(900, 100), 64, 5, Color.white, 4);
         var eng = HubKit.Button("lan_eng", "UI/flag_en", canvas.transform, new Vector3(-250, -10, 0), 50f, new Vector2(6.8f, 5f), 10);
         eng.AddComponent<ButtonScript>();

@@ -8,12 +8,7 @@ public static class ForParentsScene
 {
     public static void Build(Scene scene)
     {
-        SceneKit.MainCamera();
-        SceneKit.Background("UI/backgrounds/classroom");
-        var canvas = SceneKit.Canvas();
-        SceneKit.Song();
-        SceneKit.BackKey("Main");
-        SceneKit.StarEffect(canvas.transform);
+        var canvas = SceneKit.Screen("UI/backgrounds/classroom");
         var home = HubKit.Button("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), 80f, new Vector2(1.2f, 1.2f), 50);
         home.AddComponent<HubHomeButton>();
 
@@ -54,12 +49,7 @@ public static class ProgressScene
 
     public static void Build(Scene scene)
     {
-        SceneKit.MainCamera();
-        SceneKit.Background("UI/backgrounds/night");
-        var canvas = SceneKit.Canvas();
-        SceneKit.Song();
-        SceneKit.BackKey("Main");
-        SceneKit.StarEffect(canvas.transform);
+        var canvas = SceneKit.Screen("UI/backgrounds/night");
         var home = HubKit.Button("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), 80f, new Vector2(1.2f, 1.2f), 50);
         home.AddComponent<HubHomeButton>();
         var t = canvas.transform;

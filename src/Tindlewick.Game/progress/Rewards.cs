@@ -109,12 +109,7 @@ public static class RewardsScene
 
     public static void Build(Scene s)
     {
-        SceneKit.MainCamera();
-        SceneKit.Background("UI/backgrounds/classroom");
-        var canvas = SceneKit.Canvas();
-        SceneKit.Song();
-        SceneKit.BackKey("Main");
-        SceneKit.StarEffect(canvas.transform);
+        var canvas = SceneKit.Screen("UI/backgrounds/classroom");
         SceneKit.HomeButton(canvas.transform);
 
         var caption = SceneKit.Text("Text", "Collect more Stars", canvas.transform, new Vector2(40, 335), new Vector2(820, 90), 56, Color.Html("#fff8e7"));

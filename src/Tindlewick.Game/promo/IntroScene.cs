@@ -20,12 +20,7 @@ public static class IntroScene
 
     public static void Build(Scene scene)
     {
-        SceneKit.MainCamera();
-        SceneKit.Background("UI/backgrounds/sky");
-        var canvas = SceneKit.Canvas();
-        SceneKit.Song();
-        SceneKit.BackKey("Main");
-        SceneKit.StarEffect(canvas.transform);
+        var canvas = SceneKit.Screen("UI/backgrounds/sky");
         var grid = new GameObject("IntroGrid");
         grid.transform.localPosition = new Vector3(-2.5f, -0.3f, 0);
         grid.AddComponent<IntroScript>().Ad_Icon = Resources.Load<GameObject>("Pref/Ad_Icon");

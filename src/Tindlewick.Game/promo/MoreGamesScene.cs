@@ -14,12 +14,7 @@ public static class MoreGamesScene
 
     public static void Build(Scene scene)
     {
-        SceneKit.MainCamera();
-        SceneKit.Background("UI/backgrounds/meadow");
-        var canvas = SceneKit.Canvas();
-        SceneKit.Song();
-        SceneKit.BackKey("Main");
-        SceneKit.StarEffect(canvas.transform);
+        var canvas = SceneKit.Screen("UI/backgrounds/meadow");
         var t = canvas.transform;
         var manager = new GameObject("_MoreGamesScript").AddComponent<MoreGamesScript>();
 
