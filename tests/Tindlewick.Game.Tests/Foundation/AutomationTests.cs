@@ -47,9 +47,13 @@ public class AutomationTests
 
     static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Tindlewick.dll");
 
-    static (int code, string output) RunProgram(string args, Dictionary<string, string?>? env = null, int timeoutMs = 120000)
+    static string? XvfbRun() =>
+        new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+
+    static (int code, string output) RunProgram(string args, Dictionary<string, string?>? env = null, int timeoutMs = 120000, bool underXvfb = false)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo(underXvfb ? XvfbRun()! : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (underXvfb) { psi.ArgumentList.Add("-a"); psi.ArgumentList.Add("-s"); psi.ArgumentList.Add("-screen 0 1280x800x24"); psi.ArgumentList.Add("dotnet"); }
         psi.ArgumentList.Add(ProgramDll);
         foreach (var a in args.Split(' ', StringSplitOptions.RemoveEmptyEntries)) psi.ArgumentList.Add(a);
         if (env != null) foreach (var (k, v) in env) { if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v; }
@@ -82,17 +86,18 @@ public class AutomationTests
     [Fact]
     public void The_real_window_reaches_Main_and_shows_a_picture()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (!display && XvfbRun() == null)
         {
-            // the suite is meant to run under xvfb-run (see .ci/run); without a display there is no window to look at
-            Console.WriteLine("no display: the window smoke test needs xvfb-run");
+            // no display and no virtual one to start (.ci/run installs xvfb): there is no window to look at
+            Console.WriteLine("no display and no xvfb-run: the window smoke test cannot open a window here");
             return;
         }
         var dir = Harness.NewDataDir();
         var shot = Path.Combine(dir, "main.png");
         var script = Path.Combine(dir, "s.txt");
         File.WriteAllLines(script, new[] { "wait 7", "expect scene Main", "wait 1", "screenshot " + shot });
-        var (code, output) = RunProgram($"--script {script} --data-dir {dir} --mute", new() { ["LP_NUM_THREADS"] = "4" });
+        var (code, output) = RunProgram($"--script {script} --data-dir {dir} --mute", new() { ["LP_NUM_THREADS"] = "4" }, underXvfb: !display);
         Assert.True(code == 0, output);
         Assert.True(File.Exists(shot), "no screenshot: " + output);
         using var bmp = SKBitmap.Decode(shot);
