@@ -84,19 +84,3 @@ public sealed class MusicSwitchLook : Behaviour
         if (sr != null) sr.color = new Color(1, 1, 1, off ? 0.5f : 1f);
     }
 }
-
-/// <summary>
-/// Keeps the press areas of a panel that is closed by scaling it to 0 switched off: a press area
-/// shrunk to nothing must not catch the presses meant for the buttons around it.
-/// </summary>
-public sealed class ClosedPanelColliders : Behaviour
-{
-    public override void Awake() => Apply();
-    public override void Update() => Apply();
-
-    void Apply()
-    {
-        bool open = MathF.Abs(transform.localScale.X) > 0.001f && MathF.Abs(transform.localScale.Y) > 0.001f;
-        foreach (var c in GetComponentsInChildren<Collider2D>(true)) c.enabled = open;
-    }
-}

@@ -104,10 +104,9 @@ public static class MainScene
 
         var menu = new GameObject("settings_menu", canvas);
         menu.transform.localPosition = new Vector3(565, 262, -5);
-        // closed at x and y scale 0; z stays 1 because the tweens scale x and y only
+        // closed at x and y scale 0 (a panel squashed flat catches no press)
         menu.transform.localScale = new Vector3(0, 0, 1);
         menu.AddComponent<SettingsManager>();
-        menu.AddComponent<ClosedPanelColliders>();
         var back = SceneKit.Sprite("settings_menu_panel", "UI/dialog", menu.transform, new Vector3(0, -6.3f, 0.01f), 1f, 30);
         back.GetComponent<SpriteRenderer>()!.size = new Vector2(3.6f, 12.2f);
         SceneKit.Box(back, new Vector2(3.6f, 12.2f));

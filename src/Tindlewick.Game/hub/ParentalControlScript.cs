@@ -94,7 +94,6 @@ public static class ParentalGate
         gate.transform.localPosition = new Vector3(0, 0, -60);
         gate.transform.localScale = Vector3.Zero;
         if (moreGames) gate.AddComponent<MoreGamesGate>(); else gate.AddComponent<ParentalControlScript>();
-        gate.AddComponent<ClosedPanelColliders>();
         // sizes are for the open scale 50; the more-games gate opens at 45 and so is a little smaller
         HubKit.Dim(name + "_dim", gate.transform, new Vector2(30, 20), 60);
         var panel = SceneKit.Sprite(name + "_panel", "UI/gate_panel", gate.transform, new Vector3(0, 0, -0.1f), 1f, 61);
