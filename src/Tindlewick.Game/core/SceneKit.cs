@@ -16,9 +16,10 @@ public static class SceneKit
     /// What most screens start with: the camera, a full-screen background, "Canvas", the song, the
     /// back key and the star effect the loading cover copies. Returns "Canvas".
     /// </summary>
-    public static GameObject Screen(string background, string backTo = "Main")
+    public static GameObject Screen(string background, string backTo = "Main", Color? sky = null)
     {
-        MainCamera();
+        // the sky colour shows only for the first frames, before the background picture is made
+        MainCamera(sky);
         Background(background);
         var canvas = Canvas();
         Song();

@@ -20,13 +20,8 @@ public static class MainScene
         ms.soundWelcome = Resources.Load<AudioClip>("sounds/welcome");
         ms.soundWelcome_es = Resources.Load<AudioClip>("sounds/welcome_es");
 
-        SceneKit.MainCamera();
-        SceneKit.Background("UI/backgrounds/menu");
-        var canvas = SceneKit.Canvas();
+        var canvas = SceneKit.Screen("UI/backgrounds/menu", "Quit");
         var top = SceneKit.Canvas("CanvasTop", 10, -1);
-        SceneKit.Song();
-        SceneKit.BackKey("Quit");
-        SceneKit.StarEffect(canvas.transform);
 
         SceneKit.Sprite("title", "UI/maker_title", null, new Vector3(0, 3.95f, 1), 0.7f, 3);
         BuildScroll();

@@ -32,13 +32,7 @@ public static class SandboxScene
 
     public static void Build(Scene scene)
     {
-        // the sky covers the whole view, so the camera need not paint it first
-        SceneKit.MainCamera(Color.Html("#bfe6ff")).clearBackground = false;
-        SceneKit.Background("UI/backgrounds/sky");
-        var canvas = SceneKit.Canvas();
-        SceneKit.Song();
-        SceneKit.BackKey("Main");
-        SceneKit.StarEffect(canvas.transform);
+        var canvas = SceneKit.Screen("UI/backgrounds/sky", sky: Color.Html("#bfe6ff"));
 
         // the manager comes first: its start advances the set that the shapes then read
         var manager = new GameObject("SandboxManager");

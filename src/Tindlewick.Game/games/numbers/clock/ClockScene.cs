@@ -30,13 +30,7 @@ public static class ClockScene
 
     public static void Build(Scene s)
     {
-        // the night picture covers the whole view, so the camera need not paint it first
-        SceneKit.MainCamera(Color.Html("#1b2452")).clearBackground = false;
-        SceneKit.Background("UI/backgrounds/night");
-        var canvas = SceneKit.Canvas();
-        SceneKit.Song();
-        SceneKit.BackKey("Main");
-        SceneKit.StarEffect(canvas.transform);
+        var canvas = SceneKit.Screen("UI/backgrounds/night", sky: Color.Html("#1b2452"));
 
         BuildClock();
         BuildCards();

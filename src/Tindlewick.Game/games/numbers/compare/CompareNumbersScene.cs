@@ -20,17 +20,7 @@ public static class CompareNumbersScene
 
     public static void Build(Scene s)
     {
-        // the meadow covers the whole view, so the camera need not paint the view first
-        var cam = SceneKit.MainCamera(Color.Html("#bfe6ff"));
-        cam.clearBackground = false;
-        SceneKit.Background("UI/backgrounds/meadow");
-        var canvas = SceneKit.Canvas();
-        SceneKit.Song();
-        SceneKit.BackKey("Main");
-        // the loading cover copies this burst under each tap; the original waits out of view so
-        // that its own opening burst does not go off in the middle of the meadow
-        var stars = SceneKit.StarEffect(canvas.transform);
-        stars.transform.localPosition = new Vector3(0, 2000, -2100);
+        var canvas = SceneKit.Screen("UI/backgrounds/meadow", sky: Color.Html("#bfe6ff"));
 
         var manager = new GameObject("_CompareNumbers");
         manager.AddComponent<CompareNumbersScript>();
