@@ -143,8 +143,9 @@ public static class Physics
         }
         world.Gravity = new JVector(gravity.X, gravity.Y, gravity.Z);
         foreach (var col in colliders.ToArray()) SyncOne(col);
+        var live = new HashSet<Collider>(colliders);
         foreach (var (col, e) in map.ToArray())
-            if (col.destroyed || !colliders.Contains(col)) { world.Remove(e.body); byBody.Remove(e.body); map.Remove(col); }
+            if (col.destroyed || !live.Contains(col)) { world.Remove(e.body); byBody.Remove(e.body); map.Remove(col); }
         triggerNow.Clear();
         world.Step(dt, multiThread: false);
         foreach (var (col, e) in map)

@@ -238,7 +238,7 @@ public sealed class Harness
 
     public void ExpectActive(string name, bool active)
     {
-        var g = SceneManager.FindAny(name) ?? throw new ScriptError($"no object named \"{name}\"");
+        if (SceneManager.FindAny(name) == null) throw new ScriptError($"no object named \"{name}\"");
         bool found = SceneManager.AllObjects(false).Where(x => x.name == name).Any(x => x.activeInHierarchy);
         if (found != active) throw new ExpectationFailed($"expected {name} {(active ? "active" : "inactive")}, got {(found ? "active" : "inactive")}");
     }

@@ -347,7 +347,9 @@ public sealed class SceneRenderer
     /// </summary>
     void TexturedStrip(LineRenderer lr, int n, RColor[] cols, Tex tex, float total)
     {
-        var along = new float[n];
+        if (lineAlong.Length < n) lineAlong = new float[n * 2];
+        var along = lineAlong;
+        along[0] = 0;
         for (int i = 1; i < n; i++) along[i] = along[i - 1] + Vector2.Distance(linePts[i - 1], linePts[i]);
         float widthPx = MathF.Max(1f, Vector2.Distance(strip[0], strip[1]));
         float U(int i) => lr.textureMode switch
@@ -609,6 +611,9 @@ public sealed class SceneRenderer
 
     Vector2[] linePts = new Vector2[64];
     Vector2[] strip = new Vector2[128];
+    // buffers reused by every line every frame, so drawing makes no garbage
+    RColor[] lineCols = new RColor[64];
+    float[] lineAlong = new float[64];
 
     /// <summary>
     /// Drops points that lie within a fraction of a pixel of the straight run through their neighbours
@@ -680,7 +685,8 @@ public sealed class SceneRenderer
         }
         // one strip of quads in a single batch; colour and texture position are set only when they change
         if (strip.Length < 2 * n) strip = new Vector2[4 * n];
-        var cols = new RColor[n];
+        if (lineCols.Length < n) lineCols = new RColor[n * 2];
+        var cols = lineCols;
         float along = 0;
         for (int i = 0; i < n; i++)
         {
