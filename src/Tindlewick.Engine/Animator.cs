@@ -94,7 +94,8 @@ public sealed class Animator : Component
         get
         {
             if (!enabled || currentState == null || !states.TryGetValue(currentState, out var a)) return Pose.Identity;
-            try { return a(stateTime); } catch { return Pose.Identity; }
+            try { return a(stateTime); }
+            catch (Exception e) { Runtime.Fault("animation pose \"" + currentState + "\"", gameObject.name, e); return Pose.Identity; }
         }
     }
 

@@ -87,3 +87,10 @@ public static class Screen
     public static int height { get; internal set; } = 800;
     public static bool fullScreen { get; set; }
 }
+
+/// <summary>The units the game is laid out in.</summary>
+public static class Units
+{
+    /// <summary>A scene's "Canvas" is scaled so that this many canvas units (the 1280 x 800 view's pixels) make one world unit.</summary>
+    public const float CanvasPerWorld = 80f;
+}

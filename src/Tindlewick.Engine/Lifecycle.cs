@@ -90,9 +90,7 @@ internal static class Lifecycle
     internal static void Report(Behaviour b, string what, Exception e)
     {
         // No fault of one behaviour may stop the game: log it and go on.
-        Debug.LogError($"{b.GetType().Name}.{what} on \"{b.gameObject?.name}\" failed: {e.GetType().Name}: {e.Message}");
-        Runtime.Faults++;
-        Runtime.LastFault = e;
+        Runtime.Fault(b.GetType().Name + "." + what, b.gameObject?.name ?? "", e);
     }
 
     internal static void Clear()

@@ -106,7 +106,7 @@ public static class Pointer
     {
         var h = Handler<T>(g);
         if (h == null) return;
-        try { call(h); } catch (Exception e) { Debug.LogError($"pointer handler on \"{(h as Component)?.name}\" failed: {e.Message}"); Runtime.Faults++; }
+        try { call(h); } catch (Exception e) { Runtime.Fault("pointer handler " + typeof(T).Name, (h as Component)?.name ?? "", e); }
     }
 
     internal static void Dispatch()

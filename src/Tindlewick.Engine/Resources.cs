@@ -37,6 +37,7 @@ public static class Resources
             catch (Exception e) { Debug.LogWarning($"resource \"{path}\" could not be read: {e.Message}"); }
             if (found != null) break;
         }
+        if (found == null && !cache.ContainsKey(key)) Runtime.Missing(path);
         if (found == null) Debug.WarnOnce("missing:" + key.Item1 + wanted.Name, $"missing resource \"{path}\" ({wanted.Name})");
         lock (gate) cache[key] = found;
         return found;

@@ -13,6 +13,25 @@ public static class Runtime
     internal static readonly List<Camera> cameras = new();
     public static int Faults { get; internal set; }
     public static Exception? LastFault { get; internal set; }
+    static readonly HashSet<string> faultsLogged = new();
+    static readonly List<string> missing = new();
+
+    /// <summary>Resource paths asked for in this run that resolved to nothing, in the order first asked.</summary>
+    public static IReadOnlyList<string> MissingResources { get { lock (missing) return missing.ToArray(); } }
+
+    /// <summary>
+    /// A fault in game code: counted every time (a test run with any fault fails), logged once per
+    /// place and object so a fault in a per-frame call does not flood the log. The game goes on.
+    /// </summary>
+    public static void Fault(string where, string objectName, Exception e)
+    {
+        Faults++;
+        LastFault = e;
+        if (faultsLogged.Add(where + "\u0001" + objectName))
+            Debug.LogError($"{where} on \"{objectName}\" failed: {e.GetType().Name}: {e.Message}");
+    }
+
+    internal static void Missing(string path) { lock (missing) missing.Add(path); }
     static float fixedAccumulator;
 
     public static IReadOnlyList<Renderer> Renderers => renderers;
@@ -67,8 +86,8 @@ public static class Runtime
             fixedAccumulator -= Time.fixedDeltaTime;
             Time.fixedTime += Time.fixedDeltaTime;
             Lifecycle.RunFixedUpdate();
-            try { Physics2D.Step(Time.fixedDeltaTime); } catch (Exception e) { Debug.LogError("2D physics step failed: " + e.Message); Faults++; }
-            try { Physics.Step(Time.fixedDeltaTime); } catch (Exception e) { Debug.LogError("3D physics step failed: " + e.Message); Faults++; }
+            try { Physics2D.Step(Time.fixedDeltaTime); } catch (Exception e) { Fault("2D physics step", "", e); }
+            try { Physics.Step(Time.fixedDeltaTime); } catch (Exception e) { Fault("3D physics step", "", e); }
         }
         if (guard >= 10) fixedAccumulator = 0;
 
@@ -107,6 +126,8 @@ public static class Runtime
         Random.Seed(seed);
         Faults = 0;
         LastFault = null;
+        faultsLogged.Clear();
+        lock (missing) missing.Clear();
         fixedAccumulator = 0;
     }
 }

@@ -145,7 +145,7 @@ public static class SceneManager
         Time.levelLoadTime = Time.time;
         Lifecycle.BeginDefer();
         try { builders[build](scene); }
-        catch (Exception e) { Debug.LogError($"building scene \"{name}\" failed: {e}"); Runtime.Faults++; }
+        catch (Exception e) { Debug.LogError($"building scene \"{name}\" failed: {e}"); Runtime.Fault("building scene", name, e); }
         finally { Lifecycle.EndDefer(); }
         scene.isLoaded = true;
         try { sceneLoaded?.Invoke(scene); } catch (Exception e) { Debug.LogError("scene loaded hook: " + e.Message); }

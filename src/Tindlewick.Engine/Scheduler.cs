@@ -61,7 +61,7 @@ public sealed class Scheduler
                 if (t.action != null) t.action();
                 else if (t.owner != null && t.method != null) Invoker.Call(t.owner, t.method, null);
             }
-            catch (Exception e) { Debug.LogError("timed call failed: " + e.Message); Runtime.Faults++; }
+            catch (Exception e) { Runtime.Fault("timed call " + (t.method ?? ""), t.owner?.gameObject.name ?? "", e); }
         }
         timed.RemoveAll(t => t.cancelled);
 

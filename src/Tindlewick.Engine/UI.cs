@@ -22,7 +22,7 @@ public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
 public interface IDragHandler { void OnDrag(PointerEventData e); }
 public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
 
-public sealed class UnityEvent
+public sealed class PressEvent
 {
     readonly List<Action> listeners = new();
     public void AddListener(Action a) => listeners.Add(a);
@@ -33,7 +33,7 @@ public sealed class UnityEvent
     {
         foreach (var l in listeners.ToArray())
         {
-            try { l(); } catch (Exception e) { Debug.LogError("button listener failed: " + e.Message); Runtime.Faults++; }
+            try { l(); } catch (Exception e) { Runtime.Fault("button listener", "", e); }
         }
     }
 }
@@ -42,7 +42,7 @@ public sealed class UnityEvent
 public sealed class Button : Behaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
     public bool interactable = true;
-    public readonly UnityEvent onClick = new();
+    public readonly PressEvent onClick = new();
     /// <summary>Shrinks a little while held, so every touch answers at once.</summary>
     public bool pressFeedback = true;
     Vector3 restScale;
@@ -70,7 +70,7 @@ public sealed class Button : Behaviour, IPointerClickHandler, IPointerDownHandle
 
     internal override void OnCloned(Component original, Dictionary<Object, Object> map)
     {
-        typeof(Button).GetField(nameof(onClick))!.SetValue(this, new UnityEvent());
+        typeof(Button).GetField(nameof(onClick))!.SetValue(this, new PressEvent());
     }
 }
 
@@ -117,7 +117,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public float decelerationRate = 0.135f;
     public Vector2 velocity;
     public bool dragging { get; private set; }
-    public readonly UnityEvent onBeginDrag = new(), onEndDrag = new();
+    public readonly PressEvent onBeginDrag = new(), onEndDrag = new();
     /// <summary>Limits of the content's anchored position (min, max) per axis; NaN means none.</summary>
     public Vector2 minPosition = new(float.NaN, float.NaN), maxPosition = new(float.NaN, float.NaN);
     Vector2 lastDragPos;
@@ -176,7 +176,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     internal override void OnCloned(Component original, Dictionary<Object, Object> map)
     {
-        typeof(ScrollRect).GetField(nameof(onBeginDrag))!.SetValue(this, new UnityEvent());
-        typeof(ScrollRect).GetField(nameof(onEndDrag))!.SetValue(this, new UnityEvent());
+        typeof(ScrollRect).GetField(nameof(onBeginDrag))!.SetValue(this, new PressEvent());
+        typeof(ScrollRect).GetField(nameof(onEndDrag))!.SetValue(this, new PressEvent());
     }
 }

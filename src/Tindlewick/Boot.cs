@@ -62,5 +62,9 @@ public static class Boot
         Application.persistentDataPath = data;
         PlayerPrefs.Open(data);
         AudioLog.Muted = o.Mute;
+        // whatever scene comes first, it speaks the settled language
+        General.Language = PlayerPrefs.GetString(Keys.Language, "");
+        if (string.IsNullOrEmpty(General.Language))
+            General.Language = Application.systemLanguage == SystemLanguage.Spanish ? "es" : "en";
     }
 }

@@ -35,9 +35,11 @@ public sealed class Harness
         return Start(o);
     }
 
+    /// <summary>Starts at a scene with the language set (a third language, such as "fr", included).</summary>
     public static Harness Start(Options o)
     {
         Boot.Start(o);
+        if (o.Lang is { Length: > 0 } lang) Tindlewick.Game.General.Language = lang;
         var h = new Harness(o);
         h.LoadScene(o.Scene ?? "Splash");
         return h;

@@ -102,11 +102,11 @@ public sealed class SceneRenderer
     int Bucket(Sprite s, Transform t)
     {
         var ls = t.lossyScale;
-        float unitsToPixels = MathF.Max(MathF.Abs(ls.X), MathF.Abs(ls.Y)) * 80f * scale;
+        float unitsToPixels = MathF.Max(MathF.Abs(ls.X), MathF.Abs(ls.Y)) * Units.CanvasPerWorld * scale;
         if (t is RectTransform rt && s.width > 0)
         {
             var size = rt.SizeNow;
-            unitsToPixels = MathF.Max(size.X / s.width, size.Y / s.height) * MathF.Abs(ls.X) * 80f * scale;
+            unitsToPixels = MathF.Max(size.X / s.width, size.Y / s.height) * MathF.Abs(ls.X) * Units.CanvasPerWorld * scale;
         }
         // a sprite stretched to a size of its own shows that much bigger
         else if (t.gameObject.GetComponent<SpriteRenderer>() is { size: { } stretched } && s.width > 0 && s.height > 0)
@@ -651,7 +651,7 @@ public sealed class SceneRenderer
         int n = lr.positionCount;
         if (n < 2) return;
         var m = lr.useWorldSpace ? Matrix4x4.Identity : WorldMatrix(lr.transform);
-        float pxPerUnit = 80f * scale * (5f / halfH);
+        float pxPerUnit = Units.CanvasPerWorld * scale * (5f / halfH);
         if (linePts.Length < n) linePts = new Vector2[n * 2];
         var pts = linePts;
         // points closer than a couple of pixels add nothing visible: keep the first, the last and the ones that move
@@ -732,7 +732,7 @@ public sealed class SceneRenderer
     {
         if (ps.particleCount == 0) return;
         Tex? tex = ps.sprite != null ? TextureFor(ps.sprite, ps.transform) : null;
-        float pxPerUnit = 80f * scale * (5f / halfH);
+        float pxPerUnit = Units.CanvasPerWorld * scale * (5f / halfH);
         var ls = ps.transform.lossyScale;
         float sizeScale = MathF.Max(1e-3f, MathF.Abs(ls.X)) > 5 ? 1 : 1; // sizes are world units
         foreach (var p in ps.Live)

@@ -5,9 +5,6 @@ namespace Tindlewick.Game;
 /// <summary>Registers every scene and template of the game with the platform.</summary>
 public static class GameSetup
 {
-    /// <summary>Extra registrations the game's own subsystems add (one line per subsystem).</summary>
-    public static readonly List<Action<TemplateProvider>> Subsystems = new();
-
     public static TemplateProvider RegisterAll()
     {
         var templates = new TemplateProvider();
@@ -18,19 +15,10 @@ public static class GameSetup
         SceneManager.Register("Menu", s => { SceneKit.MainCamera(); SceneKit.Song(); SceneManager.LoadScene("Main"); });
         SceneManager.FallbackScene = ComingSoonScene.Name;
 
-        foreach (var register in SubsystemRegistrations()) register(templates);
+        HubRegistration.Register(templates);
+        ProgressRegistration.Register(templates);
+        PromoRegistration.Register(templates);
+        Games.Register(templates);
         return templates;
-    }
-
-    /// <summary>Each subsystem exposes a static Register(TemplateProvider) method on a class named *Registration.</summary>
-    static IEnumerable<Action<TemplateProvider>> SubsystemRegistrations()
-    {
-        var asm = typeof(GameSetup).Assembly;
-        foreach (var t in asm.GetTypes().Where(t => t.Name.EndsWith("Registration") && t.IsClass).OrderBy(t => t.FullName, StringComparer.Ordinal))
-        {
-            var m = t.GetMethod("Register", new[] { typeof(TemplateProvider) });
-            if (m != null && m.IsStatic) yield return tp => m.Invoke(null, new object[] { tp });
-        }
-        foreach (var s in Subsystems) yield return s;
     }
 }

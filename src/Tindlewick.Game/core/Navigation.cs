@@ -10,17 +10,12 @@ public sealed class BackHomeScript : Behaviour
     public AudioSource? audioPop;
     bool leaving;
 
-    static readonly Dictionary<string, int> counters = new()
-    {
-        ["Game_Words"] = 1, ["Game_Drawing"] = 2, ["Game_Stack"] = 3, ["Game_Sandbox"] = 4, ["Game_Coloring"] = 5,
-        ["Game_CompareNumbers"] = 6, ["Game_FishingNumbers"] = 7, ["Game_Clock"] = 8, ["Game_Artic"] = 9,
-    };
-
     public override void Start()
     {
         audioPop = gameObject.AddComponent<AudioSource>();
         audioPop.clip = Resources.Load<AudioClip>("sounds/cartoon_pop");
-        if (counters.TryGetValue(SceneManager.GetActiveScene().name, out int n))
+        string scene = SceneManager.GetActiveScene().name;
+        if (Games.Owning(scene) is { Counter: > 0 and var n } game && game.Scene == scene)
         {
             General.SetTotalPlayed(n, General.GetTotalPlayed(n) + 1);
             PlayerPrefs.SetInt(Keys.TotalPlayedGame(n), General.GetTotalPlayed(n));
@@ -48,14 +43,7 @@ public sealed class BackHomeScript : Behaviour
         General.TotalSecondsPlayed += Time.timeSinceLevelLoad;
         PlayerPrefs.SetFloat(Keys.TotalSecondsPlayed, General.TotalSecondsPlayed);
         PlayerPrefs.Save();
-        string from = SceneManager.GetActiveScene().name;
-        string next = from switch
-        {
-            "Puzzle" => "Puzzle_Main_Category",
-            "Puzzle_Main_Category" => "Puzzle_Main",
-            _ => "Main",
-        };
-        var op = SceneManager.LoadSceneAsync(next);
+        var op = SceneManager.LoadSceneAsync(Games.HomeOf(SceneManager.GetActiveScene().name));
         op.allowSceneActivation = true;
     }
 }

@@ -10,20 +10,20 @@ namespace Tindlewick.Game;
 /// </summary>
 public static class SceneKit
 {
-    public const float CanvasScale = 1f / 80f;
+    public const float CanvasScale = 1f / Units.CanvasPerWorld;
 
     /// <summary>
     /// What most screens start with: the camera, a full-screen background, "Canvas", the song, the
     /// back key and the star effect the loading cover copies. Returns "Canvas".
     /// </summary>
-    public static GameObject Screen(string background, string backTo = "Main", Color? sky = null)
+    public static GameObject Screen(string background, string? backTo = null, Color? sky = null)
     {
         // the sky colour shows only for the first frames, before the background picture is made
         MainCamera(sky);
         Background(background);
         var canvas = Canvas();
         Song();
-        BackKey(backTo);
+        BackKey(backTo ?? Games.HomeOf(SceneManager.GetActiveScene().name));
         StarEffect(canvas.transform);
         return canvas;
     }
@@ -148,7 +148,7 @@ public static class SceneKit
     /// <summary>The home button in the top-left corner of a canvas.</summary>
     public static GameObject HomeButton(Transform canvas, Vector3? at = null)
     {
-        var go = Sprite("home_button", "UI/home_button", canvas, at ?? new Vector3(-575, 330, -10), 80f, 50);
+        var go = Sprite("home_button", "UI/home_button", canvas, at ?? new Vector3(-575, 330, -10), Units.CanvasPerWorld, 50);
         Circle(go);
         go.AddComponent<BackHomeScript>();
         return go;
@@ -159,7 +159,7 @@ public static class SceneKit
     {
         var tpl = Resources.Load<GameObject>(Templates_.Progress);
         if (tpl == null) return null;
-        var go = UnityObject.Instantiate(tpl, canvas);
+        var go = GameObject.Instantiate(tpl, canvas);
         go.name = "PrefabProgress";
         return go;
     }
@@ -205,9 +205,6 @@ public static class SceneKit
         public const string Confetti = "Pref/Confetti_Particle";
     }
 }
-
-/// <summary>Alias so game code can say "copy this template" the way the platform names it.</summary>
-public abstract class UnityObject : Tindlewick.Engine.Object { }
 
 /// <summary>Starts a particle effect (or an animator's default state) when its object wakes.</summary>
 public sealed class PlayOnStart : Behaviour

@@ -13,8 +13,8 @@ public static class SplashScene
         var canvas = SceneKit.Canvas();
         SceneKit.Song();
 
-        SceneKit.Sprite("makerLogo", "UI/maker_logo", canvas.transform, new Vector3(0, 120, 0), 80f, 10);
-        SceneKit.Sprite("makerLogoTitle", "UI/maker_title", canvas.transform, new Vector3(0, -70, 0), 80f, 10);
+        SceneKit.Sprite("makerLogo", "UI/maker_logo", canvas.transform, new Vector3(0, 120, 0), Units.CanvasPerWorld, 10);
+        SceneKit.Sprite("makerLogoTitle", "UI/maker_title", canvas.transform, new Vector3(0, -70, 0), Units.CanvasPerWorld, 10);
 
         var fox = SceneKit.Sprite("Fox", "Characters/fox", canvas.transform, new Vector3(-420, -190, 0), 70f, 20);
         Characters.FoxAnimator(fox);

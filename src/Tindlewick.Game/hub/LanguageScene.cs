@@ -16,7 +16,7 @@ public static class LanguageScene
         esp.AddComponent<ButtonScript>();
         var fox = SceneKit.Sprite("Fox", "Characters/fox", null, new Vector3(0, -3.4f, 0), 0.5f, 8);
         Characters.FoxAnimator(fox).Play("fox_hello");
-        var home = HubKit.Button("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), 80f, new Vector2(1.2f, 1.2f), 50);
+        var home = HubKit.Button("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
         home.AddComponent<HubHomeButton>();
     }
 }

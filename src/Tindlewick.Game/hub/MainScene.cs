@@ -50,29 +50,22 @@ public static class MainScene
         var scroll = new GameObject("Scroll");
         scroll.transform.localPosition = new Vector3(0, -0.1f, 0);
         var ms = scroll.AddComponent<MenuScroll>();
-        var games = GameList.MenuScenes;
+        var games = Games.InMenu.ToArray();
         int columns = (games.Length + 1) / 2;
         for (int i = 0; i < games.Length; i++)
         {
             int col = i / 2, row = i % 2;
             var pos = new Vector3(FirstX + col * Column, row == 0 ? 1.5f : -1.5f, 0);
-            var b = SceneKit.Sprite("main_" + games[i], TilePicture(games[i]), scroll.transform, pos, 0.9f, 5);
+            var b = SceneKit.Sprite("main_" + games[i].Scene, games[i].Tile, scroll.transform, pos, 0.9f, 5);
             SceneKit.Box(b);
             b.AddComponent<MainButtonScript>();
-            b.AddComponent<MenuScrollHandle>().SceneName = games[i];
+            b.AddComponent<MenuScrollHandle>().SceneName = games[i].Scene;
         }
         float lastX = FirstX + (columns - 1) * Column;
         ms.minX = Math.Min(0, -(lastX + FirstX));
         ms.maxX = 0;
     }
 
-    /// <summary>The tile of a game; a map scene shows the tile of its game when it has none of its own.</summary>
-    static string TilePicture(string scene)
-    {
-        string own = "main_" + scene;
-        if (Resources.Exists(own) || !scene.EndsWith("_Map")) return own;
-        return "main_" + scene[..^4];
-    }
 
     static void BuildTopBar(Transform canvas)
     {
@@ -81,7 +74,7 @@ public static class MainScene
         trunk.AddComponent<MainButtonScript>();
         Tween.RotateBy(trunk, new TweenArgs { z = 0.015f, time = 1.1f, ease = EaseType.easeInOutQuad, loopType = LoopType.pingPong, isLocal = true });
 
-        var stat = SceneKit.Sprite("statistic", "UI/statistics", canvas, new Vector3(-430, 322, 0), 80f, 20);
+        var stat = SceneKit.Sprite("statistic", "UI/statistics", canvas, new Vector3(-430, 322, 0), Units.CanvasPerWorld, 20);
         SceneKit.Circle(stat);
         stat.AddComponent<MainButtonScript>();
 
@@ -126,7 +119,7 @@ public static class MainScene
         area.size = new Vector2(420, 100);   // the panel and its arrow tab
         area.offset = new Vector2(40, 0);
         more.AddComponent<ButtonScript>();
-        SceneKit.Sprite("nav_more_panel", "hub/more_panel", more.transform, new Vector3(0, 0, 0.05f), 80f, 24);
+        SceneKit.Sprite("nav_more_panel", "hub/more_panel", more.transform, new Vector3(0, 0, 0.05f), Units.CanvasPerWorld, 24);
         // the arrow flips by the local x scale of "nav_more_image"; its picture sits on a child
         var arrow = new GameObject("nav_more_image", more.transform);
         arrow.transform.localPosition = new Vector3(200, 0, -0.1f);

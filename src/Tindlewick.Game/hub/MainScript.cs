@@ -37,8 +37,7 @@ public sealed class MainScript : Behaviour
             PlayerPrefs.Save();
         }
 
-        var welcome = Voice.Pick(soundWelcome, soundWelcome_es);
-        if (welcome != null) AudioSource.PlayClipAtPoint(welcome, transform.position, 1f);
+        Voice.PlayAt(soundWelcome, soundWelcome_es, transform.position);
 
         General.WordsCurrentWord = 0;
 

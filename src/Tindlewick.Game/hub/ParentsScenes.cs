@@ -9,10 +9,10 @@ public static class ForParentsScene
     public static void Build(Scene scene)
     {
         var canvas = SceneKit.Screen("UI/backgrounds/classroom");
-        var home = HubKit.Button("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), 80f, new Vector2(1.2f, 1.2f), 50);
+        var home = HubKit.Button("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
         home.AddComponent<HubHomeButton>();
 
-        var panel = SceneKit.Sprite("parents_panel", "UI/dialog", canvas.transform, new Vector3(-120, -10, 0), 80f, 10);
+        var panel = SceneKit.Sprite("parents_panel", "UI/dialog", canvas.transform, new Vector3(-120, -10, 0), Units.CanvasPerWorld, 10);
         panel.GetComponent<SpriteRenderer>()!.size = new Vector2(10f, 8.1f);
         var t = canvas.transform;
         HubKit.Label("Button_Rate_Title", "Do you like playing?", t, new Vector2(-120, 250), new Vector2(700, 70), 48, 12);
@@ -30,7 +30,7 @@ public static class ForParentsScene
 
     static void Row(Transform canvas, string name, string picture, string textName, string text, float y)
     {
-        var b = HubKit.Button(name, "UI/button_wide", canvas, new Vector3(-120, y, -1), 80f, new Vector2(6.6f, 1.15f), 12);
+        var b = HubKit.Button(name, "UI/button_wide", canvas, new Vector3(-120, y, -1), Units.CanvasPerWorld, new Vector2(6.6f, 1.15f), 12);
         b.AddComponent<ForParentsScript>();
         SceneKit.Sprite(name + "_icon", picture, b.transform, new Vector3(-2.7f, 0, -0.01f), 0.75f, 13);
         var label = HubKit.Label(textName, text, b.transform, new Vector2(0.35f, 0), new Vector2(5.2f, 0.8f), 0.48f, 14);
@@ -41,16 +41,10 @@ public static class ForParentsScene
 /// <summary>"Progress": the child's statistics, with the boy and his jetpack.</summary>
 public static class ProgressScene
 {
-    /// <summary>The games of the play counters 1 to 9, in counter order.</summary>
-    public static readonly string[] CountedGames =
-    {
-        "Game_Words", "Game_Drawing", "Game_Stack", "Game_Sandbox", "Game_Coloring", "Game_CompareNumbers", "Game_FishingNumbers", "Game_Clock", "Game_Artic",
-    };
-
     public static void Build(Scene scene)
     {
         var canvas = SceneKit.Screen("UI/backgrounds/night");
-        var home = HubKit.Button("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), 80f, new Vector2(1.2f, 1.2f), 50);
+        var home = HubKit.Button("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
         home.AddComponent<HubHomeButton>();
         var t = canvas.transform;
         bool es = General.Language == "es";
@@ -61,12 +55,14 @@ public static class ProgressScene
         Stat(t, "txtTotalLearningTime", "Clock/face", 18f, es ? "Tiempo" : "Time", new Vector2(300, 235));
 
         // the nine counted games as tiles with their start counts
-        for (int i = 0; i < CountedGames.Length; i++)
+        var counted = Games.Counted.ToArray();
+        for (int i = 0; i < counted.Length; i++)
         {
             var pos = new Vector3(-440 + i * 110, -40, 0);
-            var tile = SceneKit.Sprite("game_" + (i + 1), "main_" + CountedGames[i], t, pos, 30f, 10);
-            var card = SceneKit.Sprite("game_card_" + (i + 1), "UI/button_round", t, pos + new Vector3(0, -95, 0), 45f, 10);
-            HubKit.Label("txtGame" + (i + 1), "0", t, new Vector2(pos.X, pos.Y - 95), new Vector2(80, 50), 34, 12);
+            int n = counted[i].Counter;
+            var tile = SceneKit.Sprite("game_" + n, counted[i].Tile, t, pos, 30f, 10);
+            var card = SceneKit.Sprite("game_card_" + n, "UI/button_round", t, pos + new Vector3(0, -95, 0), 45f, 10);
+            HubKit.Label("txtGame" + n, "0", t, new Vector2(pos.X, pos.Y - 95), new Vector2(80, 50), 34, 12);
         }
 
         var boy = SceneKit.Sprite("boy", "Characters/boy_jetpack", null, new Vector3(5.6f, 7f, -1), 0.8f, 20);
@@ -93,7 +89,7 @@ public static class ProgressScene
 
     static void Stat(Transform canvas, string textName, string picture, float pictureScale, string caption, Vector2 at)
     {
-        var card = SceneKit.Sprite(textName + "_card", "UI/dialog", canvas, new Vector3(at, 0), 80f, 10);
+        var card = SceneKit.Sprite(textName + "_card", "UI/dialog", canvas, new Vector3(at, 0), Units.CanvasPerWorld, 10);
         card.GetComponent<SpriteRenderer>()!.size = new Vector2(3.4f, 2.3f);
         var icon = SceneKit.Sprite(textName + "_icon", picture, canvas, new Vector3(at.X - 85, at.Y + 15, -1), pictureScale, 11);
         HubKit.Label(textName, "", canvas, new Vector2(at.X + 40, at.Y + 15), new Vector2(170, 70), 52, 12);

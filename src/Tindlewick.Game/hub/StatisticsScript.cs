@@ -11,7 +11,7 @@ public sealed class StatisticsScript : Behaviour
         Set("txtPoints", General.RewardsPoints.ToString(CultureInfo.InvariantCulture));
         Set("txtRewards", General.Rewards.ToString(CultureInfo.InvariantCulture));
         Set("txtTotalLearningTime", LearningTime(General.TotalSecondsPlayed));
-        for (int i = 1; i <= 9; i++) Set("txtGame" + i, General.GetTotalPlayed(i).ToString(CultureInfo.InvariantCulture));
+        foreach (var g in Games.Counted) Set("txtGame" + g.Counter, General.GetTotalPlayed(g.Counter).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Hours and minutes, "1:02 hr" for 3725 s.</summary>

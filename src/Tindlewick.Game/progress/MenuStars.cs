@@ -80,7 +80,7 @@ public static class MenuStars
         var tpl = Resources.Load<GameObject>(SceneKit.Templates_.MenuStars);
         var canvas = GameObject.Find("Canvas") ?? GameObject.Find("UICanvas");
         if (tpl == null || canvas == null) return null;
-        var panel = UnityObject.Instantiate(tpl, canvas.transform, true);
+        var panel = GameObject.Instantiate(tpl, canvas.transform, true);
         panel.transform.localScale = new Vector3(80, 80, 80);
         var ok = panel.transform.Find("nav_ok")?.gameObject.GetComponent<PrefabMenuStarsScript>();
         if (ok != null) ok.SceneLoad = sceneLoad;

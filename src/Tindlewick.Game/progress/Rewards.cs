@@ -26,10 +26,9 @@ public sealed class RewardsScript : Behaviour
         {
             PrefabLoadingScript.EntryCurtain();
             var voice = gameObject.AddComponent<AudioSource>();
-            if (General.Language == "en") voice.clip = Resources.Load<AudioClip>("sounds/game_rewards");
-            else
+            voice.clip = Voice.Clip("sounds/game_rewards", others: OtherLanguages.Spanish);
+            if (General.Language != "en")
             {
-                voice.clip = Resources.Load<AudioClip>("sounds/game_rewards_es");
                 var caption = GameObject.Find("Text")?.GetComponent<Text>();
                 if (caption != null) caption.text = "Colecciona mas Estrellas";
             }

@@ -18,7 +18,7 @@ public static class MoreGamesScene
         var t = canvas.transform;
         var manager = new GameObject("_MoreGamesScript").AddComponent<MoreGamesScript>();
 
-        var home = HubKit.Button("MoreGames_home_green", "UI/home_button", t, new Vector3(-575, 330, -10), 80f, new Vector2(1.2f, 1.2f), 50);
+        var home = HubKit.Button("MoreGames_home_green", "UI/home_button", t, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
         home.AddComponent<MoreGamesScript>();
         HubKit.Label("txtMoreGames", General.Language == "es" ? "¡Más juegos!" : "More games!", t, new Vector2(0, 300), new Vector2(800, 90), 64, 5, Color.white, 4);
 
@@ -26,7 +26,7 @@ public static class MoreGamesScene
         manager.viewAmazon = View(t, "view_amazon");
         manager.viewGoogle = View(t, "view_google");
 
-        var rate = HubKit.Button("btnRate", "UI/button_wide", t, new Vector3(0, -270, -1), 80f, new Vector2(4.6f, 1.2f), 12);
+        var rate = HubKit.Button("btnRate", "UI/button_wide", t, new Vector3(0, -270, -1), Units.CanvasPerWorld, new Vector2(4.6f, 1.2f), 12);
         rate.AddComponent<MoreGamesScript>();
         SceneKit.Sprite("btnRate_icon", "UI/review", rate.transform, new Vector3(-1.75f, 0, -0.01f), 0.8f, 13);
         var label = HubKit.Label("btnRate_text", General.Language == "es" ? "¡Califícanos!" : "Rate us!", rate.transform, new Vector2(0.3f, 0), new Vector2(3.4f, 0.8f), 0.5f, 14);

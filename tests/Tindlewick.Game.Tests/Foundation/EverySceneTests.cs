@@ -24,6 +24,7 @@ public class EverySceneTests
             g.Tap(640, 400);
             g.Wait(1f);
             Assert.True(Runtime.Faults == 0, $"{scene} ({lang}): {Runtime.LastFault}");
+            Assert.True(Runtime.MissingResources.Count == 0, $"{scene} ({lang}) asked for missing resources: {string.Join(", ", Runtime.MissingResources)}");
         }
     }
 }

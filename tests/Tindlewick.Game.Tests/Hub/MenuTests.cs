@@ -98,7 +98,7 @@ public class MenuTests
         var g = Menu("es", () => { PlayerPrefs.SetString(Keys.Language, "es"); PlayerPrefs.Save(); });
         Assert.Equal("main_Game_Words_es", g.Find("main_Game_Words").GetComponent<SpriteRenderer>()!.sprite!.name);
         Assert.Equal("main_Game_Clock", g.Find("main_Game_Clock").GetComponent<SpriteRenderer>()!.sprite!.name);
-        Assert.Equal(GameList.MenuScenes.Select(s => "main_" + s), g.Find("Scroll").transform.Children.Select(c => c.name));
+        Assert.Equal(Games.InMenu.Select(d => "main_" + d.Scene), g.Find("Scroll").transform.Children.Select(c => c.name));
     }
 
     [Theory]

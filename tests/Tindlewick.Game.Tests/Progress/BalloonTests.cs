@@ -10,7 +10,7 @@ public class BalloonTests
     {
         var g = TinyScene.Start();
         var tpl = Resources.Load<GameObject>("Pref/PrefBallons")!;
-        UnityObject.Instantiate(tpl, GameObject.Find("Canvas")!.transform);
+        GameObject.Instantiate(tpl, GameObject.Find("Canvas")!.transform);
         return g;
     }
 

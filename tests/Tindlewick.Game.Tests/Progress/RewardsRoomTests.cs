@@ -96,7 +96,7 @@ public class RewardsRoomTests
     public void A_toy_past_the_fox_table_changes_the_fox_toy_without_a_game()
     {
         var g = Room(30);
-        var extra = UnityObject.Instantiate(g.Find("reward_26"), g.Find("reward_26").transform.parent);
+        var extra = GameObject.Instantiate(g.Find("reward_26"), g.Find("reward_26").transform.parent);
         extra.name = "reward_27";
         extra.transform.position = new Vector3(0, -3.5f, 0);
         g.Frames(2);

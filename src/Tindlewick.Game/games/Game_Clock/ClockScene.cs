@@ -3,15 +3,6 @@ using Tindlewick.Engine;
 
 namespace Tindlewick.Game;
 
-/// <summary>Adds the clock game to the platform.</summary>
-public static class ClockRegistration
-{
-    public static void Register(TemplateProvider t)
-    {
-        SceneManager.Register(ClockScript.SceneName, ClockScene.Build);
-    }
-}
-
 /// <summary>
 /// The clock scene "Game_Clock": a night sky with an analogue clock, three time cards below it, a
 /// sleepy owl, a bouncy moon and a wandering firefly.

@@ -152,9 +152,7 @@ public sealed class ClockScript : Behaviour
         PlayOnce("sounds/clock_long", 0.2f);
         PlayOnce("kids", 0.5f);
 
-        General.RewardsPoints++;
-        GameObject.Find("PrefabProgress")?.SendMessage("UpdateProgress", General.RewardsPoints);
-        if (General.RewardsPoints == 4) timerIdle = PresentWaitSeconds;
+        timerIdle = Round.AwardPoint(timerIdle, PresentWaitSeconds);
     }
 
     static readonly (string en, float enVolume, string es, float esVolume)[] Encouragements =
@@ -172,11 +170,7 @@ public sealed class ClockScript : Behaviour
             Tween.MoveBy(gameObject, new TweenArgs { y = HopHeight, time = HopSeconds, ease = EaseType.easeInOutQuad, loopType = LoopType.none, onComplete = onTweenComplete });
 
         var e = Encouragements[Random.Range(0, Encouragements.Length)];
-        switch (General.Language)
-        {
-            case "en": Say(e.en, e.enVolume); break;
-            case "es": Say(e.es, e.esVolume); break;
-        }
+        if (Voice.PathFor(e.en, e.es) is { } said) PlayOnce(said, General.Language == "en" ? e.enVolume : e.esVolume);
     }
 
     /// <summary>The second half of a wrong card's hop.</summary>

@@ -101,9 +101,9 @@ public sealed class ShapesScript : Behaviour
         if (TargetHit) return;
         Lift(true);
         FollowPointer();
-        var name = General.Language == "en" ? soundShape : soundShape_es;
-        // the scene asks for full volume; a player's volume tops out at 1, and more would only distort
-        AudioSource.PlayClipAtPoint(name, transform.position, Math.Clamp(100f, 0f, 1f));
+        // the shape names are spoken in Spanish for every language but English; the scene asks for full
+        // volume, and a player's volume tops out at 1 (more would only distort)
+        Voice.PlayAt(soundShape, soundShape_es, transform.position, Math.Clamp(100f, 0f, 1f), others: OtherLanguages.Spanish);
         Tween.ScaleBy(gameObject, new TweenArgs { x = 1.1f, y = 1.1f, time = Random.Range(0.3f, 0.4f), ease = EaseType.easeInOutQuad, loopType = LoopType.pingPong });
     }
 

@@ -94,8 +94,3 @@ public static class CompareNumbersScene
     }
 }
 
-/// <summary>Makes the compare-numbers scene known to the platform.</summary>
-public static class CompareRegistration
-{
-    public static void Register(TemplateProvider t) => SceneManager.Register(CompareNumbersScene.Name, CompareNumbersScene.Build);
-}

@@ -26,8 +26,7 @@ public sealed class CompareNumbersNumberScript : Behaviour
         if (box != null) box.enabled = false;
         playDoneVoice = true;
 
-        var spoken = Voice.Pick(soundNumber, soundNumber_es);
-        if (spoken != null) AudioSource.PlayClipAtPoint(spoken, transform.position, 1f);
+        Voice.PlayAt(soundNumber, soundNumber_es, transform.position);
 
         Tween.MoveTo(gameObject, new TweenArgs { y = 2f, time = 0.3f, ease = EaseType.easeInOutQuad, loopType = LoopType.pingPong });
 
@@ -65,12 +64,9 @@ public sealed class CompareNumbersNumberScript : Behaviour
                 2 => (soundGreat2, soundGreat2_es),
                 _ => (soundGreat3, soundGreat3_es),
             };
-            if (General.Language == "en") AudioSource.PlayClipAtPoint(en, transform.position, 1f);
-            else if (General.Language == "es") AudioSource.PlayClipAtPoint(es, transform.position, 0.4f);
+            Voice.PlayAt(en, es, transform.position, 1f, spanishVolume: 0.4f);
 
-            General.RewardsPoints++;
-            GameObject.Find("PrefabProgress")?.SendMessage("UpdateProgress", General.RewardsPoints);
-            if (General.RewardsPoints == 4) timerAnimationWaitNextScene = 40f;
+            timerAnimationWaitNextScene = Round.AwardPoint(timerAnimationWaitNextScene, 40f);
         }
 
         if (timer > timerAnimationWaitNextScene)

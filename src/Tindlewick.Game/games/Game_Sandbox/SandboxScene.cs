@@ -174,11 +174,3 @@ public sealed class StarsTrailScript : Behaviour
     }
 }
 
-/// <summary>Registers the shapes game.</summary>
-public static class ShapesRegistration
-{
-    public static void Register(TemplateProvider t)
-    {
-        SceneManager.Register(SandboxScript.SceneName, SandboxScene.Build);
-    }
-}

@@ -60,9 +60,8 @@ public sealed class SandboxScript : Behaviour
             var player = gameObject.AddComponent<AudioSource>();
             Voice.Play(player, praise);
 
-            General.RewardsPoints++;
-            GameObject.Find("PrefabProgress")?.SendMessage("UpdateProgress", General.RewardsPoints);
-            if (General.RewardsPoints > 3) timerAnimationWaitNextScene = 30f;
+            // this game keeps its longer wait for every round once the bar has been full
+            timerAnimationWaitNextScene = Round.AwardPoint(timerAnimationWaitNextScene, 30f, PresentWait.FromFullBarOn);
 
             beginTimer();
         }

@@ -19,12 +19,9 @@ public sealed class CompareNumbersScript : Behaviour
     public override void Start()
     {
         audioQuestion = gameObject.AddComponent<AudioSource>();
-        string? question = General.Language switch
-        {
-            "en" => "sounds/game_wich_bigger",
-            "es" => Random.Range(1, 3) == 1 ? "sounds/game_wich_bigger_es" : "sounds/game_wich_bigger_es_alt",
-            _ => null,
-        };
+        string? question = General.Language == "es"
+            ? Voice.PathFor("sounds/game_wich_bigger", Random.Range(1, 3) == 1 ? "sounds/game_wich_bigger_es" : "sounds/game_wich_bigger_es_alt")
+            : Voice.PathFor("sounds/game_wich_bigger");
         if (question != null)
         {
             audioQuestion.clip = Resources.Load<AudioClip>(question);

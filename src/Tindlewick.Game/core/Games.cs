@@ -1,0 +1,90 @@
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game;
+
+/// <summary>
+/// The one list of games, in menu order. The menu, the statistics, the play counters, the preloading
+/// and the scene registry all read it; adding a game means adding its folder and one line here.
+/// </summary>
+public static class Games
+{
+    public const string Menu = "Main";
+
+    public static readonly IReadOnlyList<GameDescriptor> All = new[]
+    {
+        SandboxGame.Descriptor,
+        ClockGame.Descriptor,
+        CompareNumbersGame.Descriptor,
+        GameDescriptor.Coming("Game_Coloring", counter: 5, "Coloring/"),
+        GameDescriptor.Coming("Game_Tracing"),
+        GameDescriptor.Coming("Puzzle_Main") with
+        {
+            Scenes = new Dictionary<string, Action<Scene>>
+            {
+                ["Puzzle_Main"] = ComingSoonScene.Build, ["Puzzle_Main_Category"] = ComingSoonScene.Build, ["Puzzle"] = ComingSoonScene.Build,
+            },
+            HomeTo = new Dictionary<string, string> { ["Puzzle"] = "Puzzle_Main_Category", ["Puzzle_Main_Category"] = "Puzzle_Main" },
+            Preload = new[]
+            {
+                "puzzles/alphabet/", "puzzles/animals/", "puzzles/bugs/", "puzzles/cars/", "puzzles/circle_animals/", "puzzles/circus/",
+                "puzzles/dinosaurs/", "puzzles/fairy/", "puzzles/fairy_tales/", "puzzles/kids/", "puzzles/monsters/", "puzzles/numbers/",
+                "puzzles/shapes/", "puzzles/toys/", "puzzles/vehicles/",
+            },
+            PreloadPausesAfterLast = true,
+        },
+        GameDescriptor.Coming("Game_Train_Map"),
+        GameDescriptor.Coming("Game_Truck_Map"),
+        GameDescriptor.Coming("Game_Robot_Builder"),
+        GameDescriptor.Coming("Game_Robot_Tap_Shapes"),
+        GameDescriptor.Coming("Game_Learning"),
+        GameDescriptor.Coming("Game_Drawing", counter: 2),
+        GameDescriptor.Coming("Game_Stack", counter: 3, "Numbers/", "Shapes/"),
+        GameDescriptor.Coming("game_Crane"),
+        GameDescriptor.Coming("Game_Build"),
+        GameDescriptor.Coming("Game_Arcade_1"),
+        GameDescriptor.Coming("Game_Arcade_2"),
+        GameDescriptor.Coming("Game_Artic", counter: 9),
+        GameDescriptor.Coming("Game_FishingNumbers", counter: 7),
+        GameDescriptor.Coming("Game_Fish"),
+        GameDescriptor.Coming("Game_Words", counter: 1, "Letters/", "Words/"),
+        GameDescriptor.Coming("Game_Word_Search"),
+        GameDescriptor.Coming("Game_Music"),
+        GameDescriptor.Coming("Game_Match_Lines"),
+    };
+
+    static Dictionary<string, GameDescriptor>? byScene;
+
+    /// <summary>The game that owns a scene, or null for the hub's own screens.</summary>
+    public static GameDescriptor? Owning(string scene)
+    {
+        byScene ??= BuildIndex();
+        return byScene.TryGetValue(scene, out var d) ? d : null;
+    }
+
+    static Dictionary<string, GameDescriptor> BuildIndex()
+    {
+        var d = new Dictionary<string, GameDescriptor>(StringComparer.Ordinal);
+        foreach (var g in All)
+            foreach (var s in g.Scenes.Keys)
+                if (!d.TryAdd(s, g)) Debug.LogError($"scene \"{s}\" is claimed by both {d[s].Scene} and {g.Scene}; keeping the first");
+        return d;
+    }
+
+    /// <summary>Where the home button and back key of a scene lead.</summary>
+    public static string HomeOf(string scene) => Owning(scene)?.HomeOf(scene) ?? Menu;
+
+    /// <summary>The games whose starts are counted, by counter number.</summary>
+    public static IEnumerable<GameDescriptor> Counted => All.Where(g => g.Counter > 0).OrderBy(g => g.Counter);
+
+    public static IEnumerable<GameDescriptor> InMenu => All.Where(g => g.InMenu);
+
+    /// <summary>Registers every scene and template of every game.</summary>
+    public static void Register(TemplateProvider templates)
+    {
+        foreach (var g in All)
+        {
+            foreach (var (name, build) in g.Scenes) SceneManager.Register(name, build);
+            g.Templates?.Invoke(templates);
+        }
+    }
+}
