@@ -148,7 +148,7 @@ public static class Tween
         r.begun = true;
         var a = r.args;
         var g = r.target;
-        try { a.onStart?.Invoke(); } catch (Exception e) { Runtime.Fault("tween start callback", g?.name ?? "", e); }
+        try { a.onStart?.Invoke(); } catch (Exception e) { Runtime.Fault("tween start callback", r.target.name, e); }
         switch (r.kind)
         {
             case Kind.value:
@@ -254,7 +254,7 @@ public static class Tween
                 break;
         }
         try { r.args.onComplete?.Invoke(); }
-        catch (Exception e) { Runtime.Fault("tween completion callback", r.target?.name ?? "", e); }
+        catch (Exception e) { Runtime.Fault("tween completion callback", r.target.name, e); }
     }
 
     static void Set(Running r, float along)
@@ -265,7 +265,7 @@ public static class Tween
         {
             case Kind.value:
                 try { r.args.onUpdate?.Invoke(r.start.X + (r.end.X - r.start.X) * e); }
-                catch (Exception ex) { Runtime.Fault("tween update callback", g?.name ?? "", ex); r.dead = true; }
+                catch (Exception ex) { Runtime.Fault("tween update callback", r.target.name, ex); r.dead = true; }
                 return;
             case Kind.color:
                 for (int i = 0; i < r.colorTargets.Count; i++)

@@ -50,14 +50,14 @@ public class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_keeps_the_values_and_the_old_file_and_is_retried()
+    public void A_failed_save_keeps_the_values_and_is_retried()
     {
-        // root writes through read-only folders (the CI user may be root), and Windows has no such modes
-        if (OperatingSystem.IsWindows() || Environment.UserName == "root") return;
         PlayerPrefs.Open(dir);
         PlayerPrefs.SetInt("Rewards", 1);
         PlayerPrefs.Save();
-        File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        // a regular file where the data folder should be: no save can succeed, whoever runs the test
+        Directory.Delete(dir, true);
+        File.WriteAllText(dir, "not a folder");
         try
         {
             PlayerPrefs.SetInt("Rewards", 2);
@@ -65,7 +65,11 @@ public class SettingsStoreTests : IDisposable
             Assert.True(PlayerPrefs.LastSaveFailed);
             Assert.Equal(2, PlayerPrefs.GetInt("Rewards"));
         }
-        finally { File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); }
+        finally
+        {
+            File.Delete(dir);
+            Directory.CreateDirectory(dir);
+        }
         PlayerPrefs.Save();
         Assert.False(PlayerPrefs.LastSaveFailed);
         PlayerPrefs.Open(dir);

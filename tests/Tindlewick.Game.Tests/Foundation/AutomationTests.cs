@@ -89,9 +89,8 @@ public class AutomationTests
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (!display && XvfbRun() == null)
         {
-            // no display and no virtual one to start (.ci/run installs xvfb): there is no window to look at
-            Console.WriteLine("no display and no xvfb-run: the window smoke test cannot open a window here");
-            return;
+            // .ci/run installs xvfb; without a display and without it the window cannot be tried at all
+            Assert.Fail("no display and no xvfb-run: install xvfb (Debian packages xvfb, xauth, libgl1-mesa-dri) to run the window smoke test");
         }
         var dir = Harness.NewDataDir();
         var shot = Path.Combine(dir, "main.png");

@@ -6,6 +6,7 @@ using System.Numerics;
 using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
+using Tindlewick.Tests;
 
 namespace Tindlewick.Game.Tests.Hub;
 
@@ -120,47 +121,13 @@ public class ParentsTests
     }
 }
 
-public sealed class PromoServer : IDisposable
-{
-    readonly HttpListener listener = new();
-    public readonly string Url;
-    public int Requests;
-    public readonly List<string> Paths = new();
-    public Func<string, (int status, byte[] body)> Answer = _ => (404, Array.Empty<byte>());
-
-    public PromoServer()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0); l.Start();
-        int port = ((IPEndPoint)l.LocalEndpoint).Port; l.Stop();
-        Url = $"http://127.0.0.1:{port}";
-        listener.Prefixes.Add(Url + "/");
-        listener.Start();
-        _ = Task.Run(Serve);
-    }
-
-    async Task Serve()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext ctx;
-            try { ctx = await listener.GetContextAsync(); } catch { return; }
-            lock (Paths) { Requests++; Paths.Add(ctx.Request.Url!.AbsolutePath); }
-            var (status, body) = Answer(ctx.Request.Url!.AbsolutePath);
-            ctx.Response.StatusCode = status;
-            try { await ctx.Response.OutputStream.WriteAsync(body); ctx.Response.Close(); } catch { }
-        }
-    }
-
-    public void Dispose() { try { listener.Stop(); listener.Close(); } catch { } }
-}
-
 public class PromoTests : IDisposable
 {
     static readonly byte[] Png = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 1, 2, 3, 4 };
 
     public void Dispose() => Links.Current = Links.Load(Links.DefaultPath());
 
-    static string List(PromoServer s, int n, Func<int, string>? name = null) =>
+    static string List(LocalWebServer s, int n, Func<int, string>? name = null) =>
         "{\"PromotedGames\":[" + string.Join(",", Enumerable.Range(1, n).Select(i =>
             $"{{\"gameName\":\"{(name ?? (k => " App" + k + " "))(i)}\",\"storeLink\":\"https://example.org/app{i}\",\"imageUrl\":\"{s.Url}/img/{i}.png\"}}")) + "]}";
 
@@ -175,8 +142,8 @@ public class PromoTests : IDisposable
     [Fact]
     public void Twelve_entries_make_nine_icons_a_failing_picture_removes_only_its_icon_and_the_cache_serves_the_next_start()
     {
-        using var server = new PromoServer();
-        server.Answer = p => p == IntroScript.PromoPath ? (200, System.Text.Encoding.UTF8.GetBytes(List(server, 12)))
+        using var server = new LocalWebServer();
+        server.Reply = p => p == IntroScript.PromoPath ? (200, System.Text.Encoding.UTF8.GetBytes(List(server, 12)))
             : p == "/img/5.png" ? (500, Array.Empty<byte>()) : (200, Png);
         Links.Current = new Links { PromoServer = server.Url };
         var g = Harness.Start("Intro");
@@ -206,8 +173,8 @@ public class PromoTests : IDisposable
     [InlineData("{\"PromotedGames\":[{\"storeLink\":\"x\"}]}")]
     public void A_malformed_promo_file_leaves_the_grid_empty(string body)
     {
-        using var server = new PromoServer();
-        server.Answer = p => p == IntroScript.PromoPath ? (200, System.Text.Encoding.UTF8.GetBytes(body)) : (200, Png);
+        using var server = new LocalWebServer();
+        server.Reply = p => p == IntroScript.PromoPath ? (200, System.Text.Encoding.UTF8.GetBytes(body)) : (200, Png);
         Links.Current = new Links { PromoServer = server.Url };
         var g = Harness.Start("Intro");
         RunUntil(g, () => server.Requests >= 1, 5);
@@ -219,8 +186,8 @@ public class PromoTests : IDisposable
     [Fact]
     public void A_picture_that_is_no_picture_removes_its_icon()
     {
-        using var server = new PromoServer();
-        server.Answer = p => p == IntroScript.PromoPath ? (200, System.Text.Encoding.UTF8.GetBytes(List(server, 2)))
+        using var server = new LocalWebServer();
+        server.Reply = p => p == IntroScript.PromoPath ? (200, System.Text.Encoding.UTF8.GetBytes(List(server, 2)))
             : p == "/img/1.png" ? (200, System.Text.Encoding.UTF8.GetBytes("<html>hello</html>")) : (200, Png);
         Links.Current = new Links { PromoServer = server.Url };
         var g = Harness.Start("Intro");
@@ -232,8 +199,8 @@ public class PromoTests : IDisposable
     [Fact]
     public void A_hostile_name_cannot_write_outside_the_cache_folder()
     {
-        using var server = new PromoServer();
-        server.Answer = p => p == IntroScript.PromoPath
+        using var server = new LocalWebServer();
+        server.Reply = p => p == IntroScript.PromoPath
             ? (200, System.Text.Encoding.UTF8.GetBytes(List(server, 2, i => i == 1 ? "../../x" : "/tmp/evil"))) : (200, Png);
         Links.Current = new Links { PromoServer = server.Url };
         var g = Harness.Start("Intro");

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Raylib_cs;
+using Tindlewick.Engine;
+using static Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+using EImage = Tindlewick.Engine.Image;
+using Transform = Tindlewick.Engine.Transform;
+
+namespace Tindlewick.App;
+
+/// <summary>Quads: sprites, interface images with their fills, and particles.</summary>
+public sealed partial class SceneRenderer
+{
+    void Quad(Tex tex, Matrix4x4 m, RectF local, RectF uv, RColor tint, bool flipX = false, bool flipY = false)
+    {
+        // fully see-through (a hidden veil, a faded logo) costs a whole fill for nothing
+        if (tint.A == 0) return;
+        var p0 = ToWindow(Vector3.Transform(new Vector3(local.x, local.y, 0), m));
+        var p1 = ToWindow(Vector3.Transform(new Vector3(local.x + local.width, local.y, 0), m));
+        var p2 = ToWindow(Vector3.Transform(new Vector3(local.x + local.width, local.y + local.height, 0), m));
+        var p3 = ToWindow(Vector3.Transform(new Vector3(local.x, local.y + local.height, 0), m));
+        // nothing of it on screen (a scrolled-away button): skip it
+        float minX = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), maxX = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
+        float minY = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)), maxY = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
+        if (maxX < 0 || maxY < 0 || minX > screenW || minY > screenH) return;
+        float u0 = uv.x, u1 = uv.x + uv.width, v0 = 1 - uv.y, v1 = 1 - (uv.y + uv.height);
+        if (flipX) (u0, u1) = (u1, u0);
+        if (flipY) (v0, v1) = (v1, v0);
+        var rg = tex.region;
+        u0 = rg.x + u0 * rg.width; u1 = rg.x + u1 * rg.width;
+        v0 = rg.y + v0 * rg.height; v1 = rg.y + v1 * rg.height;
+        Rlgl.SetTexture(tex.tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0, 0, 1);
+        // counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(p3.X, p3.Y);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(p0.X, p0.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(p1.X, p1.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(p2.X, p2.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void DrawSprite(SpriteRenderer sr)
+    {
+        var m = WorldMatrix(sr.transform);
+        var pose = PoseOf(sr.gameObject);
+        var sprite = pose.sprite ?? sr.sprite;
+        if (sprite == null) return;
+        var tex = TextureFor(sprite, sr.transform);
+        if (tex == null) return;
+        var bounds = sr.size is { } s ? new RectF(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y) : sprite.bounds;
+        var tint = sr.color;
+        if (sr.material != null) tint *= sr.material.color;
+        var col = C(tint, pose.alpha);
+        if (lastOpaque && col.A == 255)
+        {
+            // a picture with no see-through pixel (a full-screen background) draws without blending: much cheaper
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Quad(tex.Value, m, bounds, sprite.uv, col, sr.flipX, sr.flipY);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return;
+        }
+        Quad(tex.Value, m, bounds, sprite.uv, col, sr.flipX, sr.flipY);
+    }
+
+    void DrawImage(EImage im)
+    {
+        if (im.transform is not RectTransform rt) return;
+        var m = WorldMatrix(im.transform);
+        var rect = rt.rect;
+        var sprite = im.sprite;
+        if (im.texture != null)
+        {
+            // a camera's picture; render textures are stored bottom-up
+            if (targets.TryGetValue(im.texture.id, out var camPicture)) Quad(new Tex(camPicture.Texture, new RectF(0, 1, 1, -1)), m, rect, new RectF(0, 0, 1, 1), C(im.color));
+            return;
+        }
+        if (sprite == null)
+        {
+            Quad(white, m, rect, new RectF(0, 0, 1, 1), C(im.color));
+            return;
+        }
+        var tex = TextureFor(sprite, im.transform);
+        if (tex == null) return;
+        if (im.preserveAspect && sprite.height > 0)
+        {
+            float aspect = sprite.width / sprite.height;
+            float w = rect.width, h = rect.height;
+            if (w / h > aspect) w = h * aspect; else h = w / aspect;
+            rect = new RectF(rect.center.X - w / 2, rect.center.Y - h / 2, w, h);
+        }
+        var tint = C(im.color, PoseOf(im.gameObject).alpha);
+        if (im.type != ImageType.Filled || im.fillAmount >= 1f) { Quad(tex.Value, m, rect, sprite.uv, tint); return; }
+        if (im.fillAmount <= 0f) return;
+        float f = im.fillAmount;
+        switch (im.fillMethod)
+        {
+            case FillMethod.Horizontal:
+            {
+                var part = im.fillOrigin == 1 ? new RectF(rect.x + rect.width * (1 - f), rect.y, rect.width * f, rect.height) : new RectF(rect.x, rect.y, rect.width * f, rect.height);
+                var uv = im.fillOrigin == 1 ? new RectF(1 - f, 0, f, 1) : new RectF(0, 0, f, 1);
+                Quad(tex.Value, m, part, Sub(sprite.uv, uv), tint);
+                break;
+            }
+            case FillMethod.Vertical:
+            {
+                var part = im.fillOrigin == 1 ? new RectF(rect.x, rect.y + rect.height * (1 - f), rect.width, rect.height * f) : new RectF(rect.x, rect.y, rect.width, rect.height * f);
+                var uv = im.fillOrigin == 1 ? new RectF(0, 1 - f, 1, f) : new RectF(0, 0, 1, f);
+                Quad(tex.Value, m, part, Sub(sprite.uv, uv), tint);
+                break;
+            }
+            default: Radial(tex.Value, m, rect, sprite.uv, tint, f, im.fillOrigin, im.fillClockwise); break;
+        }
+    }
+
+    static RectF Sub(RectF outer, RectF inner) => new(outer.x + inner.x * outer.width, outer.y + inner.y * outer.height, inner.width * outer.width, inner.height * outer.height);
+
+    void Radial(Tex tex, Matrix4x4 m, RectF rect, RectF uv, RColor tint, float amount, int origin, bool clockwise)
+    {
+        // origin: 0 bottom, 1 right, 2 top, 3 left; sweep a fan from the centre
+        float start = origin switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f } * MathF.PI / 180f;
+        float sweep = amount * MathF.Tau * (clockwise ? -1 : 1);
+        int steps = Math.Max(2, (int)(48 * amount));
+        Vector2 Point(float a)
+        {
+            // the ray from the centre to the square's edge
+            float cx = MathF.Cos(a), cy = MathF.Sin(a);
+            float k = 0.5f / MathF.Max(MathF.Abs(cx), MathF.Abs(cy));
+            return new Vector2(0.5f + cx * k, 0.5f + cy * k);
+        }
+        // triangles go out as quads whose last corner repeats: one drawing mode keeps the batch's texture
+        Rlgl.SetTexture(tex.tex.Id);
+        var rg = tex.region;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        var centre = new Vector2(0.5f, 0.5f);
+        for (int i = 0; i < steps; i++)
+        {
+            var a = Point(start + sweep * i / steps);
+            var b = Point(start + sweep * (i + 1) / steps);
+            var tri = clockwise ? new[] { centre, b, a, a } : new[] { centre, a, b, b };
+            foreach (var q in tri)
+            {
+                var wp = ToWindow(Vector3.Transform(new Vector3(rect.x + q.X * rect.width, rect.y + q.Y * rect.height, 0), m));
+                Rlgl.TexCoord2f(rg.x + (uv.x + q.X * uv.width) * rg.width, rg.y + (1 - (uv.y + q.Y * uv.height)) * rg.height);
+                Rlgl.Vertex2f(wp.X, wp.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void DrawParticles(ParticleSystem ps)
+    {
+        if (ps.particleCount == 0) return;
+        Tex? tex = ps.sprite != null ? TextureFor(ps.sprite, ps.transform) : null;
+        float pxPerUnit = Units.CanvasPerWorld * scale * (5f / halfH);
+        // particle sizes are world units, whatever the scale of the emitter
+        foreach (var p in ps.Live)
+        {
+            float life = p.age / MathF.Max(1e-3f, p.lifetime);
+            float a = ps.fadeOut ? 1 - life * life : 1;
+            float size = p.size * (ps.shrink ? 1 - 0.5f * life : 1) * pxPerUnit;
+            var pos = ToWindow(p.position);
+            var col = C(p.color, a);
+            if (tex is { } t)
+                DrawTexturePro(t.tex, new Rectangle(t.region.x * t.tex.Width, t.region.y * t.tex.Height, t.region.width * t.tex.Width, t.region.height * t.tex.Height),
+                    new Rectangle(pos.X, pos.Y, size, size), new Vector2(size / 2, size / 2), p.rotation, col);
+            else DrawCircleV(pos, size / 2, col);
+        }
+    }
+}

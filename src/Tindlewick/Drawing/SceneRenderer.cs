@@ -1,0 +1,176 @@
+using System.Numerics;
+using Raylib_cs;
+using Tindlewick.Engine;
+using static Raylib_cs.Raylib;
+using EColor = Tindlewick.Engine.Color;
+using RColor = Raylib_cs.Color;
+using EImage = Tindlewick.Engine.Image;
+using Transform = Tindlewick.Engine.Transform;
+using Camera = Tindlewick.Engine.Camera;
+
+namespace Tindlewick.App;
+
+/// <summary>
+/// Draws the active scene into the window: sprites, texts, lines, filled images and particles, in
+/// draw order, through each camera, letterboxed to 16:10. Pictures are rendered at the size they are
+/// drawn (in steps), off the main thread, and uploaded when ready. The parts live in files of their own:
+/// pictures and the atlas, quads and fills, lines, text, and the passes of cameras that draw into images.
+/// </summary>
+public sealed partial class SceneRenderer
+{
+    Letterbox box = Letterbox.Fit(1280, 800);
+    // the pixels of the view per view pixel, and where the view starts in the target being drawn
+    float scale = 1, scaleX = 1, scaleY = 1, offX, offY;
+    readonly Dictionary<Transform, Matrix4x4> matrices = new();
+    readonly List<(DrawOrder.Key key, Renderer r)> items = new();
+    /// <summary>When set, milliseconds spent submitting each kind of renderer (bench only).</summary>
+    public Dictionary<string, double>? profile;
+
+    public void Load()
+    {
+        LoadFont();
+        white = WhiteSquare();
+    }
+
+    /// <summary>Starts rendering a scene's pictures at their drawn sizes (while its loading cover shows).</summary>
+    public void Prepare()
+    {
+        Layout(GetScreenWidth(), GetScreenHeight());
+        StartAfreshWhenFull();
+        foreach (var r in Runtime.Renderers)
+        {
+            if (!r.gameObject.activeInHierarchy) continue;
+            var s = SpriteOf(r);
+            if (s != null) Request(s.path, Bucket(s, r.transform));
+        }
+    }
+
+    void Layout(int w, int h)
+    {
+        box = Letterbox.Fit(w, h);
+        scale = scaleX = scaleY = box.Scale;
+        offX = box.OffsetX;
+        offY = box.OffsetY;
+    }
+
+    /// <summary>Window pixel to the view's pixels, origin bottom-left (as the game reads the pointer).</summary>
+    public Vector2 WindowToView(Vector2 p) => box.WindowToView(p);
+
+    // ---- matrices with the animators' poses ----
+
+    Matrix4x4 WorldMatrix(Transform t)
+    {
+        if (matrices.TryGetValue(t, out var m)) return m;
+        var local = t.LocalMatrix;
+        var anim = t.gameObject.GetComponent<Animator>();
+        if (anim != null && anim.isActiveAndEnabled)
+        {
+            var pose = anim.CurrentPose;
+            var pm = Matrix4x4.CreateScale(pose.scale.X, pose.scale.Y, 1) * Matrix4x4.CreateRotationZ(pose.rotation * MathF.PI / 180f) * Matrix4x4.CreateTranslation(pose.offset);
+            local = pm * local;
+        }
+        m = t.parent == null ? local : local * WorldMatrix(t.parent);
+        matrices[t] = m;
+        return m;
+    }
+
+    Pose PoseOf(GameObject g)
+    {
+        var a = g.GetComponent<Animator>();
+        return a != null && a.isActiveAndEnabled ? a.CurrentPose : Pose.Identity;
+    }
+
+    // ---- drawing ----
+
+    float camX, camY, halfW, halfH, vx0, vy0, vw, vh;
+
+    Vector2 ToWindow(Vector3 w)
+    {
+        float u = ((w.X - camX) / halfW + 1) / 2, v = ((w.Y - camY) / halfH + 1) / 2;
+        float px = vx0 + u * vw, py = vy0 + v * vh; // view pixels, origin bottom-left
+        return new Vector2(offX + px * scaleX, offY + (Camera.ViewHeight - py) * scaleY);
+    }
+
+    static RColor C(EColor c, float alpha = 1f) => new(
+        (byte)Math.Clamp((int)(c.r * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255 + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.b * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * alpha * 255 + 0.5f), 0, 255));
+
+    float screenW = 1280, screenH = 800;
+
+    public void Draw(int width, int height)
+    {
+        screenW = width; screenH = height;
+        ForgetLineLayersWhenMany();
+        Layout(width, height);
+        Upload();
+        matrices.Clear();
+        // mirrored objects turn their quads around: draw both faces
+        Rlgl.DisableBackfaceCulling();
+        var cams = Camera.allCameras.Where(c => c.targetTexture == null && c.isActiveAndEnabled).ToArray();
+        // the letterbox bands; a camera that fills the window clears it itself
+        if (offX > 0.5f || offY > 0.5f || cams.Length == 0) ClearBackground(new RColor(40, 30, 60, 255));
+        if (cams.Length == 0) return;
+
+        items.Clear();
+        foreach (var r in Runtime.Renderers)
+            if (r.isActiveAndEnabled) items.Add((DrawOrder.KeyOf(r.gameObject), r));
+        items.Sort((a, b) => a.key.CompareTo(b.key));
+
+        DrawCamerasIntoImages();
+
+        foreach (var c in cams)
+        {
+            SetView(c);
+            int sx = (int)(offX + vx0 * scale), sy = (int)(offY + (Camera.ViewHeight - vy0 - vh) * scale);
+            int sw = (int)MathF.Ceiling(vw * scale), sh = (int)MathF.Ceiling(vh * scale);
+            bool wholeWindow = sx <= 0 && sy <= 0 && sw >= width && sh >= height;
+            if (wholeWindow && (c.clearBackground || !pending.IsEmpty)) ClearBackground(C(c.backgroundColor));
+            BeginScissorMode(sx, sy, sw, sh);
+            if (c.clearBackground && !wholeWindow) DrawRectangle(sx, sy, sw, sh, C(c.backgroundColor));
+            for (int idx = 0; idx < items.Count; idx++)
+            {
+                var r = items[idx].r;
+                if (!c.Draws(r.gameObject)) continue;
+                if (r is LineRenderer && TryCachedLines(c, idx, sx, sy, sw, sh, out int used)) { idx += used - 1; continue; }
+                long t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+                SafeDraw(r);
+                if (profile != null) { var k = r.GetType().Name; profile[k] = profile.GetValueOrDefault(k) + System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds; }
+            }
+            EndScissorMode();
+        }
+    }
+
+    /// <summary>A renderer that cannot be drawn is skipped with one log line; the rest of the frame goes on.</summary>
+    void SafeDraw(Renderer r)
+    {
+        try { DrawOne(r); }
+        catch (Exception e) { Debug.WarnOnce("draw:" + r.gameObject.name, $"could not draw \"{r.gameObject.name}\": {e.Message}"); }
+    }
+
+    void SetView(Camera c)
+    {
+        var p = c.transform.position;
+        camX = p.X; camY = p.Y; halfH = c.orthographicSize; halfW = c.orthographicSize * c.aspect;
+        vx0 = Camera.ViewWidth * c.viewX; vy0 = Camera.ViewHeight * c.viewY; vw = Camera.ViewWidth * c.viewW; vh = Camera.ViewHeight * c.viewH;
+    }
+
+    void DrawOne(Renderer r)
+    {
+        switch (r)
+        {
+            case SpriteRenderer sr: DrawSprite(sr); break;
+            case EImage im: DrawImage(im); break;
+            case Text t: DrawText(t); break;
+            case LineRenderer lr: DrawLine(lr); break;
+            case ParticleSystem ps: DrawParticles(ps); break;
+        }
+    }
+
+    public void Unload()
+    {
+        UnloadPictures();
+        UnloadCameraTargets();
+        ForgetLineLayers();
+        ReleaseFont();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Tindlewick.App;
+
+namespace Tindlewick.Game.Tests.Drawing;
+
+/// <summary>The window's arithmetic: where the view sits, what size pictures are made at, which line corners stay, how pictures pack.</summary>
+public class DrawMathTests
+{
+    [Theory]
+    // window w, h -> scale, bands left/right, bands top/bottom
+    [InlineData(1280, 800, 1f, 0f, 0f)]
+    [InlineData(2560, 1600, 2f, 0f, 0f)]
+    [InlineData(1920, 800, 1f, 320f, 0f)]
+    [InlineData(1280, 1000, 1f, 0f, 100f)]
+    [InlineData(640, 800, 0.5f, 0f, 200f)]
+    [InlineData(0, 0, 0f, 0f, 0f)]
+    public void The_view_keeps_its_shape_centred_in_any_window(int w, int h, float scale, float offX, float offY)
+    {
+        var box = Letterbox.Fit(w, h);
+        Assert.Equal(scale, box.Scale, 3);
+        Assert.Equal(offX, box.OffsetX, 3);
+        Assert.Equal(offY, box.OffsetY, 3);
+    }
+
+    [Theory]
+    [InlineData(1920, 800, 320, 0, 0, 800)]        // the top-left corner of the view, inside the bands
+    [InlineData(1920, 800, 1600, 800, 1280, 0)]    // its bottom-right corner
+    [InlineData(2560, 1600, 1280, 800, 640, 400)]  // the middle of a doubled window
+    public void Window_pixels_map_to_view_pixels_from_the_bottom_left(int w, int h, float px, float py, float vx, float vy)
+    {
+        var v = Letterbox.Fit(w, h).WindowToView(new Vector2(px, py));
+        Assert.Equal(vx, v.X, 2);
+        Assert.Equal(vy, v.Y, 2);
+    }
+
+    [Theory]
+    // shown pixels per unit, longer side in units -> bucket
+    [InlineData(1f, 1f, 8)]         // tiny pictures still get the smallest bucket
+    [InlineData(8f, 1f, 8)]
+    [InlineData(9f, 1f, 16)]        // the first bucket at least as fine as shown
+    [InlineData(100f, 1f, 128)]
+    [InlineData(3000f, 1f, 2048)]   // a 1-unit picture never passes 2048 pixels
+    [InlineData(100f, 16f, 128)]    // a full-screen picture at the view's own size
+    [InlineData(500f, 16f, 128)]    // ...and never larger than 2048 pixels wide
+    [InlineData(float.NaN, 1f, 8)]
+    public void Pictures_are_made_at_the_first_power_of_two_that_is_fine_enough(float ppu, float side, int bucket) =>
+        Assert.Equal(bucket, SizeBuckets.For(ppu, side));
+
+    [Fact]
+    public void A_straight_run_keeps_only_its_ends_and_a_corner_is_kept()
+    {
+        var straight = Enumerable.Range(0, 50).Select(i => new Vector2(i, 0.1f * (i % 2))).ToArray();
+        Assert.Equal(2, LineSimplifier.Simplify(straight, straight.Length, 0.6f));
+        Assert.Equal(new Vector2(49, 0.1f), straight[1]);
+
+        var corner = new[] { new Vector2(0, 0), new Vector2(5, 0), new Vector2(10, 0), new Vector2(10, 5), new Vector2(10, 10) };
+        int n = LineSimplifier.Simplify(corner, corner.Length, 0.6f);
+        Assert.Equal(new[] { new Vector2(0, 0), new Vector2(10, 0), new Vector2(10, 10) }, corner.Take(n));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Lines_of_two_points_or_fewer_stay_as_they_are(int count)
+    {
+        var p = new[] { new Vector2(1, 2), new Vector2(3, 4) };
+        Assert.Equal(count, LineSimplifier.Simplify(p, count, 0.6f));
+    }
+
+    [Fact]
+    public void Packed_pictures_never_overlap_and_keep_their_gap()
+    {
+        var packer = new ShelfPacker(256, 2);
+        var placed = new List<(int x, int y, int w, int h)>();
+        var sizes = new System.Random(7);
+        while (true)
+        {
+            int w = sizes.Next(5, 60), h = sizes.Next(5, 60);
+            if (packer.Place(w, h) is not { } at) break;
+            placed.Add((at.X, at.Y, w, h));
+        }
+        Assert.True(placed.Count > 10);
+        foreach (var a in placed)
+        {
+            Assert.True(a.x >= 2 && a.y >= 2 && a.x + a.w + 2 <= 256 && a.y + a.h + 2 <= 256, $"{a} leaves the page or its gap");
+            foreach (var b in placed)
+                if (a != b)
+                    Assert.False(a.x < b.x + b.w + 2 && b.x < a.x + a.w + 2 && a.y < b.y + b.h + 2 && b.y < a.y + a.h + 2, $"{a} and {b} touch");
+        }
+    }
+
+    [Theory]
+    [InlineData(300, 10)]
+    [InlineData(10, 300)]
+    [InlineData(0, 10)]
+    public void A_picture_that_cannot_fit_a_page_is_refused_without_spoiling_the_page(int w, int h)
+    {
+        var packer = new ShelfPacker(256, 2);
+        Assert.Null(packer.Place(w, h));
+        Assert.Equal((2, 2), packer.Place(10, 10));
+    }
+
+    [Fact]
+    public void A_full_page_refuses_without_moving_on_so_a_smaller_picture_still_fits_the_open_shelf()
+    {
+        var packer = new ShelfPacker(64, 2);
+        Assert.Equal((2, 2), packer.Place(40, 40));
+        // too tall for the next shelf and too wide for this one: refused
+        Assert.Null(packer.Place(30, 30));
+        // the open shelf still takes a narrow picture
+        Assert.Equal((44, 2), packer.Place(10, 10));
+    }
+}
