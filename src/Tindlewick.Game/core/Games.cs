@@ -37,7 +37,7 @@ public static class Games
         GameDescriptor.Coming("Game_Robot_Builder"),
         GameDescriptor.Coming("Game_Robot_Tap_Shapes"),
         GameDescriptor.Coming("Game_Learning"),
-        GameDescriptor.Coming("Game_Drawing", counter: 2),
+        DrawingGame.Descriptor,
         GameDescriptor.Coming("Game_Stack", counter: 3, "Numbers/", "Shapes/"),
         GameDescriptor.Coming("game_Crane"),
         GameDescriptor.Coming("Game_Build"),
