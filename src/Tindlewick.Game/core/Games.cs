@@ -44,7 +44,7 @@ public static class Games
         GameDescriptor.Coming("Game_Arcade_1"),
         GameDescriptor.Coming("Game_Arcade_2"),
         GameDescriptor.Coming("Game_Artic", counter: 9),
-        GameDescriptor.Coming("Game_FishingNumbers", counter: 7),
+        FishingNumbersGame.Descriptor,
         GameDescriptor.Coming("Game_Fish"),
         GameDescriptor.Coming("Game_Words", counter: 1, "Letters/", "Words/"),
         GameDescriptor.Coming("Game_Word_Search"),
