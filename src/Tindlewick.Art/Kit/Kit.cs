@@ -7,7 +7,7 @@ namespace Tindlewick.Art.Kit;
 /// plum outline and a soft shadow below-right. Everything is in picture units (1 unit = 100 px at
 /// the usual size), so line widths stay the same whatever size a picture is rendered at.
 /// </summary>
-internal static class K
+internal static partial class K
 {
     public static readonly SKColor Ink = new(0x3A, 0x2C, 0x4A);
     public static readonly SKColor ShadowColor = new(0x1C, 0x14, 0x30, 0x50);

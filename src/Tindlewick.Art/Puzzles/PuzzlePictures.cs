@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tindlewick.Art.Kit;
 
 namespace Tindlewick.Art.Puzzles;
 
@@ -55,14 +56,14 @@ public sealed class PuzzlePictures : IArtSource
     static Action<SKCanvas> Scene(Action<SKCanvas> ground, params S[] subjects) => c =>
     {
         ground(c);
-        foreach (S s in subjects) PictureKit.Sticker(c, s.Code, s.X, s.Y, s.Size, s.Rot, s.Flip, hue: s.Hue);
+        foreach (S s in subjects) Emoji.Sticker(c, s.Code, s.X, s.Y, s.Size, s.Rot, s.Flip, hue: s.Hue);
     };
 
     static Action<SKCanvas> Scene(Action<SKCanvas> ground, Action<SKCanvas> extra, params S[] subjects) => c =>
     {
         ground(c);
         extra(c);
-        foreach (S s in subjects) PictureKit.Sticker(c, s.Code, s.X, s.Y, s.Size, s.Rot, s.Flip, hue: s.Hue);
+        foreach (S s in subjects) Emoji.Sticker(c, s.Code, s.X, s.Y, s.Size, s.Rot, s.Flip, hue: s.Hue);
     };
 
     // ---- grounds, so each list below reads as "where" + "what"
@@ -144,14 +145,14 @@ public sealed class PuzzlePictures : IArtSource
                 Scenery.Burst(c, W, H, new SKColor(a), new SKColor(b), W / 2, 2.9f, 18);
                 Confetti(c, n);
                 if (thing.Length == 0) Xylophone(c, 2f, 3.05f, 1.9f);
-                else PictureKit.Sticker(c, thing, 2f, 3.05f, 1.7f, n % 2 == 0 ? -6 : 6);
+                else Emoji.Sticker(c, thing, 2f, 3.05f, 1.7f, n % 2 == 0 ? -6 : 6);
                 // capital and small letter side by side on one line, shrunk together when wide (M, W)
                 float hu = 1.6f, hl = 1.15f, gap = 0.22f;
-                float wu = PictureKit.TextWidth(upper.ToString(), hu), wl = PictureKit.TextWidth(lower.ToString(), hl);
+                float wu = K.BigTextWidth(upper.ToString(), hu), wl = K.BigTextWidth(lower.ToString(), hl);
                 float k = Math.Min(1f, 3.4f / (wu + gap + wl));
                 float x0 = 2f - (wu + gap + wl) * k / 2;
-                PictureKit.Text(c, upper.ToString(), x0 + wu * k / 2, 1.95f, hu * k, ink, 0.1f, onBaseline: true);
-                PictureKit.Text(c, lower.ToString(), x0 + (wu + gap + wl / 2) * k, 1.95f, hl * k, ink.Lighter(0.15f), 0.09f, onBaseline: true);
+                K.BigText(c, upper.ToString(), x0 + wu * k / 2, 1.95f, hu * k, ink, 0.1f, onBaseline: true);
+                K.BigText(c, lower.ToString(), x0 + (wu + gap + wl / 2) * k, 1.95f, hl * k, ink.Lighter(0.15f), 0.09f, onBaseline: true);
             };
         }
         return list;
@@ -159,13 +160,13 @@ public sealed class PuzzlePictures : IArtSource
 
     static void Confetti(SKCanvas c, int seed)
     {
-        var d = new PictureKit.Dice(seed + 11);
+        var d = new K.Dice(seed + 11);
         SKColor[] cols = { new(0xFFFFFFFF), new(0xFFFF6F91), new(0xFF5EC8F8), new(0xFFFFD93B), new(0xFF7ED957) };
         for (int i = 0; i < 14; i++)
         {
             float x = d.Range(0.1f, W - 0.1f), y = d.Range(0.1f, H - 0.1f);
-            using var p = PictureKit.Fill(cols[i % cols.Length].WithAlpha(200));
-            if (i % 3 == 0) { using SKPath st = PictureKit.Regular(x, y, 0.09f, 5, 0.04f); c.DrawPath(st, p); }
+            using var p = K.FillPaint(cols[i % cols.Length].WithAlpha(200));
+            if (i % 3 == 0) { using SKPath st = K.Regular(x, y, 0.09f, 5, 0.04f); c.DrawPath(st, p); }
             else c.DrawCircle(x, y, d.Range(0.04f, 0.07f), p);
         }
     }
@@ -177,24 +178,24 @@ public sealed class PuzzlePictures : IArtSource
         c.Save();
         c.Translate(cx, cy);
         c.RotateDegrees(-8);
-        using SKPath frame1 = PictureKit.RoundRect(-w / 2, -w * 0.22f, w, w * 0.07f, w * 0.03f);
-        using SKPath frame2 = PictureKit.RoundRect(-w / 2, w * 0.17f, w, w * 0.07f, w * 0.03f);
-        PictureKit.Shape(c, frame1, new SKColor(0xFF8D6E63), 0.05f);
-        PictureKit.Shape(c, frame2, new SKColor(0xFF8D6E63), 0.05f);
+        using SKPath frame1 = K.RRect(-w / 2, -w * 0.22f, w, w * 0.07f, w * 0.03f);
+        using SKPath frame2 = K.RRect(-w / 2, w * 0.17f, w, w * 0.07f, w * 0.03f);
+        K.Shape(c, frame1, new SKColor(0xFF8D6E63), 0.05f);
+        K.Shape(c, frame2, new SKColor(0xFF8D6E63), 0.05f);
         for (int i = 0; i < bars.Length; i++)
         {
             float x = -w / 2 + bw * 0.35f + i * bw * 1.15f, half = w * (0.36f - i * 0.035f);
-            using SKPath bar = PictureKit.RoundRect(x, -half, bw, half * 2, bw * 0.35f);
-            PictureKit.Shape(c, bar, bars[i], 0.05f);
-            using var nail = PictureKit.Fill(new SKColor(0xFFEEEEEE));
+            using SKPath bar = K.RRect(x, -half, bw, half * 2, bw * 0.35f);
+            K.Shape(c, bar, bars[i], 0.05f);
+            using var nail = K.FillPaint(new SKColor(0xFFEEEEEE));
             c.DrawCircle(x + bw / 2, -half + bw * 0.4f, bw * 0.13f, nail);
             c.DrawCircle(x + bw / 2, half - bw * 0.4f, bw * 0.13f, nail);
         }
         // two mallets
-        using var stick = PictureKit.Stroke(new SKColor(0xFF6D4C41), 0.07f);
+        using var stick = K.StrokePaint(new SKColor(0xFF6D4C41), 0.07f);
         c.DrawLine(w * 0.2f, w * 0.5f, w * 0.5f, w * 0.05f, stick);
-        using SKPath head = PictureKit.Circle(w * 0.5f, w * 0.05f, w * 0.07f);
-        PictureKit.Shape(c, head, new SKColor(0xFFFF5252), 0.04f, false);
+        using SKPath head = K.Circle(w * 0.5f, w * 0.05f, w * 0.07f);
+        K.Shape(c, head, new SKColor(0xFFFF5252), 0.04f, false);
         c.Restore();
     }
 
@@ -223,11 +224,11 @@ public sealed class PuzzlePictures : IArtSource
             list[i] = c =>
             {
                 ground(c);
-                using var panel = PictureKit.Fill(new SKColor(255, 255, 255, 150));
+                using var panel = K.FillPaint(new SKColor(255, 255, 255, 150));
                 c.DrawRoundRect(1.2f, 0.25f, 1.6f, 1.5f, 0.4f, 0.4f, panel);
-                PictureKit.Text(c, n.ToString(), 2f, 1f, 1.15f, ink, 0.1f);
+                K.BigText(c, n.ToString(), 2f, 1f, 1.15f, ink, 0.1f);
                 foreach (var (x, y, s) in CountLayout(n, 0.55f, 2.0f, 3.45f, 1.85f))
-                    PictureKit.Sticker(c, code, x, y, s, (x * 37 % 10) - 5);
+                    Emoji.Sticker(c, code, x, y, s, (x * 37 % 10) - 5);
             };
         }
         return list;
@@ -327,26 +328,26 @@ public sealed class PuzzlePictures : IArtSource
         c.RotateDegrees(rot);
         SKPath path = shape switch
         {
-            "circle" => PictureKit.Circle(0, 0, r),
-            "square" => PictureKit.RoundRect(-r * 0.9f, -r * 0.9f, r * 1.8f, r * 1.8f, r * 0.18f),
-            "triangle" => PictureKit.Regular(0, r * 0.15f, r * 1.1f, 3, round: r * 0.2f),
-            "star" => PictureKit.Regular(0, r * 0.05f, r * 1.05f, 5, r * 0.5f, round: r * 0.12f),
-            "heart" => PictureKit.Heart(0, r * 0.05f, size * 1.05f),
-            "rectangle" => PictureKit.RoundRect(-r * 1.05f, -r * 0.62f, r * 2.1f, r * 1.24f, r * 0.16f),
+            "circle" => K.Circle(0, 0, r),
+            "square" => K.RRect(-r * 0.9f, -r * 0.9f, r * 1.8f, r * 1.8f, r * 0.18f),
+            "triangle" => K.Regular(0, r * 0.15f, r * 1.1f, 3, round: r * 0.2f),
+            "star" => K.Regular(0, r * 0.05f, r * 1.05f, 5, r * 0.5f, round: r * 0.12f),
+            "heart" => K.Heart(0, r * 0.05f, size * 1.05f),
+            "rectangle" => K.RRect(-r * 1.05f, -r * 0.62f, r * 2.1f, r * 1.24f, r * 0.16f),
             "oval" => OvalPath(r * 1.05f, r * 0.72f),
-            "diamond" => PictureKit.Regular(0, 0, r * 1.05f, 4, round: r * 0.15f),
-            "pentagon" => PictureKit.Regular(0, r * 0.05f, r, 5, round: r * 0.15f),
-            "hexagon" => PictureKit.Regular(0, 0, r, 6, startDeg: 0, round: r * 0.15f),
-            _ => PictureKit.Circle(0, 0, r),
+            "diamond" => K.Regular(0, 0, r * 1.05f, 4, round: r * 0.15f),
+            "pentagon" => K.Regular(0, r * 0.05f, r, 5, round: r * 0.15f),
+            "hexagon" => K.Regular(0, 0, r, 6, startDeg: 0, round: r * 0.15f),
+            _ => K.Circle(0, 0, r),
         };
         using (path)
         {
             using var shine = SKShader.CreateLinearGradient(new SKPoint(0, -r), new SKPoint(0, r),
                 new[] { colour.Lighter(0.25f), colour, colour.Darker(0.1f) }, null, SKShaderTileMode.Clamp);
-            PictureKit.Shape(c, path, colour, Math.Max(0.05f, size * 0.035f), true, shine);
+            K.Shape(c, path, colour, Math.Max(0.05f, size * 0.035f), true, shine);
         }
         float faceSize = shape is "triangle" or "star" ? size * 0.42f : size * 0.55f;
-        PictureKit.Face(c, 0, shape is "triangle" ? r * 0.3f : shape is "heart" ? -r * 0.05f : 0, faceSize);
+        K.StickerFace(c, 0, shape is "triangle" ? r * 0.3f : shape is "heart" ? -r * 0.05f : 0, faceSize);
         c.Restore();
     }
 
@@ -374,7 +375,7 @@ public sealed class PuzzlePictures : IArtSource
 
     static void Web(SKCanvas c)
     {
-        using var thread = PictureKit.Stroke(new SKColor(255, 255, 255, 170), 0.025f);
+        using var thread = K.StrokePaint(new SKColor(255, 255, 255, 170), 0.025f);
         const float cx = 2f, cy = 2f;
         for (int k = 0; k < 12; k++)
         {
@@ -427,19 +428,19 @@ public sealed class PuzzlePictures : IArtSource
             {
                 Scenery.Dots(c, W, H, new SKColor(ga), new SKColor(gb), 0);
                 SKColor rc = new(ring);
-                using SKPath outer = PictureKit.Circle(2, 2, 1.8f);
-                PictureKit.Shape(c, outer, rc, 0.07f);
-                using SKPath inner = PictureKit.Circle(2, 2, 1.48f);
+                using SKPath outer = K.Circle(2, 2, 1.8f);
+                K.Shape(c, outer, rc, 0.07f);
+                using SKPath inner = K.Circle(2, 2, 1.48f);
                 using var sky = SKShader.CreateRadialGradient(new SKPoint(2, 1.6f), 1.6f,
                     new[] { SKColors.White, rc.Lighter(0.7f) }, SKShaderTileMode.Clamp);
-                PictureKit.Shape(c, inner, SKColors.White, 0.06f, false, sky);
-                using var dots = PictureKit.Fill(SKColors.White.WithAlpha(200));
+                K.Shape(c, inner, SKColors.White, 0.06f, false, sky);
+                using var dots = K.FillPaint(SKColors.White.WithAlpha(200));
                 for (int k = 0; k < 12; k++)
                 {
                     double a = k * Math.PI / 6;
                     c.DrawCircle(2 + 1.64f * (float)Math.Cos(a), 2 + 1.64f * (float)Math.Sin(a), 0.07f, dots);
                 }
-                PictureKit.Sticker(c, code, 2f, 2.05f, 2.35f);
+                Emoji.Sticker(c, code, 2f, 2.05f, 2.35f);
             };
         }
         return pictures;
@@ -462,9 +463,9 @@ public sealed class PuzzlePictures : IArtSource
 
     static void Hoop(SKCanvas c)
     {
-        using var fire = PictureKit.Stroke(new SKColor(0xFFFF9800), 0.22f);
-        using var core = PictureKit.Stroke(new SKColor(0xFFFFEB3B), 0.1f);
-        using var edge = PictureKit.Stroke(PictureKit.Ink, 0.3f);
+        using var fire = K.StrokePaint(new SKColor(0xFFFF9800), 0.22f);
+        using var core = K.StrokePaint(new SKColor(0xFFFFEB3B), 0.1f);
+        using var edge = K.StrokePaint(K.Ink, 0.3f);
         c.DrawCircle(2, 2.25f, 1.45f, edge);
         c.DrawCircle(2, 2.25f, 1.45f, fire);
         c.DrawCircle(2, 2.25f, 1.45f, core);
@@ -546,19 +547,19 @@ public sealed class PuzzlePictures : IArtSource
         {
             foreach (float side in new[] { -1f, 1f })
             {
-                using SKPath horn = PictureKit.Polygon(new(side * r * 0.35f, -r * 0.8f), new(side * r * 0.75f, -r * 0.55f), new(side * r * 0.8f, -r * 1.35f));
-                PictureKit.Shape(c, horn, new SKColor(0xFFFFF3C4), 0.05f);
+                using SKPath horn = K.Poly(new(side * r * 0.35f, -r * 0.8f), new(side * r * 0.75f, -r * 0.55f), new(side * r * 0.8f, -r * 1.35f));
+                K.Shape(c, horn, new SKColor(0xFFFFF3C4), 0.05f);
             }
         }
         // feet and arms behind the body
         foreach (float side in new[] { -1f, 1f })
         {
-            using SKPath foot = PictureKit.RoundRect(side * r * 0.5f - r * 0.28f, r * 0.75f, r * 0.56f, r * 0.4f, r * 0.2f);
-            PictureKit.Shape(c, foot, colour.Darker(0.2f), 0.05f);
+            using SKPath foot = K.RRect(side * r * 0.5f - r * 0.28f, r * 0.75f, r * 0.56f, r * 0.4f, r * 0.2f);
+            K.Shape(c, foot, colour.Darker(0.2f), 0.05f);
             c.Save();
             c.RotateDegrees(side * -30);
-            using SKPath arm = PictureKit.RoundRect(side * r * 1.05f - r * 0.17f, -r * 0.1f, r * 0.34f, r * 0.7f, r * 0.17f);
-            PictureKit.Shape(c, arm, colour, 0.05f);
+            using SKPath arm = K.RRect(side * r * 1.05f - r * 0.17f, -r * 0.1f, r * 0.34f, r * 0.7f, r * 0.17f);
+            K.Shape(c, arm, colour, 0.05f);
             c.Restore();
         }
         // a bumpy round body
@@ -570,12 +571,12 @@ public sealed class PuzzlePictures : IArtSource
             float rr = i % 2 == 0 ? r * 1.04f : r * 0.96f;
             pts[i] = new SKPoint(rr * (float)Math.Cos(a), rr * 0.98f * (float)Math.Sin(a));
         }
-        using SKPath raw = PictureKit.Polygon(pts);
-        using SKPath body = PictureKit.Rounded(raw, r * 0.2f);
+        using SKPath raw = K.Poly(pts);
+        using SKPath body = K.Rounded(raw, r * 0.2f);
         using var shade = SKShader.CreateRadialGradient(new SKPoint(-r * 0.3f, -r * 0.4f), r * 1.5f,
             new[] { colour.Lighter(0.3f), colour, colour.Darker(0.12f) }, SKShaderTileMode.Clamp);
-        PictureKit.Shape(c, body, colour, 0.07f, true, shade);
-        using var belly = PictureKit.Fill(colour.Lighter(0.4f));
+        K.Shape(c, body, colour, 0.07f, true, shade);
+        using var belly = K.FillPaint(colour.Lighter(0.4f));
         c.DrawOval(0, r * 0.68f, r * 0.42f, r * 0.22f, belly);
         (float X, float Y, float R)[] eyeSpots = eyes switch
         {
@@ -583,9 +584,9 @@ public sealed class PuzzlePictures : IArtSource
             3 => new[] { (-r * 0.45f, -r * 0.15f, r * 0.2f), (0f, -r * 0.42f, r * 0.26f), (r * 0.45f, -r * 0.15f, r * 0.2f) },
             _ => new[] { (-r * 0.3f, -r * 0.22f, r * 0.22f), (r * 0.3f, -r * 0.22f, r * 0.22f) },
         };
-        using var white = PictureKit.Fill(SKColors.White);
-        using var ink = PictureKit.Fill(PictureKit.Ink);
-        using var ring = PictureKit.Stroke(PictureKit.Ink, r * 0.05f);
+        using var white = K.FillPaint(SKColors.White);
+        using var ink = K.FillPaint(K.Ink);
+        using var ring = K.StrokePaint(K.Ink, r * 0.05f);
         foreach (var (ex, ey, er) in eyeSpots)
         {
             c.DrawCircle(ex, ey, er, white);
@@ -601,18 +602,18 @@ public sealed class PuzzlePictures : IArtSource
         mb.QuadTo(-r * 0.3f, r * 0.5f, -r * 0.38f, r * 0.12f);
         mb.Close();
         using SKPath mouth = mb.Detach();
-        using var mouthInk = PictureKit.Fill(new SKColor(0xFF5A1E3A));
+        using var mouthInk = K.FillPaint(new SKColor(0xFF5A1E3A));
         c.DrawPath(mouth, mouthInk);
-        using var tongue = PictureKit.Fill(new SKColor(0xFFFF7F9E));
+        using var tongue = K.FillPaint(new SKColor(0xFFFF7F9E));
         c.Save();
         c.ClipPath(mouth, SKClipOperation.Intersect, true);
         c.DrawOval(0, r * 0.5f, r * 0.2f, r * 0.12f, tongue);
         c.DrawRect(-r * 0.2f, r * 0.1f, r * 0.14f, r * 0.13f, white);
         c.DrawRect(r * 0.06f, r * 0.1f, r * 0.14f, r * 0.13f, white);
         c.Restore();
-        using var lip = PictureKit.Stroke(PictureKit.Ink, r * 0.05f);
+        using var lip = K.StrokePaint(K.Ink, r * 0.05f);
         c.DrawPath(mouth, lip);
-        using var blush = PictureKit.Fill(new SKColor(0xFF, 0x6F, 0x91, 0x70));
+        using var blush = K.FillPaint(new SKColor(0xFF, 0x6F, 0x91, 0x70));
         c.DrawOval(-r * 0.58f, r * 0.15f, r * 0.13f, r * 0.08f, blush);
         c.DrawOval(r * 0.58f, r * 0.15f, r * 0.13f, r * 0.08f, blush);
         c.Restore();

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tindlewick.Art.Kit;
 using Tindlewick.Art.Puzzles;
 
 namespace Tindlewick.Art.Rewards;
@@ -49,7 +50,7 @@ public sealed class RewardToys : IArtSource
         {
             var (code, turn) = Toys[i];
             yield return new ArtEntry($"rewards/reward_{i + 1}", Size, Size,
-                c => PictureKit.Sticker(c, code, Size / 2, Size / 2, Size * 0.8f, turn, edge: PictureKit.Edge.Light, outline: 0.05f));
+                c => Emoji.Sticker(c, code, Size / 2, Size / 2, Size * 0.8f, turn, edge: Emoji.Edge.Light, outline: 0.05f));
         }
     }
 }
