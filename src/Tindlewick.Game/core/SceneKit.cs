@@ -179,17 +179,7 @@ public static class SceneKit
         // the original never bursts by itself; the loading cover plays each copy it makes under a tap
         go.transform.localPosition = new Vector3(0, 0, -2100);
         go.transform.localScale = new Vector3(80, 80, 1);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.sprite = SpriteAt("Effects/star_small");
-        ps.startColors = new[] { Color.Html("#ffd166"), Color.Html("#ff8fab"), Color.Html("#8ecae6"), Color.white };
-        ps.burstCount = 12;
-        ps.emission.rateOverTime = 0;
-        ps.startSpeed = 2f; ps.startSpeedMax = 4f;
-        ps.startSize = 0.25f; ps.startSizeMax = 0.45f;
-        ps.startLifetime = 0.8f;
-        ps.gravityModifier = 0.3f;
-        ps.playOnAwake = false;
-        ps.sortingOrder = 200;
+        ParticlePresets.TapStars.AddTo(go, 200);
         go.AddComponent<PlayOnStart>();
         return go;
     }

@@ -138,17 +138,7 @@ public static class MainScene
     {
         var go = new GameObject("ParticleButton", canvas);
         go.transform.localPosition = new Vector3(0, 0, -50);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.sprite = SceneKit.SpriteAt("Effects/star_small");
-        ps.startColors = new[] { Color.Html("#ffd166"), Color.Html("#ff8fab"), Color.Html("#8ecae6"), Color.Html("#b9fbc0") };
-        ps.burstCount = 24;
-        ps.emission.rateOverTime = 0;
-        ps.startSpeed = 3f; ps.startSpeedMax = 6f;
-        ps.startSize = 0.3f; ps.startSizeMax = 0.55f;
-        ps.startLifetime = 0.9f;
-        ps.gravityModifier = 0.4f;
-        ps.playOnAwake = false;
-        ps.sortingOrder = 200;
+        ParticlePresets.ButtonStars.AddTo(go, 200);
     }
 
     static void BuildReview(Transform canvas)

@@ -77,12 +77,7 @@ public static class ProgressScene
         var jet = new GameObject("jetpack", boy.transform);
         jet.transform.localPosition = new Vector3(-0.3f, -0.6f, 0.01f);
         var flame = new GameObject("jetpack_flame", jet.transform);
-        var ps = flame.AddComponent<ParticleSystem>();
-        ps.sprite = SceneKit.SpriteAt("Effects/particle_soft");
-        ps.startColors = new[] { Color.Html("#ffd166"), Color.Html("#ff9f1c"), Color.Html("#ff5a5f") };
-        ps.loop = true; ps.playOnAwake = false; ps.emission.rateOverTime = 40; ps.burstCount = 0;
-        ps.direction = -90; ps.spread = 30; ps.startSpeed = 2f; ps.startSize = 0.25f; ps.startLifetime = 0.5f;
-        ps.sortingOrder = 19;
+        ParticlePresets.Flame.AddTo(flame, 19);
 
         new GameObject("_Statistics").AddComponent<StatisticsScript>();
     }

@@ -127,21 +127,7 @@ public static class PresentBoxTemplates
     {
         root.transform.localPosition = new Vector3(0, 0, -500);
         root.transform.localScale = new Vector3(80, 80, 1);
-        var ps = root.AddComponent<ParticleSystem>();
-        ps.sprite = Resources.Load<Sprite>("Effects/confetti");
-        ps.startColors = new[] { Color.Html("#ff5d8f"), Color.Html("#ffd166"), Color.Html("#06d6a0"), Color.Html("#4cc9f0"), Color.Html("#9b5de5"), Color.Html("#ff9f1c") };
-        ps.burstCount = 160;
-        ps.emission.rateOverTime = 40f;
-        ps.duration = 1.2f;
-        ps.direction = 90f;
-        ps.spread = 150f;
-        ps.startSpeed = 5f; ps.startSpeedMax = 11f;
-        ps.startSize = 0.22f; ps.startSizeMax = 0.38f;
-        ps.startLifetime = 3.2f;
-        ps.gravityModifier = 0.45f;
-        ps.shrink = false;
-        ps.sortingOrder = 110;
-        ps.playOnAwake = true;
+        ParticlePresets.Confetti.AddTo(root, 110, playOnAwake: true);
         root.AddComponent<ConfettiBurst>();
     });
 }

@@ -54,17 +54,7 @@ public static class CompareNumbersScene
     {
         var go = new GameObject("NumberSparkle");
         go.transform.localPosition = new Vector3(0, 0, -1);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.sprite = SceneKit.SpriteAt("Effects/sparkle");
-        ps.startColors = new[] { Color.Html("#ffd166"), Color.Html("#ffffff"), Color.Html("#ff8fab"), Color.Html("#8ecae6") };
-        ps.playOnAwake = false;
-        ps.emission.rateOverTime = 0;
-        ps.burstCount = 26;
-        ps.startSpeed = 3f; ps.startSpeedMax = 6.5f;
-        ps.startSize = 0.45f; ps.startSizeMax = 0.85f;
-        ps.startLifetime = 0.9f;
-        ps.gravityModifier = 0.4f;
-        ps.sortingOrder = 20;
+        ParticlePresets.RightAnswer.AddTo(go, 20);
     }
 
     /// <summary>The bird on the grass that cheers along: a happy flight round the sky and back,

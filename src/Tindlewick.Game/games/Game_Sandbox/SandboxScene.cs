@@ -45,35 +45,15 @@ public static class SandboxScene
 
         var trail = new GameObject("StarsTrail");
         trail.transform.position = new Vector3(0, -30, 0);
-        var tps = trail.AddComponent<ParticleSystem>();
-        tps.sprite = SceneKit.SpriteAt("Effects/star_small");
-        tps.startColors = new[] { Color.Html("#ffd166"), Color.Html("#fff3b0"), Color.Html("#ff8fab"), Color.white };
-        tps.loop = true;
-        tps.burstCount = 0;
-        tps.emission.rateOverTime = 28;
+        var tps = ParticlePresets.StarTrail.AddTo(trail, TrailOrder, playOnAwake: true);
         tps.emission.enabled = false;
-        tps.startSpeed = 0.3f; tps.startSpeedMax = 1.0f;
-        tps.startSize = 0.18f; tps.startSizeMax = 0.34f;
-        tps.startLifetime = 0.7f;
-        tps.gravityModifier = 0.05f;
-        tps.sortingOrder = TrailOrder;
         trail.AddComponent<StarsTrailScript>();
 
         var hit = GameObject.CreateUI("hit", canvas.transform);
         var rh = hit.rectTransform!;
         rh.anchorMin = rh.anchorMax = ShadowAnchor;
         rh.sizeDelta = Vector2.One;
-        var hps = hit.AddComponent<ParticleSystem>();
-        hps.sprite = SceneKit.SpriteAt("Effects/sparkle");
-        hps.startColors = new[] { Color.Html("#ffd166"), Color.Html("#ffffff"), Color.Html("#8ecae6"), Color.Html("#ff8fab"), Color.Html("#b8f2a0") };
-        hps.burstCount = 22;
-        hps.emission.rateOverTime = 0;
-        hps.startSpeed = 1.6f; hps.startSpeedMax = 3.6f;
-        hps.startSize = 0.25f; hps.startSizeMax = 0.55f;
-        hps.startLifetime = 0.9f;
-        hps.gravityModifier = 0.15f;
-        hps.playOnAwake = false;
-        hps.sortingOrder = SparkleOrder;
+        ParticlePresets.Sparkle.AddTo(hit, SparkleOrder);
         hit.SetActive(false);
 
         var click = Resources.Load<AudioClip>("sounds/click");
