@@ -38,7 +38,7 @@ public static class Games
         GameDescriptor.Coming("Game_Robot_Tap_Shapes"),
         GameDescriptor.Coming("Game_Learning"),
         DrawingGame.Descriptor,
-        GameDescriptor.Coming("Game_Stack", counter: 3, "Numbers/", "Shapes/"),
+        StackGame.Descriptor,
         GameDescriptor.Coming("game_Crane"),
         GameDescriptor.Coming("Game_Build"),
         GameDescriptor.Coming("Game_Arcade_1"),
