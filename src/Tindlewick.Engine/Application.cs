@@ -92,10 +92,25 @@ public static class Application
     {
         QuitRequested = true;
         Debug.Log("quit requested");
+        Ending();
         OnQuit?.Invoke();
     }
 
-    internal static void Reset() { OpenedUrls.Clear(); QuitRequested = false; }
+    static bool ended;
+
+    /// <summary>
+    /// The app ends (quit, or the window closed): every live behaviour hears it once, then the store
+    /// is saved. Calling it again does nothing.
+    /// </summary>
+    public static void Ending()
+    {
+        if (ended) return;
+        ended = true;
+        Lifecycle.RunQuit();
+        PlayerPrefs.Save();
+    }
+
+    internal static void Reset() { OpenedUrls.Clear(); QuitRequested = false; ended = false; }
 }
 
 /// <summary>Usage events, appended to events.jsonl in the data folder. Nothing is sent anywhere.</summary>
@@ -126,9 +141,37 @@ public static class Analytics
                 ["event"] = name,
                 ["values"] = values,
             });
-            File.AppendAllText(Path.Combine(Application.persistentDataPath, "events.jsonl"), line + "\n");
+            AppendLine(Path.Combine(Application.persistentDataPath, "events.jsonl"), line);
         }
         catch (Exception e) { Debug.WarnOnce("events", "could not write usage events: " + e.Message); }
+    }
+
+    /// <summary>
+    /// Appends one whole line. A line cut off by an earlier failure is closed first, so the new line
+    /// starts fresh; a write that fails part-way is cut back, so no half line stays behind.
+    /// </summary>
+    public static void AppendLine(string path, string line)
+    {
+        using var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        long start = fs.Length;
+        bool openLine = false;
+        if (start > 0)
+        {
+            fs.Seek(-1, SeekOrigin.End);
+            openLine = fs.ReadByte() != '\n';
+        }
+        var bytes = System.Text.Encoding.UTF8.GetBytes((openLine ? "\n" : "") + line + "\n");
+        fs.Seek(0, SeekOrigin.End);
+        try
+        {
+            fs.Write(bytes);
+            fs.Flush();
+        }
+        catch
+        {
+            try { fs.SetLength(start); } catch { /* the next write closes the cut line */ }
+            throw;
+        }
     }
 
     internal static void Reset() => Sent.Clear();

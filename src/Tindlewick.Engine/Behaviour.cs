@@ -20,6 +20,8 @@ public abstract class Behaviour : Component
     public virtual void FixedUpdate() { }
     public virtual void OnDisable() { }
     public virtual void OnDestroy() { }
+    /// <summary>The app is about to end (window closed or quit): the last chance to keep what matters.</summary>
+    public virtual void OnApplicationQuit() { }
 
     public virtual void OnMouseDown() { }
     public virtual void OnMouseDrag() { }

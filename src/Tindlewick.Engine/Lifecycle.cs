@@ -52,6 +52,12 @@ internal static class Lifecycle
 
     internal static void Remove(Behaviour b) => all.Remove(b);
 
+    internal static void RunQuit()
+    {
+        foreach (var b in all.ToArray())
+            if (!b.destroyed) Safe(b, "OnApplicationQuit", b.OnApplicationQuit);
+    }
+
     internal static void Sweep() => all.RemoveAll(b => b.destroyed);
 
     internal static void RunUpdate()

@@ -7,7 +7,7 @@ namespace Tindlewick.Engine;
 
 /// <summary>
 /// The settings store: int, float and string values by key in one JSON file. Saves are atomic (write a
-/// temporary file, flush, rename). A corrupt file is moved aside and the game starts with defaults. A
+/// temporary file, flush, rename). A damaged entry is skipped and a copy of the damaged file kept. A
 /// failed save is logged, the values stay in memory and the next save tries again.
 /// </summary>
 public static class PlayerPrefs
@@ -21,7 +21,14 @@ public static class PlayerPrefs
 
     public static string? FilePath => file;
 
-    /// <summary>Opens the store in a folder (creating it); an unreadable file leaves the store empty.</summary>
+    /// <summary>The settings file is a few hundred bytes; anything far larger is not ours.</summary>
+    const int MaxFileBytes = 1 << 20;
+
+    /// <summary>
+    /// Opens the store in a folder (creating it). Every good entry of the file is kept; a damaged
+    /// entry is skipped with a log line naming its key, and a copy of the file as it was is kept
+    /// beside it. A file that cannot be read, or is no plain file, leaves the store empty.
+    /// </summary>
     public static void Open(string folder)
     {
         values.Clear();
@@ -30,9 +37,9 @@ public static class PlayerPrefs
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) { Debug.LogError($"cannot create the data folder {folder}: {e.Message}; progress will not be kept"); }
         file = Path.Combine(folder, "settings.json");
-        if (!File.Exists(file)) return;
-        string text;
-        try { text = File.ReadAllText(file, Encoding.UTF8); }
+        if (!PlainFile.Exists(file) && !Directory.Exists(file)) return;
+        byte[] bytes;
+        try { bytes = PlainFile.Read(file, MaxFileBytes); }
         catch (Exception e)
         {
             Debug.LogError($"cannot read {file}: {e.Message}; starting with default settings (the file is left as it is)");
@@ -40,29 +47,78 @@ public static class PlayerPrefs
             file = null;
             return;
         }
-        try
-        {
-            if (string.IsNullOrWhiteSpace(text)) throw new JsonException("the file is empty");
-            var root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not a JSON object");
-            foreach (var (key, node) in root)
-            {
-                if (node is not JsonObject o || o["t"] is not JsonValue t || o["v"] is not JsonValue v) continue;
-                switch (t.GetValue<string>())
-                {
-                    case "i": values[key] = (Kind.Int, v.GetValue<int>()); break;
-                    case "f": values[key] = (Kind.Float, float.Parse(v.GetValue<string>(), CultureInfo.InvariantCulture)); break;
-                    case "s": values[key] = (Kind.String, v.GetValue<string>()); break;
-                }
-            }
-        }
-        catch (Exception e)
+        string? fault = null;
+        try { ReadEntries(bytes, ref fault); }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or DecoderFallbackException)
         {
             values.Clear();
-            string aside = file + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            try { File.Move(file, aside); Debug.LogError($"settings file {file} was damaged ({e.Message}); moved it to {aside} and started with default settings"); }
-            catch (Exception e2) { Debug.LogError($"settings file {file} was damaged ({e.Message}) and could not be moved aside ({e2.Message}); starting with default settings"); }
+            fault = e.Message;
+        }
+        if (fault != null) KeepDamagedCopy(fault, values.Count);
+    }
+
+    /// <summary>Reads each entry on its own, so one bad entry costs only itself.</summary>
+    static void ReadEntries(byte[] bytes, ref string? fault)
+    {
+        if (bytes.All(b => b is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')) throw new JsonException("the file is empty");
+        using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true });
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
+        foreach (var entry in doc.RootElement.EnumerateObject())
+        {
+            string key = entry.Name;
+            Kind kind = Kind.String;
+            object? value = null;
+            string? why = values.ContainsKey(key) ? "it appears twice (the first is kept)" : Entry(entry.Value, out kind, out value);
+            if (why == null) { values[key] = (kind, value!); continue; }
+            Debug.LogWarning($"settings entry \"{Escape(key)}\" skipped: {why}");
+            fault = "damaged entries";
         }
     }
+
+    static string? Entry(JsonElement e, out Kind kind, out object? value)
+    {
+        kind = Kind.String; value = null;
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("t", out var t) || !e.TryGetProperty("v", out var v) || t.ValueKind != JsonValueKind.String)
+            return "it is not a typed value";
+        switch (t.GetString())
+        {
+            case "i":
+                kind = Kind.Int;
+                if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var i)) return "its value is not a whole number in range";
+                value = i; return null;
+            case "f":
+                kind = Kind.Float;
+                float f;
+                if (v.ValueKind == JsonValueKind.String && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f)) { }
+                // a hand-edited file may hold the number itself
+                else if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d)) f = (float)d;
+                else return "its value is not a number";
+                if (!float.IsFinite(f)) return "its value is not a finite number";
+                value = f; return null;
+            case "s":
+                kind = Kind.String;
+                if (v.ValueKind != JsonValueKind.String) return "its value is not a text";
+                value = v.GetString()!; return null;
+            default:
+                return "its type is unknown";
+        }
+    }
+
+    /// <summary>A copy of the damaged file under a name of its own, so no earlier copy is overwritten.</summary>
+    static void KeepDamagedCopy(string fault, int kept)
+    {
+        if (file == null) return;
+        string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string aside = file + ".corrupt-" + stamp;
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = file + ".corrupt-" + stamp + "-" + n;
+        string what = kept > 0 ? $"kept its {kept} good entries" : "started with default settings";
+        try { File.Copy(file, aside); Debug.LogError($"settings file {file} was damaged ({fault}); {what} and kept a copy of it as {aside}"); }
+        catch (Exception e) { Debug.LogError($"settings file {file} was damaged ({fault}); {what}; no copy could be kept ({e.Message})"); }
+        // the next save writes a whole file again
+        dirty = true;
+    }
+
+    static string Escape(string s) => Debug.Escape(s);
 
     /// <summary>A store in memory only (scripts without a data folder).</summary>
     public static void OpenInMemory() { values.Clear(); file = null; dirty = false; }
@@ -70,7 +126,7 @@ public static class PlayerPrefs
     public static bool HasKey(string key) => values.ContainsKey(key);
 
     public static int GetInt(string key, int def = 0) =>
-        values.TryGetValue(key, out var v) ? v.kind switch { Kind.Int => (int)v.value, Kind.Float => (int)(float)v.value, _ => def } : def;
+        values.TryGetValue(key, out var v) ? v.kind switch { Kind.Int => (int)v.value, Kind.Float => (int)Math.Clamp((float)v.value, int.MinValue, int.MaxValue), _ => def } : def;
 
     public static float GetFloat(string key, float def = 0f) =>
         values.TryGetValue(key, out var v) ? v.kind switch { Kind.Float => (float)v.value, Kind.Int => (int)v.value, _ => def } : def;
@@ -79,7 +135,12 @@ public static class PlayerPrefs
         values.TryGetValue(key, out var v) && v.kind == Kind.String ? (string)v.value : def;
 
     public static void SetInt(string key, int value) { values[key] = (Kind.Int, value); dirty = true; }
-    public static void SetFloat(string key, float value) { values[key] = (Kind.Float, value); dirty = true; }
+    /// <summary>Stores a float; not-a-number and infinities are refused (logged, the old value stays).</summary>
+    public static void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) { Debug.LogWarning($"refused to store {value} under \"{Escape(key)}\": not a finite number"); return; }
+        values[key] = (Kind.Float, value); dirty = true;
+    }
     public static void SetString(string key, string value) { values[key] = (Kind.String, value ?? ""); dirty = true; }
     public static void DeleteKey(string key) { if (values.Remove(key)) dirty = true; }
     public static void DeleteAll() { values.Clear(); dirty = true; }

@@ -66,5 +66,7 @@ public static class Boot
         General.Language = PlayerPrefs.GetString(Keys.Language, "");
         if (string.IsNullOrEmpty(General.Language))
             General.Language = Application.systemLanguage == SystemLanguage.Spanish ? "es" : "en";
+        // and counts on from the stored totals, never from 0 over them
+        General.LoadStoredTotals();
     }
 }

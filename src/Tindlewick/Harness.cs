@@ -75,6 +75,9 @@ public sealed class Harness
     }
 
     public void LoadScene(string name) => SceneManager.LoadNow(name);
+
+    /// <summary>The app ends as when the window is closed.</summary>
+    public void Quit() => Application.Ending();
     public string SceneName => SceneManager.GetActiveScene().name;
 
     // ---- hands ----

@@ -53,6 +53,7 @@ public static class Program
             return Runtime.Faults > 0 ? 1 : 0;
         }
         var r = ScriptRunner.Run(h, script);
+        Application.Ending();
         if (r.Message != null) (r.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(r.Message);
         return r.ExitCode;
     }

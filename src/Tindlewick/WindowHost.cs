@@ -131,6 +131,8 @@ public static class WindowHost
             Debug.LogError("the game stopped: " + e);
             code = 1;
         }
+        // the window was closed or the game quit: the scene keeps what it must (time played)
+        try { Application.Ending(); } catch (Exception e) { Debug.LogError("saving at the end failed: " + e.Message); }
         AudioLog.Output = null;
         audio.Close();
         renderer.Unload();

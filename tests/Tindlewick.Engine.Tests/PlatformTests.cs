@@ -151,6 +151,24 @@ public class PlatformTests
         Assert.Equal(opened, Application.OpenedUrls.Contains(url));
     }
 
+    [Theory]
+    [InlineData("https://example.org/a\nerror: settings file was damaged")]
+    [InlineData("https://example.org/a\r\n[tindlewick] quit requested")]
+    [InlineData("javascript:x\u2028warning: fake")]
+    [InlineData("https://example.org/\u001b[2Kfake")]
+    public void Outside_text_in_the_log_cannot_start_a_line_of_its_own(string url)
+    {
+        Runtime.Reset();
+        Debug.Reset();
+        var sunk = new List<string>();
+        var sink = Debug.Sink;
+        Debug.Sink = sunk.Add;
+        try { Application.OpenURL(url); }
+        finally { Debug.Sink = sink; }
+        var line = Assert.Single(sunk);
+        Assert.DoesNotContain(line, c => char.IsControl(c) || c is '\u2028' or '\u2029');
+    }
+
     sealed class Taps : Behaviour
     {
         public readonly List<string> log = new();

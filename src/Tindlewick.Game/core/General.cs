@@ -1,3 +1,4 @@
+using Tindlewick.Engine;
 namespace Tindlewick.Game;
 
 /// <summary>
@@ -26,6 +27,8 @@ public static class General
 
     // progress, rewards and play time
     public static int RewardsPoints;
+    /// <summary>The toy of the current full bar has been counted and its present box waits to be opened.</summary>
+    public static bool PresentBoxWaiting;
     public static int Rewards;
     public static float TotalSecondsPlayed;
     public static int TotalPlayedGame1, TotalPlayedGame2, TotalPlayedGame3, TotalPlayedGame4, TotalPlayedGame5;
@@ -85,7 +88,7 @@ public static class General
     public static void Reset()
     {
         Welcome = true; Language = "en"; ReviewAsked = false; GameOpenedTimes = 0;
-        RewardsPoints = 0; Rewards = 0; TotalSecondsPlayed = 0;
+        RewardsPoints = 0; PresentBoxWaiting = false; Rewards = 0; TotalSecondsPlayed = 0;
         TotalPlayedGame1 = TotalPlayedGame2 = TotalPlayedGame3 = TotalPlayedGame4 = TotalPlayedGame5 = 0;
         TotalPlayedGame6 = TotalPlayedGame7 = TotalPlayedGame8 = TotalPlayedGame9 = TotalPlayedGame10 = 0;
         SandboxHits = 0; SandboxCase = 0; WordsHits = 0; WordsCurrentWord = 0;
@@ -105,6 +108,22 @@ public static class General
         Game_Learning_Canvas = ""; Crane_Current_Letter = "a"; ABTest_main_layout = 2;
         RobotColor = "#18A554"; RobotBody = "RobotBody_0"; RobotHead = "RobotHead_0";
     }
+
+    /// <summary>
+    /// The stored totals (toys earned, play time, play counters) into the fields that mirror them, at
+    /// start-up whatever the first screen is, so a game opened straight away counts on from them.
+    /// Keys that are absent leave the fields as they are.
+    /// </summary>
+    public static void LoadStoredTotals()
+    {
+        if (PlayerPrefs.HasKey(Keys.Rewards)) Rewards = PlayerPrefs.GetInt(Keys.Rewards);
+        if (!PlayerPrefs.HasKey(Keys.TotalSecondsPlayed)) return;
+        TotalSecondsPlayed = PlayerPrefs.GetFloat(Keys.TotalSecondsPlayed);
+        for (int i = 1; i <= 10; i++) SetTotalPlayed(i, PlayerPrefs.GetInt(Keys.TotalPlayedGame(i), 0));
+    }
+
+    /// <summary>A counter one higher; at the largest number it stays there instead of turning negative.</summary>
+    public static int CountUp(int value) => value == int.MaxValue ? value : value + 1;
 
     /// <summary>The play counters by number (1 to 10), for the screens that list them.</summary>
     public static int GetTotalPlayed(int n) => n switch

@@ -9,6 +9,7 @@ public sealed class BackHomeScript : Behaviour
 {
     public AudioSource? audioPop;
     bool leaving;
+    bool timeCounted;
 
     public override void Start()
     {
@@ -17,7 +18,7 @@ public sealed class BackHomeScript : Behaviour
         string scene = SceneManager.GetActiveScene().name;
         if (Games.Owning(scene) is { Counter: > 0 and var n } game && game.Scene == scene)
         {
-            General.SetTotalPlayed(n, General.GetTotalPlayed(n) + 1);
+            General.SetTotalPlayed(n, General.CountUp(General.GetTotalPlayed(n)));
             PlayerPrefs.SetInt(Keys.TotalPlayedGame(n), General.GetTotalPlayed(n));
             PlayerPrefs.Save();
         }
@@ -40,11 +41,22 @@ public sealed class BackHomeScript : Behaviour
     IEnumerator ChangeScene()
     {
         yield return new WaitForSeconds(0.2f);
+        CountTimePlayed();
+        var op = SceneManager.LoadSceneAsync(Games.HomeOf(SceneManager.GetActiveScene().name));
+        op.allowSceneActivation = true;
+    }
+
+    /// <summary>Closing the window in the middle of a game keeps that visit's time, as the way home would.</summary>
+    public override void OnApplicationQuit() => CountTimePlayed();
+
+    /// <summary>The time of this visit into the stored total, once, whichever way the visit ends.</summary>
+    void CountTimePlayed()
+    {
+        if (timeCounted) return;
+        timeCounted = true;
         General.TotalSecondsPlayed += Time.timeSinceLevelLoad;
         PlayerPrefs.SetFloat(Keys.TotalSecondsPlayed, General.TotalSecondsPlayed);
         PlayerPrefs.Save();
-        var op = SceneManager.LoadSceneAsync(Games.HomeOf(SceneManager.GetActiveScene().name));
-        op.allowSceneActivation = true;
     }
 }
 

@@ -8,7 +8,7 @@ public enum PresentWait
 {
     /// <summary>Only on the point that fills the bar (the points are exactly 4).</summary>
     OnFullBar,
-    /// <summary>On every point from the fourth on (the points are above 3).</summary>
+    /// <summary>On every round that ends with a full bar, while its present box waits to be opened.</summary>
     FromFullBarOn,
 }
 
@@ -22,12 +22,17 @@ public static class Round
     /// <summary>Points that fill the bar and earn a toy.</summary>
     public const int FullBar = 4;
 
-    /// <summary>Adds a point and updates the bar; true when this point filled it.</summary>
+    /// <summary>
+    /// Adds a point and updates the bar; true when this point filled it. A full bar stays full until
+    /// its present box is opened: later rounds add nothing and count no further toy.
+    /// </summary>
     public static bool AwardPoint()
     {
-        General.RewardsPoints++;
+        bool filled = General.RewardsPoints == FullBar - 1;
+        if (General.RewardsPoints < FullBar) General.RewardsPoints++;
+        else General.RewardsPoints = FullBar;
         GameObject.Find("PrefabProgress")?.SendMessage("UpdateProgress", General.RewardsPoints);
-        return General.RewardsPoints == FullBar;
+        return filled;
     }
 
     /// <summary>Adds a point and says how long to wait before the next round.</summary>

@@ -53,10 +53,10 @@ public sealed class SplashScript : Behaviour
         if (makerLogoTitle != null) Tween.MoveTo(makerLogoTitle, new TweenArgs { x = 1000f, time = 0.3f, delay = 3.8f, ease = EaseType.linear, isLocal = true });
         if (makerLogo != null) Tween.MoveTo(makerLogo, new TweenArgs { x = -1000f, time = 0.3f, delay = 3.8f, ease = EaseType.linear, isLocal = true });
 
-        PlayerPrefs.SetInt(Keys.RateMyApp, PlayerPrefs.HasKey(Keys.RateMyApp) ? PlayerPrefs.GetInt(Keys.RateMyApp) + 1 : 0);
+        PlayerPrefs.SetInt(Keys.RateMyApp, PlayerPrefs.HasKey(Keys.RateMyApp) ? General.CountUp(PlayerPrefs.GetInt(Keys.RateMyApp)) : 0);
         PlayerPrefs.Save();
 
-        General.GameOpenedTimes = PlayerPrefs.GetInt(Keys.GameOpenedTimes, 0) + 1;
+        General.GameOpenedTimes = General.CountUp(PlayerPrefs.GetInt(Keys.GameOpenedTimes, 0));
         PlayerPrefs.SetInt(Keys.GameOpenedTimes, General.GameOpenedTimes);
         PlayerPrefs.Save();
 

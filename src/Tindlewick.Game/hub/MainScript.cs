@@ -51,17 +51,14 @@ public sealed class MainScript : Behaviour
             }
         }
 
-        if (PlayerPrefs.HasKey(Keys.Rewards)) General.Rewards = PlayerPrefs.GetInt(Keys.Rewards);
-        else { PlayerPrefs.SetInt(Keys.Rewards, 0); PlayerPrefs.Save(); }
+        // start-up has read the stored totals already; here the absent ones are written down
+        General.LoadStoredTotals();
+        if (!PlayerPrefs.HasKey(Keys.Rewards)) { PlayerPrefs.SetInt(Keys.Rewards, 0); PlayerPrefs.Save(); }
 
         General.RewardsPoints = 0;
+        General.PresentBoxWaiting = false;
 
-        if (PlayerPrefs.HasKey(Keys.TotalSecondsPlayed))
-        {
-            General.TotalSecondsPlayed = PlayerPrefs.GetFloat(Keys.TotalSecondsPlayed);
-            for (int i = 1; i <= 10; i++) General.SetTotalPlayed(i, PlayerPrefs.GetInt(Keys.TotalPlayedGame(i), 0));
-        }
-        else
+        if (!PlayerPrefs.HasKey(Keys.TotalSecondsPlayed))
         {
             PlayerPrefs.SetFloat(Keys.TotalSecondsPlayed, 0f);
             for (int i = 1; i <= 10; i++) PlayerPrefs.SetInt(Keys.TotalPlayedGame(i), 0);

@@ -47,7 +47,9 @@ public sealed class PrefabPresentBox : Behaviour
         foreach (var child in transform.Children.ToArray())
             Tween.FadeTo(child.gameObject, new TweenArgs { alpha = 0f, time = 0.5f, delay = 6f });
 
-        GameObject.Find("PrefabProgress")?.GetComponent<PrefabProgressScript>()?.ResetProgress();
+        var bar = GameObject.Find("PrefabProgress")?.GetComponent<PrefabProgressScript>();
+        if (bar != null) bar.ResetProgress();
+        else PrefabProgressScript.EmptyBar();
         Destroy(gameObject, 7f);
         StartCoroutine(GoBackToScene());
     }

@@ -31,20 +31,35 @@ public sealed class PrefabProgressScript : Behaviour
         if (value >= 1) { Paint("ProgressBar_1", SegmentLit); Paint("star_points_1", StarLit); }
         if (value >= 2) { Paint("ProgressBar_2", SegmentLit); Paint("star_points_2", StarLit); }
         if (value >= 3) { Paint("ProgressBar_3", SegmentLit); Paint("star_points_3", StarLit); }
-        if (value != 4) return;
+        // a bar that is not full has no box waiting (a game may have emptied the points itself)
+        if (value < Round.FullBar) General.PresentBoxWaiting = false;
+        if (value != Round.FullBar) return;
 
         Paint("ProgressBar_4", SegmentLit);
         Paint("reward_trunk", TrunkLit);
-        General.Rewards++;
-        PlayerPrefs.SetInt(Keys.Rewards, General.Rewards);
-        PlayerPrefs.Save();
-        AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>("magic-chime-02"), transform.position);
-        BringPresentBox();
+        // one full bar is one toy: a scene that starts with the bar still full, or a round ended
+        // while the box waits, shows the same box again and counts nothing more
+        if (!General.PresentBoxWaiting)
+        {
+            General.PresentBoxWaiting = true;
+            General.Rewards = General.CountUp(General.Rewards);
+            PlayerPrefs.SetInt(Keys.Rewards, General.Rewards);
+            PlayerPrefs.Save();
+            AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>("magic-chime-02"), transform.position);
+        }
+        if (GameObject.Find("preFabPresentBox") == null) BringPresentBox();
+    }
+
+    /// <summary>The bar empty again (the present box was opened), whether or not the scene shows a bar.</summary>
+    public static void EmptyBar()
+    {
+        General.RewardsPoints = 0;
+        General.PresentBoxWaiting = false;
     }
 
     public void ResetProgress()
     {
-        General.RewardsPoints = 0;
+        EmptyBar();
         for (int i = 1; i <= 4; i++) Paint("ProgressBar_" + i, SegmentUnlit);
         for (int i = 1; i <= 3; i++) Paint("star_points_" + i, StarUnlit);
         Paint("reward_trunk", TrunkUnlit);

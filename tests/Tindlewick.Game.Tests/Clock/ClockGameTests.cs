@@ -190,7 +190,9 @@ public class ClockGameTests
         int sentBefore = Analytics.Sent.Count(e => e.name == Scene);
         var body = GameObject.Find("clock_body")!;
         g.Tap("clock_0400");
-        Assert.Equal(pointsBefore + 1, General.RewardsPoints);
+        // a full bar stays full until its box is opened
+        int pointsAfter = Math.Min(pointsBefore + 1, Round.FullBar);
+        Assert.Equal(pointsAfter, General.RewardsPoints);
 
         g.Wait(wait - 0.25f);
         Assert.True(body != null, "reloaded too early");
@@ -204,7 +206,7 @@ public class ClockGameTests
         Assert.InRange(Convert.ToSingle(sent[^1].values["TimePlayed"]), wait, wait + 1.5f);
         // a new question, with the points kept
         Assert.NotNull(GameObject.Find("clock_body"));
-        Assert.Equal(pointsBefore + 1, General.RewardsPoints);
+        Assert.Equal(pointsAfter, General.RewardsPoints);
     }
 
     [Fact]

@@ -156,10 +156,12 @@ public class CompareNumbersTests
         g.Tap(Biggest().ToString());
         g.Wait(wait - 0.2f);
         Assert.Equal(before, Events());
-        Assert.Equal(pointsBefore + 1, General.RewardsPoints);
+        // a full bar stays full until its box is opened
+        int pointsAfter = Math.Min(pointsBefore + 1, Round.FullBar);
+        Assert.Equal(pointsAfter, General.RewardsPoints);
         g.Wait(0.4f);
         Assert.Equal(before + 1, Events());
-        Assert.Equal(pointsBefore + 1, General.RewardsPoints);
+        Assert.Equal(pointsAfter, General.RewardsPoints);
     }
 
     [Fact]

@@ -116,6 +116,66 @@ public class StartAndNavigationTests
         Assert.InRange(General.TotalSecondsPlayed, 10.2f, 10.4f);
     }
 
+    [Theory]
+    [InlineData(0f, false, 20f)]      // the window closes in the middle of the game
+    [InlineData(0.1f, true, 20.1f)]   // ... while the home button's pop still plays
+    [InlineData(0.5f, true, 20.2f)]   // ... back on the menu, the visit already counted
+    public void Closing_the_app_counts_the_visit_once(float afterHome, bool tapHome, float expected)
+    {
+        var dir = Harness.NewDataDir();
+        var g = Harness.Start("Game_Clock", dataDir: dir);
+        g.Wait(20f - Harness.Frame * 2);
+        if (tapHome) g.Tap("home_button");
+        g.Wait(afterHome);
+        g.Quit();
+        g.Quit();
+        Assert.InRange(General.TotalSecondsPlayed, expected - 0.05f, expected + 0.1f);
+        var again = Harness.Start("Splash", dataDir: dir);
+        Assert.InRange(PlayerPrefs.GetFloat("TotalSecondsPlayed"), expected - 0.05f, expected + 0.1f);
+    }
+
+    [Theory]
+    [InlineData("Game_Clock")]
+    [InlineData("Game_Sandbox")]
+    [InlineData("ComingSoon")]
+    public void A_start_straight_into_a_game_counts_on_from_the_stored_totals(string first)
+    {
+        var dir = Harness.NewDataDir();
+        Harness.Start("Splash", dataDir: dir);
+        PlayerPrefs.SetInt("Rewards", 7);
+        PlayerPrefs.SetFloat("TotalSecondsPlayed", 100f);
+        PlayerPrefs.SetInt("TotalPlayedGame8", 5);
+        PlayerPrefs.Save();
+
+        var g = Harness.Start(first, dataDir: dir);
+        Assert.Equal(7, General.Rewards);
+        Assert.Equal(5, General.TotalPlayedGame8);
+        General.RewardsPoints = 3;
+        Round.AwardPoint();
+        g.Wait(3f);
+        g.Tap("home_button");
+        g.Wait(0.5f);
+        Assert.Equal("8", g.Pref("Rewards"));
+        Assert.InRange(PlayerPrefs.GetFloat("TotalSecondsPlayed"), 103f, 104f);
+        Assert.Equal(first == "Game_Clock" ? "6" : "5", g.Pref("TotalPlayedGame8"));
+    }
+
+    [Theory]
+    [InlineData("Game_Clock", "TotalPlayedGame8")]
+    [InlineData("Splash", "GameOpenedTimes")]
+    [InlineData("Splash", "RateMyAppTindlewick")]
+    public void A_counter_at_the_largest_number_stays_there(string scene, string key)
+    {
+        var dir = Harness.NewDataDir();
+        Harness.Start("ComingSoon", dataDir: dir);
+        PlayerPrefs.SetFloat("TotalSecondsPlayed", 1f);
+        PlayerPrefs.SetInt(key, int.MaxValue);
+        PlayerPrefs.Save();
+        var g = Harness.Start(scene, dataDir: dir);
+        g.Frames(2);
+        Assert.Equal(int.MaxValue.ToString(), g.Pref(key));
+    }
+
     [Fact]
     public void The_back_key_goes_back_and_adds_no_play_time()
     {

@@ -95,15 +95,18 @@ public class ProgressBarTests
     }
 
     [Fact]
-    public void A_scene_that_starts_at_four_counts_again_and_brings_a_new_box()
+    public void An_unopened_box_comes_back_on_every_reload_and_counts_its_toy_once()
     {
         var g = TinyScene.Start(points: 4, rewards: 0);
         Assert.Equal(1, General.Rewards);
-        g.LoadScene(TinyScene.Name);
-        g.Frames(2);
-        Assert.Equal(2, General.Rewards);
-        Assert.Equal("2", g.Pref("Rewards"));
-        Assert.Single(GameObject.FindObjectsOfType<PrefabPresentBox>());
+        for (int reload = 0; reload < 3; reload++)
+        {
+            g.LoadScene(TinyScene.Name);
+            g.Frames(2);
+            Assert.Single(GameObject.FindObjectsOfType<PrefabPresentBox>());
+        }
+        Assert.Equal(1, General.Rewards);
+        Assert.Equal("1", g.Pref("Rewards"));
         Assert.Equal(4, General.RewardsPoints);
     }
 
