@@ -46,7 +46,7 @@ public static class Games
         GameDescriptor.Coming("Game_Artic", counter: 9),
         FishingNumbersGame.Descriptor,
         GameDescriptor.Coming("Game_Fish"),
-        GameDescriptor.Coming("Game_Words", counter: 1, "Letters/", "Words/"),
+        WordsGame.Descriptor,
         GameDescriptor.Coming("Game_Word_Search"),
         GameDescriptor.Coming("Game_Music"),
         GameDescriptor.Coming("Game_Match_Lines"),
