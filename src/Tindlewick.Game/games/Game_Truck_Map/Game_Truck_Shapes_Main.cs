@@ -1,0 +1,26 @@
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game;
+
+/// <summary>A truck level: the truck rolls in with the silhouette on its back; the shape waits below from the start.</summary>
+public sealed class Game_Truck_Shapes_Main : Behaviour
+{
+    /// <summary>The eight shapes the scene keeps out of reach; the level copies its own.</summary>
+    public List<GameObject> originals = new();
+    public List<GameObject> Shapes = new();
+
+    public override void Start()
+    {
+        ShapeLevel.DriveIn(GameObject.Find("Train"));
+
+        var shape = ShapeRoute.ShapeOf(General.Game_Train_CurrentLevel, zeroIsFirst: false);
+        var original = originals.FirstOrDefault(o => o.name == shape);
+        if (original != null) Shapes.Add(original);
+
+        foreach (var s in Shapes)
+        {
+            ShapeLevel.Silhouette(s);
+            ShapeLevel.Cargo(s, ShapeLevel.CargoScale);
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game;
+
+/// <summary>The truck map and the truck level: a little truck on a country road.</summary>
+public static class TruckScenes
+{
+    const float RoadY = 40;
+    const int VehicleOrder = 12;
+
+    public static void BuildMap(Scene s) =>
+        ShapeMap.Build<Game_Truck_Map_Button_Script>("UI/backgrounds/meadow", "Game_Truck_Map_Button_", "TruckMap/stop_", "TruckMap/road", 0.7f,
+            "Truck", "Characters/truck", 0.55f);
+
+    public static void BuildLevel(Scene s)
+    {
+        var (_, shapes) = ShapeLevel.Build<Game_Truck_Shapes_Shape>("UI/backgrounds/meadow", truck =>
+        {
+            truck.transform.localPosition = truck.transform.localPosition with { Y = RoadY + 110 };
+            ShapeLevel.Part("truck", "Characters/truck", truck.transform, new Vector3(140, -110, 0), VehicleOrder, 1.35f);
+            // the load bed is the back two thirds of the truck picture
+            var back = new GameObject("Train_Back", truck.transform);
+            back.transform.localPosition = new Vector3(80, 20, 0);
+        });
+
+        var road = new GameObject("road").AddComponent<LineRenderer>();
+        road.material = new Material { mainTexture = SceneKit.SpriteAt("TruckMap/road") };
+        road.textureMode = LineTextureMode.Tile;
+        road.widthMultiplier = 0.7f;
+        road.sortingOrder = -50;
+        float y = RoadY / Units.CanvasPerWorld - 0.1f;
+        road.SetPositions(new[] { new Vector3(-8.5f, y, 0), new Vector3(8.5f, y, 0) });
+
+        new GameObject("TruckShapes").AddComponent<Game_Truck_Shapes_Main>().originals = shapes;
+    }
+}
