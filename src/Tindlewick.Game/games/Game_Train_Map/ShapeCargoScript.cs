@@ -16,6 +16,9 @@ public abstract class ShapeCargoScript : Behaviour
     public AudioSource? audio;
 
     const float ReturnSeconds = 0.3f;
+    // The canvas scale (1/80) is not exact in binary, so a shape held exactly half a unit away may
+    // measure a hair less; this margin is far below a pixel.
+    const float DropTolerance = 1e-4f;
 
     public override void Start()
     {
@@ -42,7 +45,7 @@ public abstract class ShapeCargoScript : Behaviour
         if (silhouette == null) return;
         var a = transform.position;
         var b = silhouette.transform.position;
-        if (Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) < ShapeRoute.DropDistance)
+        if (Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) < ShapeRoute.DropDistance - DropTolerance)
         {
             hit = true;
             Deliver(silhouette);
