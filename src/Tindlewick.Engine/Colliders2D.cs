@@ -93,12 +93,25 @@ public sealed class PolygonCollider2D : Collider2D
 public enum RigidbodyType2D { Dynamic, Kinematic, Static }
 public enum ForceMode2D { Force, Impulse }
 
+/// <summary>How a moving body meets what lies in its way between two physics steps.</summary>
+public enum CollisionDetectionMode2D
+{
+    /// <summary>Only where it stands at each step: a fast body may skip over a thin one.</summary>
+    Discrete,
+    /// <summary>Along the whole way it moved: solid bodies stop it and every trigger it crossed reports it.</summary>
+    Continuous,
+}
+
 /// <summary>A 2D physics body; the object's colliders (and its children's) are its shape.</summary>
 public sealed class Rigidbody2D : Component
 {
     public RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
     public float gravityScale = 1f;
     public float mass = 1f;
+    /// <summary>True: the body's mass grows with its shapes (<see cref="mass"/> is their density).
+    /// False: the body weighs exactly <see cref="mass"/>, whatever its size.</summary>
+    public bool useAutoMass = true;
+    public CollisionDetectionMode2D collisionDetectionMode = CollisionDetectionMode2D.Discrete;
     public float drag, angularDrag = 0.05f;
     public bool freezeRotation;
     bool simulated_ = true;

@@ -91,7 +91,9 @@ public static class Physics2D
         world ??= new World(new AVec(gravity.X, gravity.Y));
         world.Gravity = new AVec(gravity.X, gravity.Y);
         Sync();
+        var swept = SweptStarts();
         world.Step(dt);
+        Sweep(swept);
         WriteBack();
         Dispatch();
     }
@@ -155,6 +157,9 @@ public static class Physics2D
                 _ => BodyType.Static,
             };
             if (e.body.BodyType != type) e.body.BodyType = type;
+            if (rb != null && !rb.useAutoMass && type == BodyType.Dynamic && e.fixtures.Count > 0 && e.body.Mass != MathF.Max(MinMass, rb.mass))
+                e.body.Mass = MathF.Max(MinMass, rb.mass);
+            e.body.IsBullet = rb?.collisionDetectionMode == CollisionDetectionMode2D.Continuous;
             e.body.Enabled = owner.activeInHierarchy && (rb == null || rb.simulated) && e.fixtures.Count > 0;
             var pos = owner.transform.position;
             float rot = Rad(owner.transform.eulerAngles.Z);
@@ -183,6 +188,65 @@ public static class Physics2D
                 rb.pendingForce = NVec.Zero;
             }
         }
+    }
+
+    /// <summary>A body of no mass would fly off at the first push.</summary>
+    const float MinMass = 1e-4f;
+
+    /// <summary>Where each continuous body stands before the step.</summary>
+    static List<(Entry e, AVec from)> SweptStarts()
+    {
+        var list = new List<(Entry, AVec)>();
+        foreach (var e in entries.Values)
+            if (e.rb?.collisionDetectionMode == CollisionDetectionMode2D.Continuous && e.body.Enabled && e.body.BodyType != BodyType.Static && e.fixtures.Count > 0)
+                list.Add((e, e.body.Position));
+        return list;
+    }
+
+    /// <summary>
+    /// Triggers do not stop a body, so the engine's own continuous test never sees them: a fast body
+    /// could cross a thin trigger between two steps. The way each continuous body moved is cast as a
+    /// ray, and every trigger it crossed without touching reports the passage, entry and exit at once.
+    /// </summary>
+    static void Sweep(List<(Entry e, AVec from)> swept)
+    {
+        foreach (var (e, from) in swept)
+        {
+            var to = e.body.Position;
+            if ((to - from).LengthSquared() < 1e-10f) continue;
+            var own = e.fixtures.First().Key;
+            var crossed = new List<Fixture>();
+            world!.RayCast((f, _, _, _) =>
+            {
+                if (f.Body != e.body && (f.IsSensor || e.fixtures.Values.Any(x => x.fix.IsSensor)) && !crossed.Contains(f)) crossed.Add(f);
+                return 1;
+            }, from, to);
+            foreach (var f in crossed)
+            {
+                // a trigger it still overlaps reports itself through the usual contact at the next step
+                if (f.Tag is not Collider2D other || Touching(e.body, f) || Overlaps(e, f)) continue;
+                events.Add((own, other, true, true, NVec.Zero));
+                events.Add((other, own, true, true, NVec.Zero));
+                events.Add((own, other, false, true, NVec.Zero));
+                events.Add((other, own, false, true, NVec.Zero));
+            }
+        }
+    }
+
+    static bool Overlaps(Entry e, Fixture other)
+    {
+        e.body.GetTransform(out var xa);
+        other.Body.GetTransform(out var xb);
+        foreach (var (fix, _, _) in e.fixtures.Values)
+            if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(fix.Shape, 0, other.Shape, 0, ref xa, ref xb)) return true;
+        return false;
+    }
+
+    static bool Touching(Body body, Fixture other)
+    {
+        for (var edge = body.ContactList; edge != null; edge = edge.Next)
+            if (edge.Contact.IsTouching && (edge.Contact.FixtureA == other || edge.Contact.FixtureB == other)) return true;
+        return false;
     }
 
     static Fixture? MakeFixture(Body body, Collider2D col, GameObject owner)

@@ -43,7 +43,7 @@ public static class Games
         GameDescriptor.Coming("Game_Build"),
         GameDescriptor.Coming("Game_Arcade_1"),
         GameDescriptor.Coming("Game_Arcade_2"),
-        GameDescriptor.Coming("Game_Artic", counter: 9),
+        ArticGame.Descriptor,
         FishingNumbersGame.Descriptor,
         GameDescriptor.Coming("Game_Fish"),
         WordsGame.Descriptor,

@@ -23,7 +23,10 @@ public static class LoadingCover
         var anim = spinner.AddComponent<Animator>();
         anim.defaultState = "spin";
         anim.Define("spin", t => Characters.Spin(t, 0.5f));
-        root.AddComponent<BoxCollider2D>().size = new Vector2(4.0f, 4.2f);
+        var cover = root.AddComponent<BoxCollider2D>();
+        cover.size = new Vector2(4.0f, 4.2f);
+        // catches presses only: in a physics game it must not shove the bodies under it aside
+        cover.isTrigger = true;
         var audio = root.AddComponent<AudioSource>();
         audio.clip = Resources.Load<AudioClip>("sounds/fx_loading_tap");
         root.AddComponent<PrefabLoadingScript>();

@@ -149,7 +149,8 @@ public static class SceneKit
     public static GameObject HomeButton(Transform canvas, Vector3? at = null)
     {
         var go = Sprite("home_button", "UI/home_button", canvas, at ?? new Vector3(-575, 330, -10), Units.CanvasPerWorld, 50);
-        Circle(go);
+        // a press area, never an obstacle for the bodies of a physics game
+        Circle(go).isTrigger = true;
         go.AddComponent<BackHomeScript>();
         return go;
     }

@@ -105,7 +105,7 @@ public static class MenuStarsTemplate
         coins.GetComponent<SpriteRenderer>()!.color = Color.Html("#ffd166");
 
         var ok = SceneKit.Sprite("nav_ok", "UI/ok_button", root.transform, new Vector3(0, -1.25f, -0.02f), 1f, 154);
-        SceneKit.Circle(ok);
+        SceneKit.Circle(ok).isTrigger = true;   // a press area, never an obstacle
         ok.AddComponent<PrefabMenuStarsScript>();
         var okPose = ok.AddComponent<Animator>();
         okPose.defaultState = "Pulse";

@@ -104,6 +104,8 @@ public static class PresentBoxTemplates
         reward.GetComponent<SpriteRenderer>()!.size = new Vector2(2.6f, 2.6f);
         var sr = box.GetComponent<SpriteRenderer>()!;
         var area = root.AddComponent<BoxCollider2D>();
+        // a press area, never an obstacle for falling bodies
+        area.isTrigger = true;
         if (sr.sprite != null)
         {
             var b = sr.sprite.bounds;
