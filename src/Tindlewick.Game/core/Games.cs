@@ -39,7 +39,7 @@ public static class Games
         GameDescriptor.Coming("Game_Learning"),
         DrawingGame.Descriptor,
         StackGame.Descriptor,
-        GameDescriptor.Coming("game_Crane"),
+        CraneGame.Descriptor,
         GameDescriptor.Coming("Game_Build"),
         GameDescriptor.Coming("Game_Arcade_1"),
         GameDescriptor.Coming("Game_Arcade_2"),

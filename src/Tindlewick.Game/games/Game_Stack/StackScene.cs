@@ -121,17 +121,7 @@ public static class StackScene
     {
         var trail = new GameObject("StarsTrail");
         trail.transform.position = StackShapesScript.TrailAway;
-        var ps = trail.AddComponent<ParticleSystem>();
-        ps.sprite = SceneKit.SpriteAt("Effects/star_small");
-        ps.startColors = new[] { Color.Html("#ffd166"), Color.Html("#fff3b0"), Color.Html("#8ecae6"), Color.white };
-        ps.loop = true;
-        ps.burstCount = 0;
-        ps.emission.rateOverTime = 30;
-        ps.startSpeed = 0.4f; ps.startSpeedMax = 1.1f;
-        ps.startSize = 0.2f; ps.startSizeMax = 0.38f;
-        ps.startLifetime = 0.6f;
-        ps.gravityModifier = 0.1f;
-        ps.sortingOrder = TrailOrder;
+        ParticlePresets.StarTrail.AddTo(trail, TrailOrder, playOnAwake: true).emission.enabled = false;
         trail.AddComponent<StarsTrailScript>();
     }
 
