@@ -47,7 +47,7 @@ public static class Games
         FishingNumbersGame.Descriptor,
         GameDescriptor.Coming("Game_Fish"),
         WordsGame.Descriptor,
-        GameDescriptor.Coming("Game_Word_Search"),
+        WordSearchGame.Descriptor,
         GameDescriptor.Coming("Game_Music"),
         GameDescriptor.Coming("Game_Match_Lines"),
     };

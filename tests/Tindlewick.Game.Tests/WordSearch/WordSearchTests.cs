@@ -1,0 +1,205 @@
+using System.Text.RegularExpressions;
+using Tindlewick.App;
+using Tindlewick.Engine;
+using Tindlewick.Game;
+
+namespace Tindlewick.Game.Tests.WordSearch;
+
+public class WordSearchTests
+{
+    const string Scene = "Game_Word_Search";
+    static readonly Regex CellName = new("^([a-z])_letter_([0-5])_([0-5])$");
+
+    static Harness Grid(int seed = 12345, string lang = "en")
+    {
+        var g = Harness.Start(Scene, seed: seed, lang: lang);
+        g.Wait(1f);
+        return g;
+    }
+
+    /// <summary>The grid as the child sees it: cell names by [column, row].</summary>
+    static string[,] Cells()
+    {
+        var cells = new string[6, 6];
+        foreach (var go in SceneManager.AllObjects(false).Where(o => o.GetComponent<Game_Word_Search_Letters>() != null && o.name != "letter"))
+        {
+            var m = CellName.Match(go.name);
+            Assert.True(m.Success, $"cell \"{go.name}\" is not a letter a to z at a place of the grid");
+            int i = int.Parse(m.Groups[2].Value), j = int.Parse(m.Groups[3].Value);
+            Assert.Null(cells[i, j]);
+            cells[i, j] = go.name;
+        }
+        return cells;
+    }
+
+    static string RowLetters(string[,] cells, int r) => string.Concat(Enumerable.Range(0, 6).Select(i => cells[i, r][0]));
+
+    /// <summary>The listed words, top to bottom.</summary>
+    static List<string> Listed() => SceneManager.AllObjects(false)
+        .Where(o => o.name.StartsWith("find_")).OrderByDescending(o => o.transform.position.Y)
+        .Select(o => o.GetComponent<Text>()!.text).ToList();
+
+    /// <summary>The cells of the listed word of row r, left to right.</summary>
+    static string[] WordCells(string[,] cells, int r, string word)
+    {
+        int b = RowLetters(cells, r).IndexOf(word, StringComparison.Ordinal);
+        Assert.True(b >= 0, $"\"{word}\" is not in row {r}: {RowLetters(cells, r)}");
+        return Enumerable.Range(b, word.Length).Select(i => cells[i, r]).ToArray();
+    }
+
+    /// <summary>Press the first cell and slide, one frame per cell, over the others.</summary>
+    static void Select(Harness g, params string[] path)
+    {
+        g.Press(path[0]);
+        foreach (var cell in path.Skip(1)) g.Move(cell, 1 / 60f);
+        g.Release();
+        g.Frames(2);
+    }
+
+    static Color LetterColour(string cell) => GameObject.Find(cell)!.transform.Find("Text")!.gameObject.GetComponent<Text>()!.color;
+
+    public static IEnumerable<object[]> Grids() =>
+        from lang in new[] { "en", "es" } from seed in new[] { 1, 2, 3, 4, 5 } select new object[] { lang, seed };
+
+    [Theory]
+    [MemberData(nameof(Grids))]
+    public void Six_different_words_of_the_language_sit_one_per_row_among_letters_a_to_z(string lang, int seed)
+    {
+        Grid(seed, lang);
+        var cells = Cells();
+        var listed = Listed();
+        Assert.Equal(6, listed.Count);
+        Assert.Equal(6, listed.Distinct().Count());
+        var all = Game_Word_Search_WordSearch.ListFor(lang);
+        for (int r = 0; r < 6; r++)
+        {
+            Assert.Contains(listed[r], all);
+            Assert.Contains(listed[r], RowLetters(cells, r));
+        }
+    }
+
+    [Fact]
+    public void Sliding_over_a_listed_word_finds_it_for_good()
+    {
+        var g = Grid();
+        var cells = Cells();
+        string word = Listed()[2];
+        var path = WordCells(cells, 2, word);
+        g.Forget();
+        Select(g, path);
+        Assert.Equal(1, General.Game_Word_Search_Found);
+        Assert.Equal(1, g.Played("sounds/fx_magic_1"));
+        Assert.Equal(word.Length, g.Played("sounds/cartoon_pop"));
+        foreach (var c in path)
+        {
+            Assert.Equal(Game_Word_Search_Letters.Found, LetterColour(c));
+            Assert.False(GameObject.Find(c)!.GetComponent<BoxCollider2D>()!.enabled);
+        }
+        Assert.False(General.Game_Word_Search_Selecting);
+        Assert.Equal("", General.Game_Word_Search_SelectedWord);
+
+        // sliding over it again finds nothing: its cells no longer answer
+        Select(g, path);
+        Assert.Equal(1, General.Game_Word_Search_Found);
+        Assert.Equal(1, g.Played("sounds/fx_magic_1"));
+    }
+
+    [Fact]
+    public void A_found_word_spelled_again_from_other_letters_does_not_count_twice()
+    {
+        // look for a grid where the first word's letters also appear, in order, among the other cells
+        for (int seed = 1; seed < 200; seed++)
+        {
+            var g = Grid(seed);
+            var cells = Cells();
+            string word = Listed()[0];
+            var used = WordCells(cells, 0, word);
+            var others = Enumerable.Range(1, 5).SelectMany(r => Enumerable.Range(0, 6).Select(i => cells[i, r])).ToList();
+            var again = new List<string>();
+            foreach (char c in word)
+            {
+                var next = others.FirstOrDefault(n => n[0] == c && !again.Contains(n));
+                if (next == null) break;
+                again.Add(next);
+            }
+            if (again.Count < word.Length) continue;
+
+            Select(g, used);
+            Assert.Equal(1, General.Game_Word_Search_Found);
+            g.Forget();
+            Select(g, again.ToArray());
+            Assert.Equal(1, General.Game_Word_Search_Found);
+            Assert.Equal(0, g.Played("sounds/fx_magic_1"));
+            return;
+        }
+        Assert.Fail("no grid among 200 had the first word's letters a second time");
+    }
+
+    [Fact]
+    public void Five_letters_that_spell_nothing_start_the_selection_again()
+    {
+        var g = Grid();
+        var cells = Cells();
+        var all = Game_Word_Search_WordSearch.ListFor("en");
+        // five cells picked so that no three or four of the first letters spell a word
+        var path = new List<string>();
+        foreach (var c in cells)
+        {
+            string next = string.Concat(path.Select(n => n[0])) + c[0];
+            if (next.Length >= 3 && all.Contains(next)) continue;
+            path.Add(c);
+            if (path.Count == 5) break;
+        }
+        string letters = string.Concat(path.Select(n => n[0]));
+        Assert.DoesNotContain(letters[..3], all);
+        Assert.DoesNotContain(letters[..4], all);
+
+        g.Press(path[0]);
+        foreach (var c in path.Skip(1).Take(3)) g.Move(c, 1 / 60f);
+        g.Frames(2);
+        Assert.True(General.Game_Word_Search_Selecting);
+        Assert.Equal(letters[..4], General.Game_Word_Search_SelectedWord);
+        Assert.Equal(Game_Word_Search_Letters.Selected, LetterColour(path[1]));
+        g.Move(path[4], 1 / 60f);
+        g.Release();
+        g.Frames(2);
+        Assert.False(General.Game_Word_Search_Selecting);
+        Assert.Equal("", General.Game_Word_Search_SelectedWord);
+        Assert.Empty(General.Game_Word_Search_SelectedObject!);
+        foreach (var c in path) Assert.Equal(Game_Word_Search_Letters.Plain, LetterColour(c));
+        Assert.Equal(0, General.Game_Word_Search_Found);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Six_words_bring_the_stars_panel_once_and_its_ok_makes_a_new_grid(string lang)
+    {
+        var g = Grid(7, lang);
+        var cells = Cells();
+        var listed = Listed();
+        g.Forget();
+        for (int r = 0; r < 6; r++) Select(g, WordCells(cells, r, listed[r]));
+        Assert.Equal(7, General.Game_Word_Search_Found);
+        Assert.Equal(1, g.Played("kids"));
+        Assert.Single(SceneManager.AllObjects(false), o => o.name == "nav_ok");
+
+        string before = string.Join(",", Enumerable.Range(0, 6).Select(r => RowLetters(cells, r)));
+        g.Wait(0.5f);
+        g.Tap("nav_ok");
+        g.Wait(1f);
+        Assert.Equal(Scene, g.SceneName);
+        Assert.Equal(0, General.Game_Word_Search_Found);
+        var fresh = Cells();
+        Assert.NotEqual(before, string.Join(",", Enumerable.Range(0, 6).Select(r => RowLetters(fresh, r))));
+    }
+
+    [Theory]
+    [InlineData("en", 1)]
+    [InlineData("es", 0)]
+    public void The_instruction_is_spoken_in_english_only(string lang, int spoken)
+    {
+        var g = Grid(3, lang);
+        Assert.Equal(spoken, g.Played("sounds/game_wordsearch") + g.Played("sounds/game_wordsearch_canyofind"));
+    }
+}
