@@ -19,6 +19,8 @@ public static class ArtCatalog
     {
         public readonly Dictionary<string, ArtEntry> ByPath = new(StringComparer.OrdinalIgnoreCase);
         public readonly List<string> Paths = new();
+        public readonly List<IArtResolver> Resolvers = new();
+        public readonly ConcurrentDictionary<string, ArtEntry?> Resolved = new(StringComparer.OrdinalIgnoreCase);
     }
 
     static readonly Lazy<Index> index = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -51,6 +53,7 @@ public static class ArtCatalog
             try
             {
                 IArtSource source = create();
+                if (source is IArtResolver resolver) idx.Resolvers.Add(resolver);
                 foreach (ArtEntry entry in source.Entries())
                 {
                     if (entry == null || string.IsNullOrEmpty(entry.Path)) continue;
@@ -74,10 +77,24 @@ public static class ArtCatalog
     /// <summary>All paths in registration order (as registered, original letter case).</summary>
     public static IReadOnlyList<string> Paths => index.Value.Paths;
 
-    public static bool Has(string path) => path != null && index.Value.ByPath.ContainsKey(path);
+    public static bool Has(string path) => Find(path) != null;
 
-    public static ArtEntry? Find(string path) =>
-        path != null && index.Value.ByPath.TryGetValue(path, out ArtEntry? s) ? s : null;
+    public static ArtEntry? Find(string path)
+    {
+        if (path == null) return null;
+        var idx = index.Value;
+        if (idx.ByPath.TryGetValue(path, out ArtEntry? s)) return s;
+        if (idx.Resolvers.Count == 0) return null;
+        return idx.Resolved.GetOrAdd(path, p =>
+        {
+            foreach (var r in idx.Resolvers)
+            {
+                try { if (r.Resolve(p) is { } e) return e; }
+                catch (Exception e) { Log?.Invoke($"art: resolving \"{p}\" failed: {e.GetType().Name}: {e.Message}"); }
+            }
+            return null;
+        });
+    }
 
     /// <summary>Natural size in world units, without rendering; null for an unknown path.</summary>
     public static (float Width, float Height)? Size(string path) =>

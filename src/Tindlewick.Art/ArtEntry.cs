@@ -23,5 +23,16 @@ public interface IArtSource
     IEnumerable<ArtEntry> Entries();
 }
 
+/// <summary>
+/// A family of pictures too many to list (one per picture and cut, say), made when first asked for by
+/// path. Its pictures are never listed in a folder; <see cref="ArtCatalog"/> asks every resolver for
+/// a path it does not know.
+/// </summary>
+public interface IArtResolver
+{
+    /// <summary>The picture at this path, or null when the path is not one of this family's.</summary>
+    ArtEntry? Resolve(string path);
+}
+
 /// <summary>Rendered pixels: straight (unpremultiplied) RGBA, rows top first.</summary>
 public sealed record ArtImage(string Path, int Width, int Height, byte[] Rgba, float PixelsPerUnit, float PivotX, float PivotY);

@@ -17,21 +17,7 @@ public static class Games
         CompareNumbersGame.Descriptor,
         GameDescriptor.Coming("Game_Coloring", counter: 5, "Coloring/"),
         GameDescriptor.Coming("Game_Tracing"),
-        GameDescriptor.Coming("Puzzle_Main") with
-        {
-            Scenes = new Dictionary<string, Action<Scene>>
-            {
-                ["Puzzle_Main"] = ComingSoonScene.Build, ["Puzzle_Main_Category"] = ComingSoonScene.Build, ["Puzzle"] = ComingSoonScene.Build,
-            },
-            HomeTo = new Dictionary<string, string> { ["Puzzle"] = "Puzzle_Main_Category", ["Puzzle_Main_Category"] = "Puzzle_Main" },
-            Preload = new[]
-            {
-                "puzzles/alphabet/", "puzzles/animals/", "puzzles/bugs/", "puzzles/cars/", "puzzles/circle_animals/", "puzzles/circus/",
-                "puzzles/dinosaurs/", "puzzles/fairy/", "puzzles/fairy_tales/", "puzzles/kids/", "puzzles/monsters/", "puzzles/numbers/",
-                "puzzles/shapes/", "puzzles/toys/", "puzzles/vehicles/",
-            },
-            PreloadPausesAfterLast = true,
-        },
+        PuzzleGame.Descriptor,
         TrainGame.Descriptor,
         TruckGame.Descriptor,
         GameDescriptor.Coming("Game_Robot_Builder"),
