@@ -54,6 +54,8 @@ public sealed class PuzzlePartsScript : Behaviour
     public float HeightCanvas;
     /// <summary>The piece has landed at its scatter place and can be picked up.</summary>
     public bool scattered;
+    /// <summary>The finger that holds the piece pressed it after the scatter.</summary>
+    bool held;
     Vector3 _originalLocalScale;
 
     bool IsShadow => gameObject.name == Shadow;
@@ -152,6 +154,7 @@ public sealed class PuzzlePartsScript : Behaviour
         if (!Touchable) return;
         var cam = Camera.main;
         if (cam == null) return;
+        held = true;
         mousePosition = cam.ScreenToWorldPoint(Input.mousePosition);
         transform.SetSiblingIndex(LiftedSibling);
         Tween.MoveTo(gameObject, new TweenArgs { x = mousePosition.X, y = mousePosition.Y, time = PickSeconds, ease = EaseType.linear });
@@ -160,7 +163,8 @@ public sealed class PuzzlePartsScript : Behaviour
 
     public override void OnMouseDrag()
     {
-        if (!Touchable) return;
+        // a finger that came down before the scatter does not take the piece when it lands
+        if (!Touchable || !held) return;
         var p = transform.position;
         float distance = Vector3.Distance(p, new Vector3(finalPosition.X, finalPosition.Y, 0));
         if (distance > SnapDistance + SnapTolerance)
@@ -191,6 +195,7 @@ public sealed class PuzzlePartsScript : Behaviour
 
     public override void OnMouseUp()
     {
+        held = false;
         if (!Touchable) return;
         transform.localScale = _originalLocalScale;
     }
