@@ -35,7 +35,7 @@ public static class Games
         WordsGame.Descriptor,
         WordSearchGame.Descriptor,
         GameDescriptor.Coming("Game_Music"),
-        GameDescriptor.Coming("Game_Match_Lines"),
+        MatchLinesGame.Descriptor,
     };
 
     static Dictionary<string, GameDescriptor>? byScene;
