@@ -141,7 +141,8 @@ public class MatchLinesTests
         var first = Capitals();
         foreach (var c in first) Join(g, c);
         Assert.Equal(4, General.Game_Match_Line_SceneScore);
-        Assert.Equal(pointsBefore + 1, General.RewardsPoints);
+        // a full bar stays full until its present is opened
+        Assert.Equal(Math.Min(pointsBefore + 1, Round.FullBar), General.RewardsPoints);
         Assert.Equal(1, g.Played("kids"));
         g.Wait(wait - 0.3f);
         Assert.NotNull(g.TryFind(first[0]));
