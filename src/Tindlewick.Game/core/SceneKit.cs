@@ -173,6 +173,28 @@ public static class SceneKit
         return go;
     }
 
+    /// <summary>The app's press sound, for buttons that have no sound of their own.</summary>
+    public const string PressSound = "sounds/cartoon_pop";
+
+    /// <summary>Answers a press with the press sound where it happened.</summary>
+    public static void Pop(Vector3 at) => AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>(PressSound), at);
+
+    const float WobbleTurns = 0.02f, WobbleSeconds = 0.08f;
+
+    /// <summary>A small "not this one" shake: a quick turn there and back (a second one waits for the first).</summary>
+    public static void Wobble(GameObject go)
+    {
+        if (Tween.IsTweening(go, "rotate")) return;
+        Tween.RotateBy(go, new TweenArgs
+        {
+            z = WobbleTurns, time = WobbleSeconds, ease = EaseType.easeInOutQuad,
+            onComplete = () => Tween.RotateBy(go, new TweenArgs { z = -WobbleTurns, time = WobbleSeconds, ease = EaseType.easeInOutQuad }),
+        });
+    }
+
+    /// <summary>Drawing order of the tap stars: the loading cover is drawn at 1000 and 1001.</summary>
+    public const int AboveLoadingCover = 1100;
+
     /// <summary>A "StarEffect" scene object: the little burst the loading cover copies under taps.</summary>
     public static GameObject StarEffect(Transform canvas)
     {
@@ -180,7 +202,8 @@ public static class SceneKit
         // the original never bursts by itself; the loading cover plays each copy it makes under a tap
         go.transform.localPosition = new Vector3(0, 0, -2100);
         go.transform.localScale = new Vector3(80, 80, 1);
-        ParticlePresets.TapStars.AddTo(go, 200);
+        // above the loading cover, whose taps make them
+        ParticlePresets.TapStars.AddTo(go, AboveLoadingCover);
         go.AddComponent<PlayOnStart>();
         return go;
     }

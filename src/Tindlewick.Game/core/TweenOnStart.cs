@@ -47,6 +47,7 @@ public sealed class SharingScript : Behaviour
                 Application.OpenURL(amazon ? Links.Current.AmazonDeveloperPage : Links.Current.DeveloperPageWeb);
                 break;
             case "nav_music":
+                SceneKit.Pop(transform.position);
                 bool playing = MusicScript.Toggle();
                 SetSwitchAlpha(playing ? 1f : 0.5f);
                 break;

@@ -7,6 +7,8 @@ namespace Tindlewick.Game;
 public sealed class ButtonScript : Behaviour
 {
     public string subject = "Check out this game";
+    /// <summary>The share subject for Spanish; the text itself is the app's name and its store page.</summary>
+    public const string SubjectSpanish = "Mira este juego";
     public string body = "Tindlewick: " + Environment.NewLine + Environment.NewLine + " " + StorePage() + " ";
 
     /// <summary>The app's store page: the store app's link when set, else the web page.</summary>
@@ -15,6 +17,7 @@ public sealed class ButtonScript : Behaviour
 
     public override void Start()
     {
+        if (General.Language == "es") subject = SubjectSpanish;
         switch (gameObject.name)
         {
             case "nav_next_intro":
@@ -42,6 +45,7 @@ public sealed class ButtonScript : Behaviour
         {
             case "lan_eng":
             case "lan_esp":
+                SceneKit.Pop(transform.position);
                 transform.localScale = new Vector3(40, 40, 40);
                 General.Welcome = true;
                 General.Language = gameObject.name == "lan_eng" ? "en" : "es";
@@ -67,6 +71,7 @@ public sealed class ButtonScript : Behaviour
                 Application.OpenURL(StorePage());
                 break;
             case "nav_more":
+                SceneKit.Pop(transform.position);
                 float to = transform.localPosition.X > -30f ? -300f : -20f;
                 Tween.MoveTo(gameObject, new TweenArgs { x = to, time = 0.5f, ease = EaseType.easeInBack, isLocal = true });
                 Invoke(nameof(ChangeSprite), 0.6f);

@@ -9,10 +9,10 @@ public sealed class ForParentsScript : Behaviour
     {
         General.Language = PlayerPrefs.GetString(Keys.Language, "en");
         if (General.Language != "es" || gameObject.name != "btnPrivacy") return;
-        SetText("btnPrivacy_text", "Politica de Privacidad");
-        SetText("btnRate_text", "Calificá este Juego!");
-        SetText("Button_Rate_Title", "Te gusta Jugar?");
-        SetText("Button_Rate_Description", "Diganos que es lo que piensa!");
+        SetText("btnPrivacy_text", "Política de privacidad");
+        SetText("btnRate_text", "¡Califica este juego!");
+        SetText("Button_Rate_Title", "¿Te gusta jugar?");
+        SetText("Button_Rate_Description", "¡Dinos qué es lo que piensas!");
     }
 
     static void SetText(string name, string text)

@@ -28,6 +28,8 @@ public static class MainScene
 
         var hint = SceneKit.Sprite("BackArrow", "UI/arrow_right", null, new Vector3(7.25f, 0.05f, 0), 0.55f, 9);
         Tween.MoveBy(hint, new TweenArgs { x = 0.25f, time = 0.6f, ease = EaseType.easeInOutQuad, loopType = LoopType.pingPong });
+        SceneKit.Box(hint);
+        hint.AddComponent<MenuHintArrow>();
 
         new GameObject("_ManagerEvents").AddComponent<MainButtonScript>();
         BuildTopBar(canvas.transform);

@@ -86,3 +86,34 @@ public sealed class MenuScrollHandle : Behaviour
         if (hit == gameObject) GetComponent<MainButtonScript>()?.onClick(SceneName);
     }
 }
+
+/// <summary>
+/// The arrow at the right edge that says "there is more": a tap pops and slides the row on by a few
+/// buttons; once the row has reached its end the arrow has nothing more to show and hides.
+/// </summary>
+public sealed class MenuHintArrow : Behaviour
+{
+    /// <summary>How far one tap slides the row (world units: two columns of buttons).</summary>
+    public const float Step = 2 * MainScene.Column;
+    const float SlideSeconds = 0.45f;
+
+    public override void OnMouseDown()
+    {
+        var scroll = MenuScroll.instance;
+        if (scroll == null) return;
+        SceneKit.Pop(transform.position);
+        scroll.velocity = 0;
+        float to = Math.Max(scroll.minX, scroll.transform.localPosition.X - Step);
+        Tween.MoveTo(scroll.gameObject, new TweenArgs { x = to, time = SlideSeconds, ease = EaseType.easeInOutQuad, isLocal = true });
+    }
+
+    public override void Update()
+    {
+        var scroll = MenuScroll.instance;
+        if (scroll == null) return;
+        bool more = scroll.transform.localPosition.X > scroll.minX + 0.01f;
+        var sr = GetComponent<SpriteRenderer>();
+        if (sr != null) sr.enabled = more;
+        foreach (var c in gameObject.GetComponents<Collider2D>()) c.enabled = more;
+    }
+}

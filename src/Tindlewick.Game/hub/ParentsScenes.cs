@@ -19,7 +19,7 @@ public static class ForParentsScene
         HubKit.Label("Button_Rate_Description", "Tell us what you think!", t, new Vector2(-120, 195), new Vector2(700, 50), 32, 12, Color.Html("#6b5a7b"));
 
         bool es = PlayerPrefs.GetString(Keys.Language, General.Language) == "es";
-        Row(t, "btnRate", "UI/review", "btnRate_text", "Rate this Game!", 95);
+        Row(t, "btnRate", "UI/review", "btnRate_text", "Rate this game!", 95);
         Row(t, "emailSend", "hub/mail", "emailSend_text", es ? "Escríbenos" : "Feedback", -10);
         Row(t, "btnPrivacy", "hub/privacy", "btnPrivacy_text", "Privacy Policy", -115);
         Row(t, "twitterFollow", "UI/parents", "twitterFollow_text", es ? "Síguenos" : "Follow us", -220);

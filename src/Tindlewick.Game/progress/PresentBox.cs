@@ -26,6 +26,7 @@ public sealed class PrefabPresentBox : Behaviour
         var area = GetComponent<BoxCollider2D>();
         if (area == null || !area.enabled) return;
         area.enabled = false;
+        SceneKit.Pop(transform.position);
         GetComponent<Animator>()?.Play("PresentBox_Open");
         var lid = transform.Find("box")?.gameObject.GetComponent<SpriteRenderer>();
         if (lid != null) lid.sprite = Resources.Load<Sprite>("UI/present_box_open") ?? lid.sprite;

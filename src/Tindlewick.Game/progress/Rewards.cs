@@ -17,6 +17,8 @@ public sealed class RewardsScript : Behaviour
     Vector3 restPosition;
     int n;
     bool held;
+    /// <summary>Not earned yet: it cannot be carried, but a tap still gets a pop and a little shake.</summary>
+    bool locked;
 
     static readonly HashSet<int> drivingToys = new() { 6, 8, 9, 15, 16, 17, 18, 19, 21, 22, 23, 24 };
 
@@ -30,15 +32,15 @@ public sealed class RewardsScript : Behaviour
             if (General.Language != "en")
             {
                 var caption = GameObject.Find("Text")?.GetComponent<Text>();
-                if (caption != null) caption.text = "Colecciona mas Estrellas";
+                if (caption != null) caption.text = "Colecciona más estrellas";
             }
             voice.Play();
         }
         int.TryParse(gameObject.name.Length > 7 ? gameObject.name[7..] : "", out n);
         restPosition = transform.position;
-        if (General.Rewards < n)
+        locked = General.Rewards < n;
+        if (locked)
         {
-            foreach (var c in gameObject.GetComponents<Collider2D>()) c.enabled = false;
             var sr = GetComponent<SpriteRenderer>();
             if (sr != null) sr.color = new Color(0.19f, 0.19f, 0.19f, 1f);
         }
@@ -52,6 +54,12 @@ public sealed class RewardsScript : Behaviour
 
     public override void OnMouseDown()
     {
+        if (locked)
+        {
+            SceneKit.Pop(transform.position);
+            SceneKit.Wobble(gameObject);
+            return;
+        }
         held = true;
         originalPosition = restPosition;
         Follow();

@@ -34,9 +34,11 @@ public class ClockGameTests
         new object[] { 12, 12, 0, "clock_1200", "clock_0130", "clock_0245" },
     };
 
-    static readonly Dictionary<int, float> HourZ = new()
+    /// <summary>The hour hand by time: it moves on with the minutes (at 2:45 three quarters of the way to 3).</summary>
+    static readonly Dictionary<(int, int), float> HourZ = new()
     {
-        [1] = 243, [2] = 210, [3] = 185, [4] = 153, [5] = 128, [6] = 90, [7] = 60, [8] = 20, [9] = -5, [10] = -40, [11] = -65, [12] = -90,
+        [(1, 30)] = 225, [(2, 45)] = 187.5f, [(3, 15)] = 172.5f, [(4, 0)] = 150, [(5, 15)] = 112.5f, [(6, 45)] = 67.5f,
+        [(7, 0)] = 60, [(8, 30)] = 15, [(9, 15)] = -7.5f, [(10, 0)] = -30, [(11, 30)] = -75, [(12, 0)] = -90,
     };
 
     static readonly Dictionary<int, float> MinuteZ = new() { [0] = 90, [15] = 5, [30] = 270, [45] = 175 };
@@ -124,9 +126,11 @@ public class ClockGameTests
         }
 
         // the hands keep the table's angles, and their pictures point where a clock's hands would
-        Assert.Equal(HourZ[hour], GameObject.Find("spritesmall")!.transform.localEulerAngles.Z, 3);
+        Assert.Equal(HourZ[(hour, minutes)], GameObject.Find("spritesmall")!.transform.localEulerAngles.Z, 3);
         Assert.Equal(MinuteZ[minutes], GameObject.Find("spritelarge")!.transform.localEulerAngles.Z, 3);
-        Assert.True(AngleGap(PointsAt("hour_hand"), hour % 12 * 30f) <= 15f, $"hour hand points at {PointsAt("hour_hand")} deg");
+        Assert.True(AngleGap(PointsAt("hour_hand"), (hour % 12 + minutes / 60f) * 30f) <= 1f, $"hour hand points at {PointsAt("hour_hand")} deg");
+        // the two hands never cover each other, except at twelve o'clock
+        if (hour != 12 || minutes != 0) Assert.True(AngleGap(PointsAt("hour_hand"), PointsAt("minute_hand")) >= 6f, $"the hands overlap at {hour}:{minutes:00}");
         Assert.True(AngleGap(PointsAt("minute_hand"), minutes * 6f) <= 10f, $"minute hand points at {PointsAt("minute_hand")} deg");
         Assert.Equal(1, g.Played("sounds/clock_short"));
     }
@@ -137,9 +141,9 @@ public class ClockGameTests
         var g = Harness.Start(Scene, seed: SeedFor(6));
         var hour = GameObject.Find("spritesmall")!.transform;
         g.Wait(0.35f);
-        Assert.InRange(hour.localEulerAngles.Z, 1f, 89f);
+        Assert.InRange(hour.localEulerAngles.Z, 1f, 67f);
         g.Wait(0.4f);
-        Assert.Equal(90f, hour.localEulerAngles.Z, 3);
+        Assert.Equal(67.5f, hour.localEulerAngles.Z, 3);
     }
 
     [Fact]

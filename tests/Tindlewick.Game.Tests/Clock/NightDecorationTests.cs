@@ -116,6 +116,23 @@ public class NightDecorationTests
     }
 
     [Fact]
+    public void The_firefly_never_flies_over_the_clock_face()
+    {
+        var g = Harness.Start(Scene, seed: 3);
+        var fly = GameObject.Find("Firefly")!;
+        var face = GameObject.Find("clock_body")!;
+        var b = face.GetComponent<SpriteRenderer>()!.LocalBounds;
+        var centre = face.transform.TransformPoint(new Vector3(b.center, 0));
+        float radius = (face.transform.TransformPoint(new Vector3(b.center.X + b.width / 2, b.center.Y, 0)) - centre).Length();
+        for (int i = 0; i < 120 * 60; i += 6)
+        {
+            g.Frames(6);
+            var p = fly.transform.position;
+            Assert.True(new Vector2(p.X - centre.X, p.Y - centre.Y).Length() > radius, $"the firefly is over the clock at {p}");
+        }
+    }
+
+    [Fact]
     public void Presses_on_the_decorations_never_answer_the_question()
     {
         var g = Ready();

@@ -45,7 +45,7 @@ public class CompareNumbersTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Deals_two_or_three_different_numbers_and_only_the_biggest_can_be_pressed(int seed)
+    public void Deals_two_or_three_different_numbers_all_within_reach(int seed)
     {
         var g = Landed(seed);
         var shown = InView();
@@ -56,7 +56,8 @@ public class CompareNumbersTests
             var p = go.transform.position;
             Assert.Equal(0f, p.Y, 3);
             Assert.Contains(Slots.Take(shown.Count), x => MathF.Abs(x - p.X) < 0.001f);
-            Assert.Equal(int.Parse(go.name) == biggest, Pressable(go));
+            // every dealt number answers a touch; only the biggest scores
+            Assert.True(Pressable(go));
             if (shown.Count == 3) Assert.Equal(new Vector3(2, 2, 2), go.transform.localScale);
         }
         // every slot is taken by exactly one number
@@ -165,7 +166,7 @@ public class CompareNumbersTests
     }
 
     [Fact]
-    public void Pressing_a_smaller_number_costs_nothing()
+    public void Pressing_a_smaller_number_wobbles_it_softly_and_costs_nothing()
     {
         var g = Landed(1);
         int big = Biggest();
@@ -178,7 +179,9 @@ public class CompareNumbersTests
             if (!InView().Any(go => go.name == n.ToString())) g.Tap(n.ToString());
         g.Wait(5f);
         Assert.Equal(0, General.RewardsPoints);
-        Assert.Empty(g.PlayedClips);
+        Assert.Equal(smaller.Count * 2, g.Played(CompareNumbersNumberScript.NotThisOne));
+        Assert.All(g.PlayedClips, c => Assert.Equal(CompareNumbersNumberScript.NotThisOne, c));
+        Assert.All(InView(), go => Assert.Equal(0f, go.transform.localEulerAngles.Z, 2));
         Assert.Equal(0, Events());
         Assert.All(InView(), go => Assert.Equal(0f, go.transform.position.Y, 3));
         // and the right one still works afterwards

@@ -225,6 +225,23 @@ public class StartAndNavigationTests
         Assert.True(MusicScript.Toggle());
     }
 
+    [Theory]
+    [InlineData("Game_Sandbox", true)]          // on the first visit of the run only
+    [InlineData("Game_Clock", false)]
+    [InlineData("Game_CompareNumbers", false)]
+    public void A_game_slides_the_entry_curtain_away_only_where_it_should(string scene, bool firstVisit)
+    {
+        var g = Harness.Start(scene);
+        g.Frames(1);
+        Assert.Equal(firstVisit, GameObject.Find("PrefabLoading(Clone)") != null);
+        for (int round = 0; round < 2; round++)
+        {
+            g.LoadScene(scene);
+            g.Frames(1);
+            Assert.Null(GameObject.Find("PrefabLoading(Clone)"));
+        }
+    }
+
     [Fact]
     public void Taps_on_the_loading_cover_make_stars()
     {
@@ -238,6 +255,9 @@ public class StartAndNavigationTests
         Assert.NotNull(copy);
         g.Frames(2);
         Assert.True(copy!.GetComponent<ParticleSystem>()!.particleCount > 0);
+        // drawn above the cover they came from, so the child sees them
+        int coverTop = cover.GetComponentsInChildren<Renderer>().Max(r => r.sortingOrder);
+        Assert.True(copy.GetComponent<ParticleSystem>()!.sortingOrder > coverTop, "the stars are drawn under the cover");
         // the original stays quiet: no burst in the middle of a screen that nobody touched
         Assert.Equal(0, GameObject.Find("StarEffect")!.GetComponent<ParticleSystem>()!.particleCount);
         g.Wait(1f);

@@ -205,3 +205,54 @@ public class MenuTests
         Assert.Contains("fox_jump", anim.history);
     }
 }
+
+public class EveryTouchAnsweredTests
+{
+    /// <summary>Buttons that once made no sound; each now answers a tap with the press sound.</summary>
+    [Theory]
+    [InlineData("Main", "", "nav_more_image")]
+    [InlineData("Main", "settings", "nav_music")]
+    [InlineData("Main", "", "BackArrow")]
+    [InlineData("scene_language", "", "lan_esp")]
+    [InlineData("scene_language", "", "lan_eng")]
+    [InlineData("Rewards", "", "reward_5")]
+    public void A_tap_is_answered_with_the_press_sound(string scene, string first, string target)
+    {
+        var g = Harness.Start(scene);
+        g.Wait(4.5f);
+        if (first != "") { g.Tap(first); g.Wait(0.8f); }
+        g.Forget();
+        g.Tap(target);
+        Assert.Equal(1, g.Played(SceneKit.PressSound));
+    }
+
+    [Fact]
+    public void The_hint_arrow_slides_the_row_on_and_hides_at_its_end()
+    {
+        var g = Harness.Start("Main");
+        g.Wait(4.5f);
+        var scroll = g.Find("Scroll").GetComponent<MenuScroll>()!;
+        float before = scroll.transform.localPosition.X;
+        g.Tap("BackArrow");
+        g.Wait(0.6f);
+        Assert.Equal(before - MenuHintArrow.Step, scroll.transform.localPosition.X, 2);
+        Assert.Equal("Main", g.SceneName);
+        for (int i = 0; i < 20 && g.TryFind("BackArrow")!.GetComponent<SpriteRenderer>()!.enabled; i++) { g.Tap("BackArrow"); g.Wait(0.6f); }
+        Assert.Equal(scroll.minX, scroll.transform.localPosition.X, 2);
+        Assert.False(g.Find("BackArrow").GetComponent<SpriteRenderer>()!.enabled);
+        Assert.False(g.Find("BackArrow").GetComponent<BoxCollider2D>()!.enabled);
+    }
+
+    [Fact]
+    public void A_locked_toy_shakes_but_cannot_be_carried()
+    {
+        var g = Harness.Start("Rewards");
+        g.Wait(0.6f);
+        var toy = g.Find("reward_3");
+        var before = toy.transform.position;
+        g.Drag("reward_3", "Fox");
+        g.Wait(0.5f);
+        Assert.Equal(before, toy.transform.position);
+        Assert.Equal(0f, toy.transform.localEulerAngles.Z, 2);
+    }
+}

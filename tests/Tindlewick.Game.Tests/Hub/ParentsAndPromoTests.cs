@@ -59,13 +59,13 @@ public class ParentsTests
         General.Language = "es";
         g.LoadScene("Main");
         g.Frames(2);
-        Assert.Equal("Control Parental", g.TextOf("parental_control_title"));
+        Assert.Equal("Control parental", g.TextOf("parental_control_title"));
         g.LoadScene("ForParentsScene");
         g.Frames(2);
-        Assert.Equal("Politica de Privacidad", g.TextOf("btnPrivacy_text"));
-        Assert.Equal("Calificá este Juego!", g.TextOf("btnRate_text"));
-        Assert.Equal("Te gusta Jugar?", g.TextOf("Button_Rate_Title"));
-        Assert.Equal("Diganos que es lo que piensa!", g.TextOf("Button_Rate_Description"));
+        Assert.Equal("Política de privacidad", g.TextOf("btnPrivacy_text"));
+        Assert.Equal("¡Califica este juego!", g.TextOf("btnRate_text"));
+        Assert.Equal("¿Te gusta jugar?", g.TextOf("Button_Rate_Title"));
+        Assert.Equal("¡Dinos qué es lo que piensas!", g.TextOf("Button_Rate_Description"));
     }
 
     [Theory]

@@ -17,8 +17,10 @@ public class PresentBoxTests
         var g = TinyScene.Start(points: 4, rewards: 6);
         int builds = TinyScene.Builds;
         g.Wait(0.6f);
+        g.Forget();
         g.Tap("preFabPresentBox");
         var box = g.Find("preFabPresentBox");
+        Assert.Equal(1, g.Played(SceneKit.PressSound));
         Assert.Equal(0, General.RewardsPoints);
         Assert.False(LitAnything());
         Assert.Contains("PresentBox_Open", box.GetComponent<Animator>()!.history);

@@ -29,7 +29,8 @@ public class RewardsRoomTests
             var toy = g.Find("reward_" + n);
             bool earned = n <= 3;
             Assert.Equal("rewards/reward_" + n, Sr("reward_" + n).sprite?.path);
-            Assert.Equal(earned, toy.GetComponent<BoxCollider2D>()!.enabled);
+            // a dark toy still answers a touch (a pop and a shake), it only cannot be carried
+            Assert.True(toy.GetComponent<BoxCollider2D>()!.enabled);
             Assert.Equal(earned ? Color.white : new Color(0.19f, 0.19f, 0.19f, 1f), Sr("reward_" + n).color);
             Assert.Equal(earned, Tween.IsTweening(toy, "move"));
         }
@@ -115,8 +116,8 @@ public class RewardsRoomTests
 
     [Theory]
     [InlineData("en", "sounds/game_rewards", "Collect more Stars")]
-    [InlineData("es", "sounds/game_rewards_es", "Colecciona mas Estrellas")]
-    [InlineData("fr", "sounds/game_rewards_es", "Colecciona mas Estrellas")]
+    [InlineData("es", "sounds/game_rewards_es", "Colecciona más estrellas")]
+    [InlineData("fr", "sounds/game_rewards_es", "Colecciona más estrellas")]
     public void The_room_greets_in_the_childs_language(string lang, string voice, string caption)
     {
         var g = Room(2, lang);

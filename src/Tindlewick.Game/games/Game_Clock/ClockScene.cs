@@ -31,7 +31,6 @@ public static class ClockScene
 
         SceneKit.HomeButton(canvas.transform);
         SceneKit.ProgressBar(canvas.transform);
-        PrefabLoadingScript.EntryCurtain();
     }
 
     static void BuildClock()

@@ -55,8 +55,8 @@ public sealed class ClockScript : Behaviour
 
     public static readonly Vector3 LeftCard = new(-4.5f, -3, 0), MiddleCard = new(0, -3, 0), RightCard = new(4.5f, -3, 0);
 
-    /// <summary>Hour hand z angle for hours 1 to 12 (index 0 is hour 1).</summary>
-    public static readonly float[] HourAngles = { 243, 210, 185, 153, 128, 90, 60, 20, -5, -40, -65, -90 };
+    /// <summary>The hour hand's angle at 0:00 and its turn per hour (it turns clockwise, so the angle falls).</summary>
+    public const float HourHandAtZero = 270f, HourHandPerHour = -30f;
 
     /// <summary>Minute hand z angle for 0, 15, 30 and 45 minutes.</summary>
     public static float? MinuteAngle(int minutes) => minutes switch
@@ -64,7 +64,12 @@ public sealed class ClockScript : Behaviour
         0 => 90, 15 => 5, 30 => 270, 45 => 175, _ => null,
     };
 
-    public static float? HourAngle(int hour) => hour is >= 1 and <= 12 ? HourAngles[hour - 1] : null;
+    /// <summary>
+    /// The hour hand moves on with the minutes, as on a real clock: at 2:45 it stands three quarters of
+    /// the way from 2 to 3, so it never hides under the minute hand at a quarter past.
+    /// </summary>
+    public static float? HourAngle(int hour, int minutes) =>
+        hour is >= 1 and <= 12 ? HourHandAtZero + HourHandPerHour * (hour + (MinuteAngle(minutes) != null ? minutes / 60f : 0f)) : null;
 
     /// <summary>The card that shows a time: "clock_" + two-digit hour + two-digit minutes.</summary>
     public static string CardFor(int hour, int minutes) => "clock_" + TimeCode(hour, minutes);
@@ -103,7 +108,7 @@ public sealed class ClockScript : Behaviour
     public void ChangeTime()
     {
         PlayOnce("sounds/clock_short", 0.5f);
-        if (HourAngle(General.owl_hour) is { } h) TurnHand("spritesmall", h);
+        if (HourAngle(General.owl_hour, General.owl_minutes) is { } h) TurnHand("spritesmall", h);
         if (MinuteAngle(General.owl_minutes) is { } m) TurnHand("spritelarge", m);
     }
 

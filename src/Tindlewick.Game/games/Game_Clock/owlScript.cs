@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
@@ -47,9 +48,35 @@ public sealed class owlScript : Behaviour
         timerChangefirefly -= Time.deltaTime;
         if (timerChangefirefly > 0) return;
         timerChangefirefly = Random.Range(10, 15);
-        float x = Random.Range(-8, 8);
-        float y = Random.Range(-8, 8);
-        Tween.MoveTo(gameObject, new TweenArgs { x = x, y = y, time = timerChangefirefly, ease = EaseType.linear });
+        var from = new Vector2(transform.position.X, transform.position.Y);
+        // a few draws find a spot whose flight keeps off the clock face; otherwise it hovers where it is
+        for (int tries = 0; tries < FlightTries; tries++)
+        {
+            var to = new Vector2(Random.Range(-8, 8), Random.Range(-8, 8));
+            if (CrossesClock(from, to)) continue;
+            Tween.MoveTo(gameObject, new TweenArgs { x = to.X, y = to.Y, time = timerChangefirefly, ease = EaseType.linear });
+            return;
+        }
+    }
+
+    const int FlightTries = 30;
+    /// <summary>Room kept between the firefly's path and the rim of the clock, in world units.</summary>
+    const float ClockMargin = 0.4f;
+
+    /// <summary>True when the straight flight passes over the clock face (found by its picture).</summary>
+    static bool CrossesClock(Vector2 from, Vector2 to)
+    {
+        var face = GameObject.Find("clock_body");
+        var sr = face?.GetComponent<SpriteRenderer>();
+        if (face == null || sr == null) return false;
+        var b = sr.LocalBounds;
+        var centre3 = face.transform.TransformPoint(new Vector3(b.center, 0));
+        var rim3 = face.transform.TransformPoint(new Vector3(b.center.X + b.width / 2, b.center.Y, 0));
+        var centre = new Vector2(centre3.X, centre3.Y);
+        float radius = Vector2.Distance(centre, new Vector2(rim3.X, rim3.Y)) + ClockMargin;
+        var d = to - from;
+        float t = d.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(centre - from, d) / d.LengthSquared(), 0f, 1f) : 0f;
+        return Vector2.Distance(from + d * t, centre) < radius;
     }
 
     /// <summary>The sleeping owl starts its sleeping animation again every few seconds.</summary>

@@ -19,9 +19,19 @@ public sealed class CompareNumbersNumberScript : Behaviour
     public float timerAnimationWaitNextScene = 3f;
     /// <summary>The praise is still due.</summary>
     public bool playDoneVoice;
+    /// <summary>This number is the answer of the current question.</summary>
+    public bool biggest;
+    public const string NotThisOne = "sounds/fx_wrong";
+    public const float NotThisOneVolume = 0.4f;
 
     public override void OnMouseDown()
     {
+        if (!biggest)
+        {
+            SceneKit.Wobble(gameObject);
+            AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>(NotThisOne), transform.position, NotThisOneVolume);
+            return;
+        }
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.enabled = false;
         playDoneVoice = true;

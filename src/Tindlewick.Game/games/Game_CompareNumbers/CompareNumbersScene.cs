@@ -46,7 +46,6 @@ public static class CompareNumbersScene
 
         SceneKit.HomeButton(canvas.transform);
         SceneKit.ProgressBar(canvas.transform);
-        PrefabLoadingScript.EntryCurtain();
     }
 
     /// <summary>The burst of sparkles that the pressed number gives off.</summary>

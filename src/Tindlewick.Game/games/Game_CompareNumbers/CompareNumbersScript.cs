@@ -51,11 +51,9 @@ public sealed class CompareNumbersScript : Behaviour
             {
                 y = 0f, time = i == 0 ? 1f : 1.2f, delay = 1f, ease = EaseType.easeOutBounce, onComplete = onTweenComplete,
             });
-            if (dealt[i] != biggest)
-            {
-                var box = number.GetComponent<BoxCollider2D>();
-                if (box != null) box.enabled = false;
-            }
+            // a smaller number answers a press with a wobble and costs nothing; only the biggest scores
+            var script = number.GetComponent<CompareNumbersNumberScript>();
+            if (script != null) script.biggest = dealt[i] == biggest;
         }
     }
 
