@@ -29,7 +29,7 @@ public static class Games
         DrawingGame.Descriptor,
         StackGame.Descriptor,
         CraneGame.Descriptor,
-        GameDescriptor.Coming("Game_Build"),
+        BuildGameDescriptor.Descriptor,
         GameDescriptor.Coming("Game_Arcade_1"),
         GameDescriptor.Coming("Game_Arcade_2"),
         ArticGame.Descriptor,

@@ -35,6 +35,7 @@ public static class PlayPhysics
     {
         var rb = go.AddComponent<Rigidbody2D>();
         rb.mass = Mass;
+        rb.useAutoMass = false;
         rb.freezeRotation = freezeRotation;
         return rb;
     }
@@ -57,6 +58,34 @@ public static class PlayPhysics
         var go = new GameObject(name);
         go.transform.position = new Vector3(at, 0);
         go.AddComponent<BoxCollider2D>().size = size;
+    }
+
+    /// <summary>How far a body's picture reaches from its centre along each axis (world units).</summary>
+    public static Vector2 HalfSize(GameObject go)
+    {
+        var sr = go.GetComponent<SpriteRenderer>();
+        var size = sr?.size ?? sr?.sprite?.size ?? Vector2.One;
+        var s = go.transform.lossyScale;
+        return new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y)) / 2;
+    }
+
+    /// <summary>Taken in hand: the finger carries the body, not physics, so it gathers no speed
+    /// and cannot shoot through the floor when let go.</summary>
+    public static void Hold(GameObject go)
+    {
+        if (go.GetComponent<Rigidbody2D>() is not { } rb) return;
+        rb.bodyType = RigidbodyType2D.Kinematic;
+        rb.velocity = Vector2.Zero;
+        rb.angularVelocity = 0;
+    }
+
+    /// <summary>Let go: the body drops from where it is, from rest.</summary>
+    public static void LetGo(GameObject go)
+    {
+        if (go.GetComponent<Rigidbody2D>() is not { } rb) return;
+        rb.bodyType = RigidbodyType2D.Dynamic;
+        rb.velocity = Vector2.Zero;
+        rb.angularVelocity = 0;
     }
 
     /// <summary>Where a held body may be carried: inside the walls and above the floor.</summary>

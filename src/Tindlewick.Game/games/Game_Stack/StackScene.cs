@@ -150,7 +150,10 @@ public static class StackScene
         var tab = new GameObject("nav_more_image", menu.transform);
         tab.transform.localPosition = new Vector3(-40, 0, 0);
         var arrow = SceneKit.Sprite("nav_more_arrow", "Stack/menu_tab", tab.transform, Vector3.Zero, Units.CanvasPerWorld, MenuOrder + 1);
-        tab.AddComponent<BoxCollider2D>().size = new Vector2(90, 130);
+        // press areas only: items may fall past the menu, never land on it
+        var tabArea = tab.AddComponent<BoxCollider2D>();
+        tabArea.size = new Vector2(90, 130);
+        tabArea.isTrigger = true;
         tab.AddComponent<GameStackSelect>();
         _ = arrow;
 
@@ -160,7 +163,7 @@ public static class StackScene
         {
             var (name, picture) = buttons[i];
             var b = SceneKit.Sprite(name, picture, menu.transform, new Vector3(150, 170 - i * 170, -1), Units.CanvasPerWorld, MenuOrder + 2);
-            SceneKit.Circle(b);
+            SceneKit.Circle(b).isTrigger = true;
             b.AddComponent<GameStackSelect>();
         }
     }

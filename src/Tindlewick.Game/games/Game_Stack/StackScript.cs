@@ -137,7 +137,7 @@ public sealed class StackScript : Behaviour
         }
         if (item == null) return null;
         if (item.GetComponent<Rigidbody2D>() is { } rb) rb.gravityScale = 1;
-        item.transform.position = PlayPhysics.Current.Keep(at with { Z = 0 }, HalfSize(item));
+        item.transform.position = PlayPhysics.Current.Keep(at with { Z = 0 }, PlayPhysics.HalfSize(item));
         return item;
     }
 
@@ -195,13 +195,5 @@ public sealed class StackScript : Behaviour
         if (ClickRewards < ItemsPerPoint) return;
         ClickRewards = 0;
         Round.AwardPoint();
-    }
-
-    static Vector2 HalfSize(GameObject item)
-    {
-        var sr = item.GetComponent<SpriteRenderer>();
-        var size = sr?.size ?? sr?.sprite?.size ?? Vector2.One;
-        var s = item.transform.lossyScale;
-        return new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y)) / 2;
     }
 }

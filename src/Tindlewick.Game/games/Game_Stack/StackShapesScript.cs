@@ -58,13 +58,7 @@ public sealed class StackShapesScript : Behaviour
         if (!IsCopy) return;
         held = true;
         General.StackDraging = true;
-        if (GetComponent<Rigidbody2D>() is { } rb)
-        {
-            // carried by the finger, not by physics: it cannot gather speed and shoot through the floor when let go
-            rb.bodyType = RigidbodyType2D.Kinematic;
-            rb.velocity = Vector2.Zero;
-            rb.angularVelocity = 0;
-        }
+        PlayPhysics.Hold(gameObject);
         FollowPointer();
         Speak();
         MoveTrail();
@@ -82,12 +76,7 @@ public sealed class StackShapesScript : Behaviour
     {
         if (!held) return;
         LetGo();
-        if (GetComponent<Rigidbody2D>() is { } rb)
-        {
-            rb.bodyType = RigidbodyType2D.Dynamic;
-            rb.velocity = Vector2.Zero;
-            rb.angularVelocity = 0;
-        }
+        PlayPhysics.LetGo(gameObject);
     }
 
     void LetGo()
@@ -126,10 +115,7 @@ public sealed class StackShapesScript : Behaviour
     /// <summary>How far the item reaches from its centre, turned any way.</summary>
     Vector2 Reach()
     {
-        var sr = GetComponent<SpriteRenderer>();
-        var size = sr?.size ?? sr?.sprite?.size ?? Vector2.One;
-        var s = transform.lossyScale;
-        float r = new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y)).Length() / 2;
+        float r = PlayPhysics.HalfSize(gameObject).Length();
         return new Vector2(r, r);
     }
 

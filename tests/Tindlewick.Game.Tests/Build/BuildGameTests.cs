@@ -1,0 +1,177 @@
+using System.Numerics;
+using Tindlewick.App;
+using Tindlewick.Engine;
+using Tindlewick.Game;
+
+namespace Tindlewick.Game.Tests.Build;
+
+public class BuildGameTests
+{
+    const string Scene = "Game_Build";
+
+    static Harness Open(string lang = "en")
+    {
+        var g = Harness.Start(Scene, lang: lang);
+        g.Wait(1f);
+        g.Forget();
+        return g;
+    }
+
+    static List<GameObject> Copies(string piece) => SceneManager.AllObjects(true).Where(o => o.name == "Clone_" + piece).ToList();
+
+    /// <summary>Pixels of the 1280 x 800 view for a world point.</summary>
+    static Vector2 Px(Vector3 w) => new((w.X + 8f) * 80f, (5f - w.Y) * 80f);
+
+    public static IEnumerable<object[]> Scales() => new[]
+    {
+        new object[] { "semicircle", new Vector3(1, 1, 1) },
+        new object[] { "rectanglesemicircle2", new Vector3(1, 1, 1) },
+        new object[] { "rectangle", new Vector3(0.5f, 0.4f, 0.3f) },
+        new object[] { "rectangle2", new Vector3(0.4f, 0.5f, 0.3f) },
+        new object[] { "diamond", new Vector3(0.3f, 0.3f, 0.3f) },
+        new object[] { "house", new Vector3(0.3f, 0.3f, 0.8f) },
+        new object[] { "circle", new Vector3(0.5f, 0.5f, 0.5f) },
+        new object[] { "slide2", new Vector3(0.5f, 0.5f, 0.5f) },
+        new object[] { "Rocket", new Vector3(0.5f, 0.5f, 0.5f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scales))]
+    public void A_pressed_piece_drops_a_copy_of_its_size_from_the_top_and_counts_down(string piece, Vector3 scale)
+    {
+        var g = Open();
+        string before = g.TextOf(piece)!;
+        g.Tap(piece);
+        var copy = Assert.Single(Copies(piece));
+        Assert.Equal(scale, copy.transform.localScale);
+        Assert.InRange(copy.transform.position.X, -5f, 4.01f);
+        Assert.True(copy.transform.position.Y > 4f);
+        Assert.Equal((int.Parse(before) - 1).ToString(), g.TextOf(piece));
+        Assert.Equal("", copy.GetComponentInChildren<Text>()!.text);
+        Assert.Equal(1, g.Played("sounds/multimedia-button-click-49"));
+        g.Wait(3f);
+        Assert.True(copy.transform.position.Y > BuildScene.FloorTop && copy.transform.position.Y < 0, $"{piece} rests at y = {copy.transform.position.Y}");
+    }
+
+    [Fact]
+    public void A_piece_with_none_left_makes_no_copy_and_no_sound()
+    {
+        var g = Open();
+        for (int i = 0; i < 2; i++) { g.Tap("diamond"); g.Wait(0.3f); }
+        Assert.Equal("0", g.TextOf("diamond"));
+        g.Forget();
+        g.Tap("diamond");
+        Assert.Equal(2, Copies("diamond").Count);
+        Assert.Equal(0, g.Played("sounds/multimedia-button-click-49"));
+        Assert.Equal("0", g.TextOf("diamond"));
+    }
+
+    [Fact]
+    public void The_start_button_stays_dim_and_deaf_until_a_rocket_is_dropped()
+    {
+        var g = Open();
+        var button = g.Find("btnStart");
+        Assert.Equal(BuildGame.Dim, button.GetComponent<SpriteRenderer>()!.color);
+        g.Tap("btnStart");
+        Assert.False(General.GameShapesEnableAction);
+        Assert.Equal(0, g.Played("sounds/rocket"));
+        g.Tap("square");
+        g.Tap("btnStart");
+        Assert.False(General.GameShapesEnableAction);
+        g.Tap("Rocket");
+        Assert.Equal(Color.white, button.GetComponent<SpriteRenderer>()!.color);
+        Assert.Equal(BuildShapesScript.LitButtonScale, button.transform.localScale.X);
+        g.Tap("btnStart");
+        Assert.True(General.GameShapesEnableAction);
+        Assert.Equal(1, g.Played("sounds/rocket"));
+        Assert.True(Copies("Rocket")[0].GetComponentInChildren<ParticleSystem>()!.emission.enabled);
+    }
+
+    /// <summary>Drops a rocket, lets it land and sits the boy on top of it.</summary>
+    static GameObject SitBoyOnRocket(Harness g)
+    {
+        g.Tap("Rocket");
+        g.Wait(2.5f);
+        var rocket = Assert.Single(Copies("Rocket"));
+        var boy = g.Find("Boy");
+        var at = Px(boy.transform.position);
+        g.Press(at.X, at.Y);
+        var over = Px(rocket.transform.position + new Vector3(0, 2.4f, 0));
+        g.Move(over.X, over.Y, 0.5f);
+        g.Release();
+        g.Wait(2f);
+        Assert.True(boy.transform.position.Y > rocket.transform.position.Y + 1f, "the boy did not land on the rocket");
+        return rocket;
+    }
+
+    [Theory]
+    [InlineData("en", new[] { "sounds/done_amazing", "sounds/done_awesome", "sounds/done_greatjob" })]
+    [InlineData("es", new[] { "sounds/done_excelente_es", "sounds/done_muybien_es", "sounds/done_perfecto_es" })]
+    public void The_rocket_lifts_the_boy_above_ten_and_wins_once_per_launch(string lang, string[] praise)
+    {
+        var g = Open(lang);
+        General.RewardsPoints = 0;
+        SitBoyOnRocket(g);
+        g.Forget();
+        g.Tap("btnStart");
+        var boy = g.Find("Boy");
+        Assert.True(g.WaitUntil(() => boy.transform.position.Y > BuildGame.WinHeight, 5f), $"the boy only reached y = {boy.transform.position.Y}");
+        g.Frames(2);
+        Assert.Equal(1, General.RewardsPoints);
+        Assert.Equal(1, g.Played("kids"));
+        Assert.Equal(1, praise.Sum(g.Played));
+        // he falls back and rises no more, but however he moves, the launch counts once
+        g.Wait(2f);
+        Assert.Equal(1, General.RewardsPoints);
+        Assert.True(g.WaitUntil(() => g.SceneName == Scene && GameObject.FindObjectOfType<BuildGame>()?.Won == false, 7f));
+        Assert.Equal(1, General.RewardsPoints);
+    }
+
+    [Fact]
+    public void The_fourth_point_waits_a_minute_for_the_present_box()
+    {
+        var g = Open();
+        General.RewardsPoints = 3;
+        SitBoyOnRocket(g);
+        g.Tap("btnStart");
+        g.Wait(8f);
+        Assert.Equal(4, General.RewardsPoints);
+        var button = g.Find("btnStart").GetComponent<BuildGame>()!;
+        Assert.True(button.Won);
+        Assert.True(button.timerIdle > 40f);
+    }
+
+    [Fact]
+    public void A_rocket_with_nothing_on_it_keeps_a_steady_speed_and_leaves_the_scene()
+    {
+        var g = Open();
+        g.Tap("Rocket");
+        g.Wait(2f);
+        var rocket = Copies("Rocket")[0];
+        var rb = rocket.GetComponent<Rigidbody2D>()!;
+        g.Tap("btnStart");
+        float fastest = 0;
+        for (int i = 0; i < 240 && rocket != null; i++)
+        {
+            g.Frames(1);
+            if (rocket) fastest = MathF.Max(fastest, rb.velocity.Y);
+        }
+        Assert.InRange(fastest, BuildGame.TopSpeed * 0.5f, BuildGame.TopSpeed + 1f);
+        Assert.Empty(Copies("Rocket"));
+    }
+
+    [Fact]
+    public void A_copy_thrown_at_the_floor_lands_on_it()
+    {
+        var g = Open();
+        g.Tap("square");
+        g.Wait(2f);
+        var square = Copies("square")[0];
+        var at = Px(square.transform.position);
+        g.Press(at.X, at.Y);
+        g.Move(at.X + 100, 799, 2f / 60f);
+        g.Release();
+        g.Wait(2f);
+        Assert.True(square.transform.position.Y > BuildScene.FloorTop, $"the square sank to y = {square.transform.position.Y}");
+    }
+}
