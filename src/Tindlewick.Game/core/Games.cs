@@ -30,7 +30,7 @@ public static class Games
         StackGame.Descriptor,
         CraneGame.Descriptor,
         BuildGameDescriptor.Descriptor,
-        GameDescriptor.Coming("Game_Arcade_1"),
+        Arcade1Game.Descriptor,
         GameDescriptor.Coming("Game_Arcade_2"),
         ArticGame.Descriptor,
         FishingNumbersGame.Descriptor,
