@@ -18,6 +18,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        LeanMemory.Configure();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Options o;

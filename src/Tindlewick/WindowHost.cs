@@ -10,6 +10,15 @@ namespace Tindlewick.App;
 /// <summary>The game in a real window: 1280 x 800, resizable, 16:10 letterboxed, F11 fullscreen, Escape = back.</summary>
 public static class WindowHost
 {
+    /// <summary>How often a still screen looks for input, and after how long it is redrawn all the same.</summary>
+    const double StillPoll = 0.05, RedrawAnywayAfter = 30;
+
+    /// <summary>
+    /// With no touch for a while, what still moves is slow ambient motion (wobbling buttons, a bobbing
+    /// fox): it is drawn at this rate, which a child does not tell from sixty; a touch brings back full speed.
+    /// </summary>
+    const double AmbientFrame = 1.0 / 15, AmbientAfter = 2.0;
+
     public static bool DisplayAvailable(out string why)
     {
         why = "";
@@ -50,6 +59,11 @@ public static class WindowHost
             Console.Error.WriteLine("error: the game window could not be opened. Try --headless, or xvfb-run.");
             return 3;
         }
+        // the splash's colour at once, before fonts, sounds and the first scene are loaded
+        BeginDrawing();
+        ClearBackground(new Raylib_cs.Color(0xFF, 0xF4, 0xD6, 0xFF));
+        EndDrawing();
+        Debug.Log($"window open and painted {sw.Elapsed.TotalMilliseconds:0} ms after start");
         SetWindowMinSize(640, 400);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
@@ -101,10 +115,16 @@ public static class WindowHost
             else
             {
                 Application.OnQuit = () => { };
+                var clock = Stopwatch.StartNew();
+                double last = 0, lastDrawn = 0, lastTouch = 0;
+                int stillFrames = 0;
+                bool focused = IsWindowFocused();
                 while (!WindowShouldClose() && !Application.QuitRequested)
                 {
-                    float dt = Math.Clamp(GetFrameTime(), 0f, 0.1f);
+                    double now = clock.Elapsed.TotalSeconds;
+                    float dt = (float)Math.Clamp(now - last, 0, 0.1);
                     if (dt <= 0) dt = 1f / 60f;
+                    last = now;
                     var keys = new List<KeyCode>();
                     if (IsKeyPressed(KeyboardKey.Escape)) keys.Add(KeyCode.Escape);
                     if (IsKeyPressed(KeyboardKey.Left)) keys.Add(KeyCode.LeftArrow);
@@ -119,10 +139,39 @@ public static class WindowHost
                     if (IsKeyDown(KeyboardKey.Up)) held.Add(KeyCode.UpArrow);
                     if (IsKeyDown(KeyboardKey.Down)) held.Add(KeyCode.DownArrow);
                     var view = renderer.WindowToView(GetMousePosition());
-                    Input.Feed(view, IsMouseButtonDown(MouseButton.Left), IsMouseButtonDown(MouseButton.Right), keys, held, GetMouseWheelMove());
+                    bool left = IsMouseButtonDown(MouseButton.Left), right = IsMouseButtonDown(MouseButton.Right);
+                    float wheel = GetMouseWheelMove();
+                    Input.Feed(view, left, right, keys, held, wheel);
+                    bool touched = left || right || wheel != 0 || keys.Count > 0 || held.Count > 0 || GetMouseDelta() != Vector2.Zero
+                                   || IsMouseButtonReleased(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Right);
+                    if (touched) lastTouch = now;
                     bool holding = holdStart >= 0 && !renderer.Prepared && GetTime() - holdStart < 1.5;
                     if (!holding) { holdStart = -1; Runtime.Step(dt); }
-                    DrawFrame();
+                    bool ambient = now - lastTouch > AmbientAfter;
+
+                    // A frame that would look like the last one is not drawn: a still screen then costs
+                    // almost nothing. A resize or a change of focus (the window may have been covered)
+                    // and, as a safety net, every few seconds, it is drawn all the same.
+                    bool nowFocused = IsWindowFocused();
+                    bool force = holding || IsWindowResized() || nowFocused != focused || now - lastDrawn > RedrawAnywayAfter;
+                    focused = nowFocused;
+                    bool changed = renderer.NextFrame(GetScreenWidth(), GetScreenHeight());
+                    if (renderer.PicturesJustFinished) LeanMemory.GiveBack();
+                    if (force || changed && (!ambient || now - lastDrawn >= AmbientFrame - 0.004))
+                    {
+                        DrawFrame();
+                        lastDrawn = now;
+                        stillFrames = 0;
+                    }
+                    else
+                    {
+                        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+                        audio.Update();
+                        stillFrames = touched ? 0 : stillFrames + 1;
+                        // after half a second of stillness the game looks for input a little less often
+                        Thread.Sleep(TimeSpan.FromSeconds(stillFrames > 30 ? StillPoll : 1.0 / 60));
+                        PollInputEvents();
+                    }
                 }
             }
         }
@@ -133,6 +182,7 @@ public static class WindowHost
         }
         // the window was closed or the game quit: the scene keeps what it must (time played)
         try { Application.Ending(); } catch (Exception e) { Debug.LogError("saving at the end failed: " + e.Message); }
+        Debug.Log($"frames drawn: {renderer.FramesDrawn} in {sw.Elapsed.TotalSeconds:0.0} s");
         AudioLog.Output = null;
         audio.Close();
         renderer.Unload();

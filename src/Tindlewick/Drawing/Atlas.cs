@@ -13,7 +13,7 @@ public readonly record struct Tex(Texture2D tex, RectF region);
 /// </summary>
 sealed class Atlas
 {
-    const int Size = 2048, Gap = 2, MaxSide = 1024;
+    const int Size = 1024, Gap = 2, MaxSide = 512;
     sealed class Page { public Texture2D tex; public readonly ShelfPacker packer = new(Size, Gap); }
     readonly List<Page> pages = new();
 

@@ -19,6 +19,9 @@ public sealed partial class SceneRenderer
     bool lastOpaque;
 
     public int TexturesPending => pending.Count;
+
+    /// <summary>True once after the last picture of a screen reached the GPU.</summary>
+    public bool PicturesJustFinished { get; private set; }
     public bool Prepared => pending.IsEmpty;
 
     /// <summary>A small white square for untextured quads and lines; only its middle is sampled, so its edges never blend.</summary>
@@ -80,15 +83,18 @@ public sealed partial class SceneRenderer
     }
 
 
-    /// <summary>Uploads finished pictures; at most a few per frame so a frame never stalls.</summary>
-    void Upload()
+    /// <summary>Uploads finished pictures, at most a few per frame so a frame never stalls; true if any came.</summary>
+    bool Upload()
     {
         int budget = 24;
+        bool any = false;
+        PicturesJustFinished = false;
         foreach (var (key, task) in pending)
         {
             if (!task.IsCompleted) continue;
             pending.TryRemove(key, out _);
             var img = task.IsCompletedSuccessfully ? task.Result : null;
+            any = true;
             if (img == null) { textures[key] = default; continue; }
             textures[key] = atlas.Place(img.Width, img.Height, img.Rgba);
             if (IsOpaque(img.Rgba)) opaque.Add(key);
@@ -96,6 +102,8 @@ public sealed partial class SceneRenderer
             ArtCatalog.Evict(img.Path, key.Item2);
             if (--budget <= 0) break;
         }
+        PicturesJustFinished = any && pending.IsEmpty;
+        return any;
     }
 
     static bool IsOpaque(byte[] rgba)

@@ -97,24 +97,43 @@ public sealed partial class SceneRenderer
 
     float screenW = 1280, screenH = 800;
 
-    public void Draw(int width, int height)
+    bool collected;
+
+    /// <summary>
+    /// Gets the frame ready (finished pictures uploaded, the scene's renderers in draw order) and says
+    /// whether it would look any different from the last frame drawn. A window may skip drawing a frame
+    /// that would look the same.
+    /// </summary>
+    public bool NextFrame(int width, int height)
     {
         screenW = width; screenH = height;
         ForgetLineLayersWhenMany();
         Layout(width, height);
-        Upload();
+        bool uploaded = Upload();
         matrices.Clear();
+        items.Clear();
+        foreach (var r in Runtime.Renderers)
+            if (r.isActiveAndEnabled) items.Add((DrawOrder.KeyOf(r.gameObject), r));
+        items.Sort((a, b) => a.key.CompareTo(b.key));
+        collected = true;
+        return LooksDifferent(width, height) || uploaded || !pending.IsEmpty;
+    }
+
+    /// <summary>Frames drawn since the window opened (a still screen draws none).</summary>
+    public long FramesDrawn { get; private set; }
+
+    public void Draw(int width, int height)
+    {
+        FramesDrawn++;
+        if (!collected || screenW != width || screenH != height) NextFrame(width, height);
+        collected = false;
+        Drawn();
         // mirrored objects turn their quads around: draw both faces
         Rlgl.DisableBackfaceCulling();
         var cams = Camera.allCameras.Where(c => c.targetTexture == null && c.isActiveAndEnabled).ToArray();
         // the letterbox bands; a camera that fills the window clears it itself
         if (offX > 0.5f || offY > 0.5f || cams.Length == 0) ClearBackground(new RColor(40, 30, 60, 255));
         if (cams.Length == 0) return;
-
-        items.Clear();
-        foreach (var r in Runtime.Renderers)
-            if (r.isActiveAndEnabled) items.Add((DrawOrder.KeyOf(r.gameObject), r));
-        items.Sort((a, b) => a.key.CompareTo(b.key));
 
         DrawCamerasIntoImages();
 
