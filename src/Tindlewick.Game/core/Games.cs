@@ -37,7 +37,7 @@ public static class Games
         GameDescriptor.Coming("Game_Fish"),
         WordsGame.Descriptor,
         WordSearchGame.Descriptor,
-        GameDescriptor.Coming("Game_Music"),
+        MusicGame.Descriptor,
         MatchLinesGame.Descriptor,
     };
 

@@ -1,0 +1,194 @@
+using Tindlewick.App;
+using Tindlewick.Engine;
+using Tindlewick.Game;
+
+namespace Tindlewick.Game.Tests.Music;
+
+public class PianoTests
+{
+    const string Scene = "Game_Music";
+
+    static readonly string[] Keys = { "piano_DO", "piano_RE", "piano_MI", "piano_FA", "piano_SOL", "piano_LA", "piano_TI", "piano_DO2" };
+    static readonly Dictionary<string, string> ClipOfKey = new()
+    {
+        ["piano_DO"] = "Sounds/piano_do_sound", ["piano_RE"] = "Sounds/piano_re_sound", ["piano_MI"] = "Sounds/piano_mi_sound",
+        ["piano_FA"] = "Sounds/piano_fa_sound", ["piano_SOL"] = "Sounds/piano_sol_sound", ["piano_LA"] = "Sounds/piano_la_sound",
+        ["piano_TI"] = "Sounds/piano_ti_sound", ["piano_DO2"] = "Sounds/piano_do2_sound",
+    };
+
+    static Harness Open(int song = 0, int note = 1, string lang = "en")
+    {
+        var g = Harness.Start("Main", lang: lang);
+        General.Game_Music_CurrentSong = song;
+        General.Game_Music_CurrentNote = note;
+        g.LoadScene(Scene);
+        g.Wait(0.5f);
+        return g;
+    }
+
+    static int Notes(Harness g) => ClipOfKey.Values.Sum(g.Played);
+
+    static float MarkerScale(string key) => GameObject.Find(key)!.transform.GetChild(0).localScale.X;
+
+    [Fact]
+    public void Each_key_sounds_its_own_note_once_per_tap_with_its_coloured_notes()
+    {
+        var g = Open();
+        Assert.Equal(1, g.Played("Voices/voice_piano_play_the_piano"));
+        foreach (var key in Keys)
+        {
+            g.Forget();
+            g.Tap(key);
+            Assert.Equal(1, g.Played(ClipOfKey[key]));
+            Assert.Equal(1, Notes(g));
+            var burst = GameObject.FindObjectsOfType<ParticleSystem>().Last(p => p.isPlaying);
+            Assert.Equal(Game_Music_Notes.ParticleColours[key], burst.startColor);
+        }
+    }
+
+    [Fact]
+    public void Sliding_across_sounds_each_key_once_as_the_finger_enters_it()
+    {
+        var g = Open();
+        g.Forget();
+        g.Press("piano_DO");
+        g.Move("piano_SOL", 0.8f);
+        g.Wait(0.5f);
+        g.Release();
+        foreach (var key in Keys)
+            Assert.Equal(Array.IndexOf(Keys, key) <= 4 ? 1 : 0, g.Played(ClipOfKey[key]));
+    }
+
+    [Fact]
+    public void A_mouse_passing_over_the_keys_without_its_button_plays_nothing()
+    {
+        var g = Open();
+        g.Move("piano_DO", 0.2f);
+        g.Forget();
+        g.Move("piano_DO2", 0.8f);
+        Assert.Equal(0, Notes(g));
+    }
+
+    [Fact]
+    public void The_note_particles_do_not_pile_up()
+    {
+        var g = Open();
+        for (int i = 0; i < 60; i++) g.Tap(Keys[i % Keys.Length], 0.02f);
+        g.Wait(Game_Music_Notes.NotesLife + 0.2f);
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<ParticleSystem>(), p => p.gameObject.name == "notes" && p.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Playing_along_advances_one_note_on_the_right_key_and_none_on_a_wrong_one()
+    {
+        // Row Row Row: do, do, do, re, mi ...
+        var g = Open(song: 1);
+        Assert.True(MarkerScale("piano_DO") > 0.09f, "the first note's key is marked");
+        g.Tap("piano_MI");
+        Assert.Equal(1, General.Game_Music_CurrentNote);
+        Assert.Equal(1, g.Played("Sounds/piano_mi_sound"));
+        g.Tap("piano_DO");
+        Assert.Equal(2, General.Game_Music_CurrentNote);
+        g.Tap("piano_DO");
+        g.Tap("piano_DO");
+        Assert.Equal(4, General.Game_Music_CurrentNote);
+        g.Wait(0.5f);
+        Assert.True(MarkerScale("piano_RE") > 0.09f, "the next key, re, is marked");
+        Assert.True(MarkerScale("piano_DO") < 0.01f, "do is no longer marked");
+    }
+
+    [Fact]
+    public void The_last_note_hides_its_marker_and_marks_nothing_more()
+    {
+        var song = Game_Music_Songs.Songs[1].Split(',');
+        var g = Open(song: 1, note: song.Length - 1);
+        g.Tap("piano_DO");
+        g.Wait(0.5f);
+        Assert.Equal(song.Length - 1, General.Game_Music_CurrentNote);
+        Assert.All(Keys, k => Assert.True(MarkerScale(k) < 0.01f, k + " still marked"));
+        Assert.Equal(1, g.Played("kids"));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1)]
+    [InlineData(1, 99, 1)]
+    [InlineData(2, -3, 1)]
+    [InlineData(3, 5, 5)]
+    public void A_stored_note_outside_the_song_starts_it_from_the_first(int song, int note, int expected)
+    {
+        Open(song: song, note: note);
+        Assert.Equal(expected, General.Game_Music_CurrentNote);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void A_song_that_does_not_exist_means_free_play(int song)
+    {
+        var g = Open(song: song);
+        Assert.Equal(0, General.Game_Music_CurrentSong);
+        Assert.Null(g.TryFind("Song"));
+        g.Tap("piano_DO");
+        Assert.Equal(1, g.Played("Sounds/piano_do_sound"));
+    }
+
+    /// <summary>The length of a tempo code in seconds at 90 beats a minute.</summary>
+    static float Seconds(string code) => code switch { "0" => 4, "1" => 2, "2" => 1, "3" => 0.5f, "4" => 0.25f, _ => 1 } / 1.5f;
+
+    [Theory]
+    [InlineData(1, 27)]
+    [InlineData(2, 28)]
+    [InlineData(3, 28)]
+    public void Listening_plays_the_song_through_at_the_tempo_line(int song, int notes)
+    {
+        var g = Open(song: song);
+        var tempo = Game_Music_Songs.Tempo[1].Split(',');
+        // each note waits the length of the next field; a song longer than the line ends on its last field
+        float length = Enumerable.Range(2, tempo.Length - 2).Sum(i => Seconds(tempo[i]));
+        g.Wait(0.3f);
+        g.Forget();
+        g.Tap("song_listen");
+        g.Wait(length - 0.3f);
+        Assert.True(GameObject.FindObjectOfType<Game_Music_Songs>()!.IsPlayingSong, "still playing before its end");
+        g.Wait(0.6f);
+        Assert.False(GameObject.FindObjectOfType<Game_Music_Songs>()!.IsPlayingSong, "finished at its end");
+        Assert.Equal(notes, Notes(g));
+        // the notes heard are the song's own, in order
+        var expected = Game_Music_Songs.Songs[song].Split(',').Skip(1).Take(notes).Select(n => Game_Music_Songs.NoteClip[n]);
+        var heard = g.PlayedClips.Where(c => c.StartsWith("Sounds/piano_", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(expected, heard, StringComparer.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [InlineData("song_pick_1", 1, "en", "sounds/song_row_row")]
+    [InlineData("song_pick_2", 2, "es", "sounds/song_twinkle_es")]
+    [InlineData("song_pick_3", 3, "en", "sounds/song_alphabet")]
+    [InlineData("song_pick_0", 0, "es", "sounds/song_free_play_es")]
+    public void A_song_button_says_its_name_and_opens_the_piano_with_that_song(string button, int song, string lang, string name)
+    {
+        var g = Open(song: 2, note: 7, lang: lang);
+        g.Tap(button);
+        Assert.Equal(1, g.Played(name));
+        g.Wait(SongPickerScript.MaxNameSeconds + 0.5f);
+        Assert.Equal(Scene, g.SceneName);
+        Assert.Equal(song, General.Game_Music_CurrentSong);
+        if (song == 0) { Assert.Null(g.TryFind("Song")); return; }
+        Assert.Equal(1, General.Game_Music_CurrentNote);
+        Assert.Equal(Game_Music_Songs.Songs[song].Split(',')[0], g.TextOf("txtSong"));
+    }
+
+    [Fact]
+    public void The_music_is_turned_down_on_the_piano_and_back_up_after()
+    {
+        var g = Harness.Start("Main");
+        g.Wait(1);
+        var song = MusicScript.instance!.GetComponent<AudioSource>()!;
+        float before = song.volume;
+        g.LoadScene(Scene);
+        g.Wait(0.5f);
+        Assert.Equal(Game_Music_Songs.MusicVolume, song.volume, 3);
+        g.Tap("home_button");
+        Assert.True(g.WaitUntil(() => g.SceneName == "Main", 5));
+        Assert.Equal(before, song.volume, 3);
+    }
+}
