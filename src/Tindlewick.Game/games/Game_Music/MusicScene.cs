@@ -53,17 +53,12 @@ public static class MusicScene
         var root = new GameObject("ParticleNotes", canvas);
         var burst = new GameObject("notes", root.transform);
         burst.transform.localScale = new Vector3(Units.CanvasPerWorld, Units.CanvasPerWorld, 1);
-        var ps = burst.AddComponent<ParticleSystem>();
-        ps.sprite = SceneKit.SpriteAt("Piano/note");
-        ps.burstCount = 6;
-        ps.emission.rateOverTime = 0;
-        ps.startSpeed = 1.5f; ps.startSpeedMax = 3f;
-        ps.startSize = 0.45f; ps.startSizeMax = 0.75f;
-        ps.startLifetime = 1.4f;
-        ps.gravityModifier = -0.08f;
-        ps.direction = 90; ps.spread = 70;
-        ps.playOnAwake = false;
-        ps.sortingOrder = NotesOrder;
+        // white notes, tinted with the key's own colour when they fly
+        (ParticlePresets.TapStars with
+        {
+            Picture = "Piano/note", Colours = new[] { "#ffffff" }, Burst = 6, Speed = 1.5f, SpeedMax = 3f,
+            Size = 0.45f, SizeMax = 0.75f, Lifetime = 1.4f, Gravity = -0.08f, Spread = 70,
+        }).AddTo(burst, NotesOrder);
         root.SetActive(false);
     }
 

@@ -152,17 +152,7 @@ public static class PuzzleScenes
         var root = new GameObject("Particle System", canvas);
         var burst = new GameObject("burst", root.transform);
         burst.transform.localScale = new Vector3(Units.CanvasPerWorld, Units.CanvasPerWorld, 1);
-        var ps = burst.AddComponent<ParticleSystem>();
-        ps.sprite = SceneKit.SpriteAt("Effects/star");
-        ps.startColors = new[] { Color.Html("#ffd166"), Color.Html("#ff8fab"), Color.Html("#8ecae6"), Color.Html("#b8f2a0"), Color.white };
-        ps.burstCount = 40;
-        ps.emission.rateOverTime = 0;
-        ps.startSpeed = 3f; ps.startSpeedMax = 7f;
-        ps.startSize = 0.3f; ps.startSizeMax = 0.6f;
-        ps.startLifetime = 1.4f;
-        ps.gravityModifier = 0.4f;
-        ps.playOnAwake = false;
-        ps.sortingOrder = BurstOrder;
+        ParticlePresets.RightAnswer.AddTo(burst, BurstOrder);
         root.SetActive(false);
     }
 
