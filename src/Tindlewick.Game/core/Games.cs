@@ -25,7 +25,7 @@ public static class Games
         RobotGames.TapLetters,
         RobotGames.TapNumbers,
         RobotGames.TapColors,
-        GameDescriptor.Coming("Game_Learning"),
+        LearningGame.Descriptor,
         DrawingGame.Descriptor,
         StackGame.Descriptor,
         CraneGame.Descriptor,
