@@ -34,7 +34,7 @@ public static class Games
         GameDescriptor.Coming("Game_Arcade_2"),
         ArticGame.Descriptor,
         FishingNumbersGame.Descriptor,
-        GameDescriptor.Coming("Game_Fish"),
+        FishGame.Descriptor,
         WordsGame.Descriptor,
         WordSearchGame.Descriptor,
         MusicGame.Descriptor,
