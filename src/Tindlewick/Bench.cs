@@ -138,9 +138,9 @@ public static class Bench
             Console.WriteLine($"headless: 30 s of game time (splash, then the menu) in {ms:0} ms ({30000 / Math.Max(1, ms):0}x real time), scene now {h.SceneName}");
         }
         GC.Collect(); GC.WaitForPendingFinalizers(); GC.Collect();
-        Console.WriteLine($"memory after reaching Main: managed {GC.GetTotalMemory(true) / 1048576.0:0.0} MB, total {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:0.0} MB");
+        Console.WriteLine($"memory after the headless run (no pictures made yet): managed {GC.GetTotalMemory(true) / 1048576.0:0.0} MB, total {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:0.0} MB");
 
-        Console.WriteLine($"{"scene",-22} {"update ms (p50/p99)",20} {"draw ms (p50/p99)",20} {"fps",7} {"cpu ms/frame",13} {"managed MB",11} {"total MB",9}");
+        Console.WriteLine($"{"scene",-22} {"update ms (p50/p99)",20} {"draw ms (p50/p99)",20} {"fps",7} {"cpu ms/frame",13} {"raster ms/frame",16} {"idle draws/s",13} {"managed MB",11} {"rss MB",8}");
         foreach (var scene in scenes)
         {
             var load = Stopwatch.StartNew();
@@ -154,12 +154,15 @@ public static class Bench
                 while (!renderer.Prepared && wait.Elapsed.TotalSeconds < 20) { BeginDrawing(); renderer.Draw(1280, 800); EndDrawing(); }
                 ready = load.Elapsed.TotalMilliseconds;
                 for (int i = 0; i < 10; i++) { BeginDrawing(); renderer.Draw(1280, 800); EndDrawing(); }
+                // as the window does once a screen's pictures are on the GPU
+                LeanMemory.GiveBack();
             }
             if (renderer != null) renderer.profile = new();
             var upd = new List<double>();
             var drw = new List<double>();
             var proc = Process.GetCurrentProcess();
             var cpu0 = proc.TotalProcessorTime;
+            double main0 = MainThreadCpuMs();
             var wall = Stopwatch.StartNew();
             for (int i = 0; i < o.BenchFrames; i++)
             {
@@ -178,15 +181,55 @@ public static class Bench
             double secs = wall.Elapsed.TotalSeconds;
             proc.Refresh();
             double cpuPerFrame = (proc.TotalProcessorTime - cpu0).TotalMilliseconds / o.BenchFrames;
+            // what the other threads (the software rasteriser's, mostly) spent per drawn frame
+            double rasterPerFrame = renderer == null ? 0 : Math.Max(0, cpuPerFrame - (MainThreadCpuMs() - main0) / o.BenchFrames);
+            double idleDraws = renderer == null ? 0 : IdleDrawsPerSecond(h, renderer);
             string D(List<double> l) => l.Count == 0 ? "n/a" : $"{P(l, 0.5):0.00}/{P(l, 0.99):0.00}";
             string split = renderer?.profile == null ? "" : string.Join(", ", renderer.profile.OrderByDescending(k => k.Value).Select(k => $"{k.Key} {k.Value / o.BenchFrames:0.00}"));
             if (renderer != null) renderer.profile = null;
-            Console.WriteLine($"{scene + (SceneManager.RequestedName != null ? "*" : ""),-22} {D(upd),20} {D(drw),20} {o.BenchFrames / secs,7:0} {cpuPerFrame,13:0.00} {GC.GetTotalMemory(false) / 1048576.0,11:0.0} {proc.WorkingSet64 / 1048576.0,9:0.0}");
+            Console.WriteLine($"{scene + (SceneManager.RequestedName != null ? "*" : ""),-22} {D(upd),20} {D(drw),20} {o.BenchFrames / secs,7:0} {cpuPerFrame,13:0.00} {rasterPerFrame,16:0.00} {idleDraws,13:0.0} {GC.GetTotalMemory(false) / 1048576.0,11:0.0} {proc.WorkingSet64 / 1048576.0,8:0.0}");
             if (split.Length > 0) Console.WriteLine($"    pictures ready {ready:0} ms after the load began; submitting per frame (ms): {split}");
         }
         Console.WriteLine("(* a scene not built yet: its friendly stand-in was measured)");
         if (renderer != null) { renderer.Unload(); CloseWindow(); }
         return 0;
+    }
+
+    /// <summary>
+    /// Frames a window would draw per second with nobody touching it, over two seconds of game time:
+    /// only frames that look different count, and slow ambient motion is capped as the window caps it.
+    /// </summary>
+    static double IdleDrawsPerSecond(Harness h, SceneRenderer renderer)
+    {
+        const int frames = 120;
+        double lastDrawn = double.NegativeInfinity;
+        int drawn = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            h.Step();
+            double now = i * Harness.Frame;
+            if (renderer.NextFrame(1280, 800) && now - lastDrawn >= WindowHost.AmbientFrame - 0.004)
+            {
+                BeginDrawing(); renderer.Draw(1280, 800); EndDrawing();
+                lastDrawn = now;
+                drawn++;
+            }
+        }
+        return drawn / (frames * Harness.Frame);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "gettid")] static extern int GetTid();
+
+    /// <summary>CPU time of the calling (main) thread, from the kernel's account of it; 0 where that cannot be read.</summary>
+    static double MainThreadCpuMs()
+    {
+        try
+        {
+            var parts = File.ReadAllText($"/proc/self/task/{GetTid()}/stat").Split(") ")[1].Split(' ');
+            // fields 14 and 15 of the line (utime, stime), counted here from field 3
+            return (long.Parse(parts[11]) + long.Parse(parts[12])) * 10.0;
+        }
+        catch (Exception) { return 0; }
     }
 
     static double P(List<double> l, double q)

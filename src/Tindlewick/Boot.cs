@@ -19,6 +19,8 @@ public sealed class Options
     public List<string> BenchScenes = new();
     public int BenchFrames = 300;
     public string? ContactSheet;
+    /// <summary>Minutes of game time the monkey plays on every screen (headless).</summary>
+    public double? Monkey;
     public bool Help;
 }
 

@@ -83,9 +83,11 @@ public sealed class Harness
     // ---- hands ----
 
     /// <summary>The object's centre in view pixels (origin top-left).</summary>
-    public Vector2 ScreenOf(string name)
+    public Vector2 ScreenOf(string name) => ScreenOf(Find(name));
+
+    /// <summary>An object's centre (its press area's, or its layout rectangle's) in view pixels (origin top-left).</summary>
+    public Vector2 ScreenOf(GameObject g)
     {
-        var g = Find(name);
         var cam = Camera.main ?? throw new ScriptError("no camera in the scene");
         Vector3 world = g.transform.position;
         if (g.transform is RectTransform rt)

@@ -12,6 +12,7 @@ public static class Program
               [--lang en|es] [--scene NAME] [--fullscreen] [--mute]
           dotnet run --project src/Tindlewick -c Release -- bench [--scene NAME]... [--frames N]
           dotnet run --project src/Tindlewick -- --headless --contact-sheet DIR
+          dotnet run --project src/Tindlewick -c Release -- --headless --monkey MINUTES
 
         Without a display, add --headless (scripts run without a window) or start under xvfb-run.
         """;
@@ -32,6 +33,7 @@ public static class Program
         if (o.Help) { Console.WriteLine(Usage); return 0; }
         if (o.ContactSheet != null) return ContactSheets.Write(o.ContactSheet);
         if (o.Bench) return Bench.Run(o);
+        if (o.Monkey is { } minutes) return Monkey.Run(o, minutes);
 
         string[]? script = null;
         if (o.Script != null)
@@ -84,6 +86,10 @@ public static class Program
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--mute": o.Mute = true; break;
                 case "--contact-sheet": o.ContactSheet = Next(); break;
+                case "--monkey":
+                    o.Monkey = double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var mm) && mm > 0 && mm <= 24 * 60
+                        ? mm : throw new ArgumentException("--monkey needs the minutes of play per screen (more than 0, at most a day)");
+                    break;
                 case "-h" or "--help": o.Help = true; break;
                 default: throw new ArgumentException($"unknown argument \"{a}\"");
             }

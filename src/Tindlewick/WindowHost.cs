@@ -17,7 +17,7 @@ public static class WindowHost
     /// With no touch for a while, what still moves is slow ambient motion (wobbling buttons, a bobbing
     /// fox): it is drawn at this rate, which a child does not tell from sixty; a touch brings back full speed.
     /// </summary>
-    const double AmbientFrame = 1.0 / 15, AmbientAfter = 2.0;
+    public const double AmbientFrame = 1.0 / 15, AmbientAfter = 2.0;
 
     public static bool DisplayAvailable(out string why)
     {
