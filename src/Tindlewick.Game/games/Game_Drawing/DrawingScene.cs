@@ -94,16 +94,17 @@ public static class DrawingScene
 /// <summary>Fills the drawing scene with a pile of shapes, then keeps a 5,000-point stroke going.</summary>
 public sealed class DrawingBench : Behaviour
 {
-    public const int Shapes = 60, StrokePoints = 5000;
+    public const int Shapes = 60, StrokePoints = 5000, PointsPerFrame = 50;
     int made;
     float angle;
+    readonly List<StackShapesScript> pile = new();
 
     public override void Update()
     {
         var drawer = GameObject.Find("Drawing")?.GetComponent<DrawingScript>();
         if (drawer == null) return;
-        // a few shapes a frame, over the width of the room, each renewed before it fades
-        foreach (var s in GameObject.FindObjectsOfType<StackShapesScript>()) s.timer = 0;
+        // one shape a frame over the width of the room; each is kept from fading
+        foreach (var s in pile) s.timer = 0;
         if (made < Shapes)
         {
             var kinds = new[] { drawer.moving_circle, drawer.moving_square, drawer.moving_triangle };
@@ -113,18 +114,19 @@ public sealed class DrawingBench : Behaviour
             copy.transform.localScale = new Vector3(size, size, 2);
             copy.transform.position = new Vector3(-6.5f + made % 12 * 1.2f, 2 + made / 12 * 1.3f, 0);
             copy.GetComponent<Rigidbody2D>()!.gravityScale = 1;
+            pile.Add(copy.GetComponent<StackShapesScript>()!);
             made++;
         }
-        // a long scribble: the stroke's points are the drawer's own list, so the line shows them all
-        if (drawer.line == null) return;
-        angle += 0.05f;
-        if (drawer.pointsList.Count >= StrokePoints) drawer.pointsList.RemoveAt(0);
-        while (drawer.pointsList.Count < StrokePoints)
+        // a long scribble drawn quickly, fifty points a frame, then left showing as a finished stroke
+        if (drawer.line == null || drawer.pointsList.Count >= StrokePoints) return;
+        drawer.line.startColor = drawer.line.endColor = DrawingScript.StrokeGrey;
+        for (int k = 0; k < PointsPerFrame && drawer.pointsList.Count < StrokePoints; k++)
         {
             angle += 0.013f;
-            drawer.pointsList.Add(new Vector2(MathF.Cos(angle * 3.1f) * 6f, 1f + MathF.Sin(angle * 2.3f) * 3f));
+            var p = new Vector2(MathF.Cos(angle * 3.1f) * 6f, 1f + MathF.Sin(angle * 2.3f) * 3f);
+            drawer.pointsList.Add(p);
+            drawer.line.positionCount = drawer.pointsList.Count;
+            drawer.line.SetPosition(drawer.pointsList.Count - 1, new Vector3(p, 0));
         }
-        drawer.line.positionCount = drawer.pointsList.Count;
-        for (int i = 0; i < drawer.pointsList.Count; i++) drawer.line.SetPosition(i, new Vector3(drawer.pointsList[i], 0));
     }
 }
