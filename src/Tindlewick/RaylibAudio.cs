@@ -17,11 +17,30 @@ public sealed class RaylibAudio : IAudioOutput
     {
         try
         {
+            QuietSoundLibrary();
+            // a missing device is told once, below, in the game's own words
+            SetTraceLogLevel(TraceLogLevel.Error);
             InitAudioDevice();
+            SetTraceLogLevel(TraceLogLevel.Warning);
             Ready = IsAudioDeviceReady();
         }
         catch (Exception e) { Debug.LogWarning("sound could not start: " + e.Message); Ready = false; }
         if (!Ready) Debug.Log("no sound card found: the game plays on silently");
+    }
+
+    // the sound library prints each failed device probe to the terminal (some forty lines on a machine
+    // with no sound card); the one line above says it all
+    delegate void SoundLibraryMessage(IntPtr file, int line, IntPtr function, int err, IntPtr fmt);
+    static readonly SoundLibraryMessage quiet = (_, _, _, _, _) => { };
+
+    [System.Runtime.InteropServices.DllImport("libasound.so.2")]
+    static extern int snd_lib_error_set_handler(SoundLibraryMessage handler);
+
+    static void QuietSoundLibrary()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { snd_lib_error_set_handler(quiet); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* no such library: nothing to quiet */ }
     }
 
     string? FileOf(AudioClip clip) => Boot.Audio.FileOf(clip.path);

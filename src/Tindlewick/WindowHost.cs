@@ -80,7 +80,8 @@ public static class WindowHost
         // a freshly loaded scene waits (at most 1.5 s) for its pictures before its clock runs, so its
         // entry curtain slides away over a finished screen
         var holdStart = -1.0;
-        SceneManager.sceneLoaded += _ => { renderer.Prepare(); holdStart = GetTime(); };
+        Debug.Log("showing scene " + h.SceneName);
+        SceneManager.sceneLoaded += s => { renderer.Prepare(); holdStart = GetTime(); Debug.Log("showing scene " + s.name); };
         renderer.Prepare();
         SceneManager.Preparer = _ => () => true;
         bool firstFrame = true;
@@ -119,31 +120,32 @@ public static class WindowHost
                 double last = 0, lastDrawn = 0, lastTouch = 0;
                 int stillFrames = 0;
                 bool focused = IsWindowFocused();
+                using var clicks = RawClicks.Open();
+                var presses = new List<bool>();
+                // presses and releases still to be handed to the game, one a frame, in order
+                var pending = new Queue<bool>();
                 while (!WindowShouldClose() && !Application.QuitRequested)
                 {
                     double now = clock.Elapsed.TotalSeconds;
                     float dt = (float)Math.Clamp(now - last, 0, 0.1);
                     if (dt <= 0) dt = 1f / 60f;
                     last = now;
-                    var keys = new List<KeyCode>();
-                    if (IsKeyPressed(KeyboardKey.Escape)) keys.Add(KeyCode.Escape);
-                    if (IsKeyPressed(KeyboardKey.Left)) keys.Add(KeyCode.LeftArrow);
-                    if (IsKeyPressed(KeyboardKey.Right)) keys.Add(KeyCode.RightArrow);
-                    if (IsKeyPressed(KeyboardKey.Up)) keys.Add(KeyCode.UpArrow);
-                    if (IsKeyPressed(KeyboardKey.Down)) keys.Add(KeyCode.DownArrow);
-                    if (IsKeyPressed(KeyboardKey.Space)) keys.Add(KeyCode.Space);
-                    if (IsKeyPressed(KeyboardKey.Enter)) keys.Add(KeyCode.Return);
+                    var keys = PressedKeys();
                     var held = new List<KeyCode>();
                     if (IsKeyDown(KeyboardKey.Left)) held.Add(KeyCode.LeftArrow);
                     if (IsKeyDown(KeyboardKey.Right)) held.Add(KeyCode.RightArrow);
                     if (IsKeyDown(KeyboardKey.Up)) held.Add(KeyCode.UpArrow);
                     if (IsKeyDown(KeyboardKey.Down)) held.Add(KeyCode.DownArrow);
                     var view = renderer.WindowToView(GetMousePosition());
-                    bool left = IsMouseButtonDown(MouseButton.Left), right = IsMouseButtonDown(MouseButton.Right);
+                    presses.Clear();
+                    clicks?.Read(presses);
+                    if (IsCursorOnScreen() && IsWindowFocused()) foreach (var p in presses) pending.Enqueue(p);
+                    bool left = pending.Count > 0 ? pending.Dequeue() : IsMouseButtonDown(MouseButton.Left);
+                    bool right = IsMouseButtonDown(MouseButton.Right);
                     float wheel = GetMouseWheelMove();
                     Input.Feed(view, left, right, keys, held, wheel);
                     bool touched = left || right || wheel != 0 || keys.Count > 0 || held.Count > 0 || GetMouseDelta() != Vector2.Zero
-                                   || IsMouseButtonReleased(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Right);
+                                   || pending.Count > 0 || IsMouseButtonReleased(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Right);
                     if (touched) lastTouch = now;
                     bool holding = holdStart >= 0 && !renderer.Prepared && GetTime() - holdStart < 1.5;
                     if (!holding) { holdStart = -1; Runtime.Step(dt); }
@@ -188,6 +190,26 @@ public static class WindowHost
         renderer.Unload();
         CloseWindow();
         return code;
+    }
+
+    static readonly (KeyboardKey key, KeyCode code)[] GameKeys =
+    {
+        (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
+        (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.Space, KeyCode.Space),
+        (KeyboardKey.Enter, KeyCode.Return),
+    };
+
+    /// <summary>The keys that went down since the last frame, quick taps included (they come from the key queue).</summary>
+    static List<KeyCode> PressedKeys()
+    {
+        var keys = new List<KeyCode>();
+        int k;
+        while ((k = GetKeyPressed()) != 0)
+            foreach (var (key, code) in GameKeys)
+                if ((int)key == k && !keys.Contains(code)) keys.Add(code);
+        foreach (var (key, code) in GameKeys)
+            if (IsKeyPressed(key) && !keys.Contains(code)) keys.Add(code);
+        return keys;
     }
 
     /// <summary>Saves what the window shows now as a PNG (any folder).</summary>

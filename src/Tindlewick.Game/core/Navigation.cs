@@ -69,6 +69,8 @@ public sealed class BackAndroid : Behaviour
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         if (ParentLeveleName != "Quit") SceneManager.LoadScene(ParentLeveleName);
+        // a screen that asks first asks; the back key on the open question confirms it
+        else if (QuitDialog.Current is { IsOpen: false } ask) ask.Open();
         else Application.Quit();
     }
 }

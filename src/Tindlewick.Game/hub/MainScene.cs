@@ -38,6 +38,7 @@ public static class MainScene
         BuildParticles(canvas.transform);
         ParentalGate.Build(canvas.transform);
         BuildReview(canvas.transform);
+        QuitDialog.Build(canvas.transform);
         BuildLoadingBar();
     }
 

@@ -106,4 +106,89 @@ public class AutomationTests
                 colours.Add((uint)bmp.GetPixel(x, y));
         Assert.True(colours.Count > 50, $"the screenshot looks blank ({colours.Count} colours)");
     }
+
+    static string? Tool(string name) => new[] { "/usr/bin/", "/usr/local/bin/" }.Select(d => d + name).FirstOrDefault(File.Exists);
+
+    /// <summary>A virtual display of our own, so the clicks go to our window and nobody else's.</summary>
+    sealed class VirtualDisplay : IDisposable
+    {
+        readonly Process server;
+        public readonly string Name;
+
+        public VirtualDisplay()
+        {
+            var psi = new ProcessStartInfo(Tool("Xvfb")!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x800x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            server = Process.Start(psi)!;
+            server.StandardError.ReadToEndAsync();
+            var line = server.StandardOutput.ReadLineAsync();
+            if (!line.Wait(TimeSpan.FromSeconds(30)) || string.IsNullOrWhiteSpace(line.Result)) throw new InvalidOperationException("the virtual display did not start");
+            Name = ":" + line.Result.Trim();
+        }
+
+        public void Dispose() { try { server.Kill(true); } catch { } server.Dispose(); }
+    }
+
+    static void XDo(string display, params string[] args)
+    {
+        var psi = new ProcessStartInfo(Tool("xdotool")!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        psi.Environment["DISPLAY"] = display;
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        p.WaitForExit(20000);
+    }
+
+    [Fact]
+    public void Quick_clicks_from_a_real_X_client_reach_a_menu_tile_and_the_home_button()
+    {
+        if (Tool("Xvfb") == null || Tool("xdotool") == null)
+            Assert.Fail("the click test needs Xvfb and xdotool (Debian packages xvfb, xdotool; .ci/run installs them)");
+        // where the tile and the home button are, from the same scenes played headless
+        var h = Harness.Start("Main");
+        h.Wait(4.5f);
+        var tile = h.ScreenOf("main_Game_Clock");
+        h.LoadScene("Game_Clock");
+        h.Wait(1f);
+        var home = h.ScreenOf("home_button");
+
+        using var x = new VirtualDisplay();
+        var dir = Harness.NewDataDir();
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { ProgramDll, "--data-dir", dir, "--mute", "--scene", "Main" }) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = x.Name;
+        psi.Environment["LP_NUM_THREADS"] = "4";
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var game = Process.Start(psi)!;
+        game.ErrorDataReceived += (_, e) => { if (e.Data != null) log.Enqueue(e.Data); };
+        game.OutputDataReceived += (_, e) => { if (e.Data != null) log.Enqueue(e.Data); };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
+        int Shown(string scene) => log.Count(l => l.EndsWith("showing scene " + scene));
+        bool Until(Func<bool> cond, int seconds, Action? each = null)
+        {
+            var sw = Stopwatch.StartNew();
+            while (sw.Elapsed.TotalSeconds < seconds) { if (cond()) return true; each?.Invoke(); Thread.Sleep(each == null ? 100 : 1500); }
+            return cond();
+        }
+        // xdotool's click sends the press and the release at once, as a touchpad tap does
+        void Click(System.Numerics.Vector2 at) => XDo(x.Name, "mousemove", ((int)at.X).ToString(), ((int)at.Y).ToString(), "click", "1");
+        try
+        {
+            Assert.True(Until(() => Shown("Main") == 1, 60), "the menu never showed: " + string.Join(" | ", log));
+            Thread.Sleep(3000);   // the buttons pop in
+            Assert.True(Until(() => Shown("Game_Clock") == 1, 40, () => Click(tile)), "a quick click on the tile did nothing: " + string.Join(" | ", log));
+            Thread.Sleep(2000);
+            Assert.True(Until(() => Shown("Main") == 2, 40, () => Click(home)), "a quick click on home did nothing: " + string.Join(" | ", log));
+            // the back key on the menu asks, and a second press leaves
+            Thread.Sleep(1000);
+            XDo(x.Name, "key", "Escape");
+            Thread.Sleep(1000);
+            Assert.False(game.HasExited, "the menu quit without asking");
+            XDo(x.Name, "key", "Escape");
+            Assert.True(game.WaitForExit(30000), "the second back key did not leave: " + string.Join(" | ", log));
+            Assert.Equal(0, game.ExitCode);
+        }
+        finally { if (!game.HasExited) game.Kill(true); }
+    }
 }

@@ -256,3 +256,34 @@ public class EveryTouchAnsweredTests
         Assert.Equal(0f, toy.transform.localEulerAngles.Z, 2);
     }
 }
+
+public class QuitQuestionTests
+{
+    [Fact]
+    public void The_back_key_on_the_menu_asks_first_and_a_second_press_leaves()
+    {
+        var g = Harness.Start("Main");
+        g.Wait(1f);
+        g.Key(KeyCode.Escape);
+        Assert.False(Application.QuitRequested);
+        Assert.True(QuitDialog.Current!.IsOpen);
+        g.Key(KeyCode.Escape);
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("quit_no", false)]
+    [InlineData("quit_yes", true)]
+    public void The_question_answers_yes_and_no(string answer, bool quits)
+    {
+        var g = Harness.Start("Main");
+        g.Wait(1f);
+        g.Key(KeyCode.Escape);
+        g.Forget();
+        g.Tap(answer);
+        Assert.Equal(quits, Application.QuitRequested);
+        Assert.Equal(quits, QuitDialog.Current!.IsOpen);
+        Assert.Equal(1, g.Played(SceneKit.PressSound));
+        Assert.Equal("Main", g.SceneName);
+    }
+}

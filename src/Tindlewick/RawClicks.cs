@@ -1,0 +1,98 @@
+using System.Runtime.InteropServices;
+using Tindlewick.Engine;
+
+namespace Tindlewick.App;
+
+/// <summary>
+/// Every press and release of the left button, in the order the X server saw them. The window's own
+/// input keeps only the button's state at the end of a frame, so a quick click (a touchpad tap, a
+/// touch screen, a click sent by another program) whose press and release both fall within one frame
+/// would vanish. The X input extension reports each press and release as it happens; this reads them
+/// from a connection of our own. Where that extension is missing (other systems, Wayland) it reports
+/// nothing and the window's own input is used alone.
+/// </summary>
+public sealed class RawClicks : IDisposable
+{
+    const string X11 = "libX11.so.6", Xi = "libXi.so.6";
+    const int GenericEvent = 35, XI_RawButtonPress = 15, XI_RawButtonRelease = 16, XIAllMasterDevices = 1;
+    const int LeftButton = 1;
+
+    [DllImport(X11)] static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport(X11)] static extern int XCloseDisplay(IntPtr display);
+    [DllImport(X11)] static extern IntPtr XDefaultRootWindow(IntPtr display);
+    [DllImport(X11)] static extern int XPending(IntPtr display);
+    [DllImport(X11)] static extern int XNextEvent(IntPtr display, IntPtr ev);
+    [DllImport(X11)] static extern int XFlush(IntPtr display);
+    [DllImport(X11)] static extern bool XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
+    [DllImport(X11)] static extern bool XGetEventData(IntPtr display, IntPtr cookie);
+    [DllImport(X11)] static extern void XFreeEventData(IntPtr display, IntPtr cookie);
+    [DllImport(Xi)] static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
+    [DllImport(Xi)] static extern int XISelectEvents(IntPtr display, IntPtr window, ref XIEventMask masks, int count);
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct XIEventMask { public int deviceid; public int mask_len; public IntPtr mask; }
+
+    // offsets in the event cookie and the raw event (64-bit X11 layouts)
+    const int CookieExtension = 32, CookieEvtype = 36, CookieData = 48, RawDetail = 56;
+    const int XEventSize = 192;
+
+    IntPtr display;
+    readonly int opcode;
+    readonly IntPtr ev = Marshal.AllocHGlobal(XEventSize);
+
+    RawClicks(IntPtr display, int opcode) { this.display = display; this.opcode = opcode; }
+
+    /// <summary>A reader of the X server's clicks, or null where there is none to be had.</summary>
+    public static RawClicks? Open()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        try
+        {
+            var d = XOpenDisplay(IntPtr.Zero);
+            if (d == IntPtr.Zero) return null;
+            int major = 2, minor = 0;
+            if (!XQueryExtension(d, "XInputExtension", out int op, out _, out _) || XIQueryVersion(d, ref major, ref minor) != 0)
+            {
+                XCloseDisplay(d);
+                return null;
+            }
+            var bits = Marshal.AllocHGlobal(4);
+            Marshal.WriteInt32(bits, (1 << XI_RawButtonPress) | (1 << XI_RawButtonRelease));
+            var mask = new XIEventMask { deviceid = XIAllMasterDevices, mask_len = 4, mask = bits };
+            XISelectEvents(d, XDefaultRootWindow(d), ref mask, 1);
+            XFlush(d);
+            Marshal.FreeHGlobal(bits);
+            return new RawClicks(d, op);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Debug.Log("quick clicks are read from the window alone (" + e.GetType().Name + ")");
+            return null;
+        }
+    }
+
+    /// <summary>The left button's presses (true) and releases (false) since the last call, in order.</summary>
+    public void Read(List<bool> into)
+    {
+        if (display == IntPtr.Zero) return;
+        while (XPending(display) > 0)
+        {
+            XNextEvent(display, ev);
+            if (Marshal.ReadInt32(ev) != GenericEvent || Marshal.ReadInt32(ev, CookieExtension) != opcode) continue;
+            if (!XGetEventData(display, ev)) continue;
+            int type = Marshal.ReadInt32(ev, CookieEvtype);
+            var data = Marshal.ReadIntPtr(ev, CookieData);
+            int button = data != IntPtr.Zero ? Marshal.ReadInt32(data, RawDetail) : 0;
+            XFreeEventData(display, ev);
+            if (button != LeftButton) continue;
+            if (type == XI_RawButtonPress) into.Add(true);
+            else if (type == XI_RawButtonRelease) into.Add(false);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (display != IntPtr.Zero) { XCloseDisplay(display); display = IntPtr.Zero; }
+        Marshal.FreeHGlobal(ev);
+    }
+}
