@@ -137,7 +137,7 @@ public class StartAndNavigationTests
     [Theory]
     [InlineData("Game_Clock")]
     [InlineData("Game_Sandbox")]
-    [InlineData("ComingSoon")]
+    [InlineData("Game_CompareNumbers")]
     public void A_start_straight_into_a_game_counts_on_from_the_stored_totals(string first)
     {
         var dir = Harness.NewDataDir();
@@ -167,7 +167,7 @@ public class StartAndNavigationTests
     public void A_counter_at_the_largest_number_stays_there(string scene, string key)
     {
         var dir = Harness.NewDataDir();
-        Harness.Start("ComingSoon", dataDir: dir);
+        Harness.Start("Splash", dataDir: dir);
         PlayerPrefs.SetFloat("TotalSecondsPlayed", 1f);
         PlayerPrefs.SetInt(key, int.MaxValue);
         PlayerPrefs.Save();
