@@ -108,6 +108,11 @@ public sealed class Crane_Buttons_Script : Behaviour
     {
         ReadKeyboard();
         Drive();
+    }
+
+    // after every key has moved the head this frame, so a hanging block never trails the hook
+    public override void LateUpdate()
+    {
         if (IsLeft) Hook();
     }
 
