@@ -67,14 +67,20 @@ public static class RobotTapScene
     }
 }
 
-/// <summary>Taps a hundred times across the view within the first second, for the bench.</summary>
+/// <summary>Taps a hundred times across the view within the first second, for the bench, and says each second how many items are left.</summary>
 public sealed class BenchTapper : Behaviour
 {
-    int made;
+    int made, lastSecond = -1;
     const int Items = 100;
 
     public override void Update()
     {
+        int second = (int)Time.timeSinceLevelLoad;
+        if (second != lastSecond)
+        {
+            lastSecond = second;
+            Debug.Log($"tap bench: {GameObject.FindObjectsOfType<Game_Template_Click_Shape_Script>().Length} items at {second} s");
+        }
         var game = GameObject.FindObjectOfType<Game_Template_Click_Script>();
         if (game == null || made >= Items) return;
         // two taps a frame: a hundred within the first 50 frames

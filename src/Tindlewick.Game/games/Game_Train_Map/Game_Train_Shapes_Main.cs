@@ -27,11 +27,7 @@ public sealed class Game_Train_Shapes_Main : Behaviour
 
     public override void Start()
     {
-        ShapeLevel.DriveIn(GameObject.Find("Train"));
-
-        var shape = ShapeRoute.ShapeOf(General.Game_Train_CurrentLevel, zeroIsFirst: true);
-        var original = originals.FirstOrDefault(o => o.name == shape);
-        if (original != null) Shapes.Add(original);
+        Shapes = ShapeLevel.Begin(originals, zeroIsFirst: true);
 
         foreach (var s in Shapes)
         {

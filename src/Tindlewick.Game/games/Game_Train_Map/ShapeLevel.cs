@@ -38,6 +38,14 @@ public static class ShapeLevel
         });
     }
 
+    /// <summary>The start every level shares: the vehicle drives in, and the level's shape (none past the last level) is picked from the scene's originals.</summary>
+    public static List<GameObject> Begin(IEnumerable<GameObject> originals, bool zeroIsFirst)
+    {
+        DriveIn(GameObject.Find("Train"));
+        var shape = ShapeRoute.ShapeOf(General.Game_Train_CurrentLevel, zeroIsFirst);
+        return originals.Where(o => o.name == shape).Take(1).ToList();
+    }
+
     /// <summary>The dark silhouette of a shape on the vehicle's back.</summary>
     public static GameObject? Silhouette(GameObject shape)
     {
@@ -107,6 +115,20 @@ public static class ShapeLevel
         SceneKit.HomeButton(canvas.transform);
         return (canvas, shapes);
     }
+
+    /// <summary>The rails or road the vehicle runs on: a picture repeated straight across the view, its middle at <paramref name="y"/> (world units).</summary>
+    public static LineRenderer Track(string name, string picture, float width, float y)
+    {
+        var line = new GameObject(name).AddComponent<LineRenderer>();
+        line.material = new Material { mainTexture = SceneKit.SpriteAt(picture) };
+        line.textureMode = LineTextureMode.Tile;
+        line.widthMultiplier = width;
+        line.sortingOrder = TrackOrder;
+        line.SetPositions(new[] { new Vector3(-8.5f, y, 0), new Vector3(8.5f, y, 0) });
+        return line;
+    }
+
+    public const int TrackOrder = -50;
 
     /// <summary>A picture part of a vehicle, at world size under the canvas.</summary>
     public static GameObject Part(string name, string picture, Transform parent, Vector3 at, int order, float size = 1f)

@@ -22,7 +22,7 @@ public static class ShapeMap
 
     const float StopRadius = 0.62f;
     // the signs stay readable when the vehicle waits beside one
-    const int RouteOrder = -50, VehicleOrder = 5, StopOrder = 10, HandOrder = 20;
+    const int RouteOrder = ShapeLevel.TrackOrder, VehicleOrder = 5, StopOrder = 10, HandOrder = 20;
 
     /// <param name="stopPrefix">"Game_Train_Map_Button_": 22 characters, so the digit lands at index 22</param>
     /// <param name="route">the picture repeated along the route (rails, road)</param>

@@ -24,13 +24,7 @@ public static class TrainScenes
             ShapeLevel.Part("wagon", "Characters/train_wagon", back.transform, new Vector3(0, -110, 0), VehicleOrder, 1.2f);
         });
 
-        var rails = new GameObject("rails").AddComponent<LineRenderer>();
-        rails.material = new Material { mainTexture = SceneKit.SpriteAt("TrainMap/rails") };
-        rails.textureMode = LineTextureMode.Tile;
-        rails.widthMultiplier = 0.5f;
-        rails.sortingOrder = -50;
-        float y = RailsY / Units.CanvasPerWorld - 0.05f;
-        rails.SetPositions(new[] { new Vector3(-8.5f, y, 0), new Vector3(8.5f, y, 0) });
+        ShapeLevel.Track("rails", "TrainMap/rails", 0.5f, RailsY / Units.CanvasPerWorld - 0.05f);
 
         var main = new GameObject("TrainShapes").AddComponent<Game_Train_Shapes_Main>();
         main.originals = shapes;

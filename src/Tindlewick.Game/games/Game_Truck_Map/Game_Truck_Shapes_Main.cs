@@ -11,11 +11,7 @@ public sealed class Game_Truck_Shapes_Main : Behaviour
 
     public override void Start()
     {
-        ShapeLevel.DriveIn(GameObject.Find("Train"));
-
-        var shape = ShapeRoute.ShapeOf(General.Game_Train_CurrentLevel, zeroIsFirst: false);
-        var original = originals.FirstOrDefault(o => o.name == shape);
-        if (original != null) Shapes.Add(original);
+        Shapes = ShapeLevel.Begin(originals, zeroIsFirst: false);
 
         foreach (var s in Shapes)
         {

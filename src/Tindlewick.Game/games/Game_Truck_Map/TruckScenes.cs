@@ -24,13 +24,7 @@ public static class TruckScenes
             back.transform.localPosition = new Vector3(80, 20, 0);
         });
 
-        var road = new GameObject("road").AddComponent<LineRenderer>();
-        road.material = new Material { mainTexture = SceneKit.SpriteAt("TruckMap/road") };
-        road.textureMode = LineTextureMode.Tile;
-        road.widthMultiplier = 0.7f;
-        road.sortingOrder = -50;
-        float y = RoadY / Units.CanvasPerWorld - 0.1f;
-        road.SetPositions(new[] { new Vector3(-8.5f, y, 0), new Vector3(8.5f, y, 0) });
+        ShapeLevel.Track("road", "TruckMap/road", 0.7f, RoadY / Units.CanvasPerWorld - 0.1f);
 
         new GameObject("TruckShapes").AddComponent<Game_Truck_Shapes_Main>().originals = shapes;
     }
