@@ -22,9 +22,9 @@ public static class WordSearchScene
         var canvas = SceneKit.Screen("UI/backgrounds/meadow", sky: Color.Html("#bfe6ff"));
 
         // the board under the grid: its middle is the middle of the cells (columns 100 to 350, rows -100 to -350)
-        var board = SceneKit.Sprite("grid_board", "WordSearch/board", canvas.transform, AnchoredAt(GridAnchor, new Vector2(225, -225)), 84f, 0);
+        var board = SceneKit.Sprite("grid_board", "WordSearch/board", canvas.transform, AnchoredAt(GridAnchor, new Vector2(225, -225)), 84f, -2);
         board.transform.localPosition += new Vector3(0, 0, 1);
-        SceneKit.Sprite("list_note", "WordSearch/note", canvas.transform, AnchoredAt(ListAnchor, new Vector2(520, -190)), 100f, 0);
+        SceneKit.Sprite("list_note", "WordSearch/note", canvas.transform, AnchoredAt(ListAnchor, new Vector2(520, -190)), 100f, -2);
 
         CellTemplate(canvas.transform);
         ListTemplate(canvas.transform);
@@ -54,8 +54,8 @@ public static class WordSearchScene
         var sr = cell.AddComponent<SpriteRenderer>();
         sr.sprite = SceneKit.SpriteAt("WordSearch/cell");
         sr.size = new Vector2(CellPicture, CellPicture);
-        // drawn in the canvas's own order, so that each cell's letter (a text) comes right after its tile
-        sr.sortingOrder = 0;
+        // just below the canvas's own order: all tiles are drawn together, then all letters (canvas texts) over them
+        sr.sortingOrder = -1;
         SceneKit.Box(cell, new Vector2(CellPicture, CellPicture));
         var text = new GameObject("Text", cell.transform);
         text.transform.localPosition = new Vector3(0, 0.1f, -0.01f);
