@@ -36,6 +36,8 @@ public sealed class ParticleSystem : Renderer
     public bool shrink = true;
     public Sprite? sprite;
     public int maxParticles = 400;
+    /// <summary>Particles keep their picture upright, with no random turn or spin (balloons rising, not tumbling).</summary>
+    public bool upright;
 
     internal readonly List<Particle> particles = new();
     bool playing, burstDone;
@@ -91,8 +93,8 @@ public sealed class ParticleSystem : Renderer
             velocity = new Vector3(MathF.Cos(ang) * speed, MathF.Sin(ang) * speed, 0),
             lifetime = startLifetime * R(0.7f, 1f),
             size = R(startSize, startSizeMax < 0 ? startSize : startSizeMax),
-            rotation = R(0, 360),
-            spin = R(-180, 180),
+            rotation = upright ? 0 : R(0, 360),
+            spin = upright ? 0 : R(-180, 180),
             color = c,
         });
     }

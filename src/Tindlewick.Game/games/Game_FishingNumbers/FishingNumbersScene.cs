@@ -18,7 +18,7 @@ public static class FishingNumbersScene
     /// <summary>Depth of fish n goes round these, so two fish in a row never swim at the same height.</summary>
     static readonly float[] Depths = { -1.4f, -2.5f, -3.45f };
     /// <summary>The first fish starts in view on the right; the others wait beyond the edge until called.</summary>
-    public const float FirstFishX = 5.5f, WaitingFishX = 10.5f;
+    public const float FirstFishX = 5.5f, WaitingFishX = 9.2f;
 
     public static void Build(Scene s)
     {

@@ -88,12 +88,13 @@ public static class WordsScene
             ps.duration = 6f;
             ps.loop = false;
             ps.direction = 90f;
-            ps.spread = 30f;
+            ps.spread = 50f;
             ps.startSpeed = 1.6f; ps.startSpeedMax = 2.6f;
             ps.startSize = 0.9f; ps.startSizeMax = 1.3f;
             ps.startLifetime = 7f;
             ps.gravityModifier = -0.05f;
             ps.shrink = false;
+            ps.upright = true;
             ps.sortingOrder = 120;
         }
     }
