@@ -147,7 +147,12 @@ public static class ArtCatalog
                 Log?.Invoke($"art: \"{entry.Path}\" at {ppu} px/unit would be {w}x{h} px; refused");
                 return null;
             }
-            byte[] rgba = RenderPixels(entry, w, h);
+            byte[]? rgba = ArtDiskCache.Read(entry.Path, ppu, w, h);
+            if (rgba == null)
+            {
+                rgba = RenderPixels(entry, w, h);
+                ArtDiskCache.Write(entry.Path, ppu, w, h, rgba);
+            }
             return new ArtImage(entry.Path, w, h, rgba, ppu, entry.PivotX, entry.PivotY);
         }
         catch (Exception e)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Tindlewick.Art;
 using Tindlewick.Engine;
 using Debug = Tindlewick.Engine.Debug;
 using static Raylib_cs.Raylib;
@@ -69,6 +70,7 @@ public static class WindowHost
         SetTargetFPS(60);
         if (o.Fullscreen) ToggleBorderlessWindowed();
 
+        ArtDiskCache.Use(CacheRoot());
         var renderer = new SceneRenderer();
         renderer.Load();
         var audio = new RaylibAudio();
@@ -210,6 +212,14 @@ public static class WindowHost
         foreach (var (key, code) in GameKeys)
             if (IsKeyPressed(key) && !keys.Contains(code)) keys.Add(code);
         return keys;
+    }
+
+    /// <summary>$XDG_CACHE_HOME/tindlewick, else ~/.cache/tindlewick: where drawn pictures are kept between starts.</summary>
+    static string CacheRoot()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return Path.Combine(root, "tindlewick");
     }
 
     /// <summary>Saves what the window shows now as a PNG (any folder).</summary>
