@@ -182,16 +182,20 @@ public sealed class Harness
         try
         {
             if (t == typeof(string)) return v;
-            if (t == typeof(int)) return int.Parse(v, CultureInfo.InvariantCulture);
-            if (t == typeof(float)) return float.Parse(v, CultureInfo.InvariantCulture);
-            if (t == typeof(double)) return double.Parse(v, CultureInfo.InvariantCulture);
+            if (t == typeof(int)) return int.Parse(v, NumberStyles.Integer, CultureInfo.InvariantCulture);
+            if (t == typeof(float)) { var f = float.Parse(v, NumberStyles.Float, CultureInfo.InvariantCulture); return float.IsFinite(f) ? f : throw OutOfRange(v, t); }
+            if (t == typeof(double)) { var d = double.Parse(v, NumberStyles.Float, CultureInfo.InvariantCulture); return double.IsFinite(d) ? d : throw OutOfRange(v, t); }
             if (t == typeof(bool)) return bool.Parse(v);
             if (t.IsEnum) return Enum.Parse(t, v, true);
             if (t == typeof(List<string>)) return v.Length == 0 ? new List<string>() : v.Split(',').Select(s => s.Trim()).ToList();
         }
         catch (FormatException) { throw new ScriptError($"\"{v}\" is not a valid {t.Name}"); }
+        catch (OverflowException) { throw OutOfRange(v, t); }
+        catch (ArgumentException) { throw new ScriptError($"\"{v}\" is not a valid {t.Name}"); }
         throw new ScriptError($"cannot set a field of type {t.Name}");
     }
+
+    static ScriptError OutOfRange(string v, Type t) => new($"\"{v}\" is out of range for a {t.Name}");
 
     public static string Format(object? v) => v switch
     {
@@ -217,6 +221,10 @@ public sealed class Harness
 
     public void SetPref(string key, string value)
     {
+        if (System.Text.RegularExpressions.Regex.IsMatch(value, @"^[+-]?\d+$") && !int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) && !IsFloatKey(key))
+            throw new ScriptError($"\"{value}\" is out of range for a whole number");
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var big) && !float.IsFinite(big))
+            throw new ScriptError($"\"{value}\" is out of range for a number");
         if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) && !IsFloatKey(key)) PlayerPrefs.SetInt(key, i);
         else if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && (value.Contains('.') || IsFloatKey(key))) PlayerPrefs.SetFloat(key, f);
         else PlayerPrefs.SetString(key, value);
@@ -239,7 +247,11 @@ public sealed class Harness
 
     // ---- expectations (the script's "expect" lines) ----
 
-    public void ExpectScene(string name) { if (SceneName != name) throw new ExpectationFailed($"expected scene {name}, got {SceneName}"); }
+    public void ExpectScene(string name)
+    {
+        if (!SceneManager.Has(name)) throw new ExpectationFailed($"expected scene {name}, but no scene of that name exists (got {SceneName})");
+        if (SceneName != name) throw new ExpectationFailed($"expected scene {name}, got {SceneName}");
+    }
     public void ExpectExists(string name) { if (TryFind(name) == null) throw new ExpectationFailed($"expected {name} to exist, got nothing"); }
     public void ExpectMissing(string name) { if (TryFind(name) != null) throw new ExpectationFailed($"expected {name} to be missing, got an active object"); }
 

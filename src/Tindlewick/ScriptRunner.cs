@@ -4,7 +4,7 @@ using Tindlewick.Engine;
 
 namespace Tindlewick.App;
 
-/// <summary>Runs an automation script: one command a line, "#" starts a comment.</summary>
+/// <summary>Runs an automation script: one command a line; a line that starts with "#" is a comment.</summary>
 public static class ScriptRunner
 {
     public sealed record Result(int ExitCode, string? Message);
@@ -16,10 +16,9 @@ public static class ScriptRunner
     {
         for (int i = 0; i < lines.Length; i++)
         {
-            string raw = lines[i];
-            int hash = raw.IndexOf('#');
-            string line = (hash >= 0 ? raw[..hash] : raw).Trim();
-            if (line.Length == 0) continue;
+            // only a whole line is a comment, so a value may hold a "#" (a colour such as #18A554)
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
             try
             {
                 Execute(h, line);
@@ -31,10 +30,26 @@ public static class ScriptRunner
         return new Result(0, null);
     }
 
-    static float Num(string s, string what)
+    /// <summary>An hour of game time: the longest wait, hold or glide a script may ask for.</summary>
+    public const float MaxSeconds = 3600f;
+    public const int MaxFrames = (int)(MaxSeconds * 60);
+    /// <summary>How far outside the 1280 x 800 view a pointer may be sent.</summary>
+    const float MaxPixels = 10000f;
+
+    static float Num(string s, string what, float max = MaxSeconds)
     {
-        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || float.IsNaN(v) || v < 0)
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
             throw new ScriptError($"{what} must be a number, got \"{s}\"");
+        if (v < 0 || v > max) throw new ScriptError($"{what} must be between 0 and {max.ToString(CultureInfo.InvariantCulture)}, got \"{s}\"");
+        return v;
+    }
+
+    static int Frames(string s) => (int)Num(s, "frames", MaxFrames);
+
+    static float Pixel(string s, string what)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || MathF.Abs(v) > MaxPixels)
+            throw new ScriptError($"{what} must be a pixel position within {MaxPixels} of the view, got \"{s}\"");
         return v;
     }
 
@@ -75,7 +90,7 @@ public static class ScriptRunner
             {
                 var (w, rest) = Split(line, 2);
                 if (w.Length < 2) throw new ScriptError("wait needs SECONDS or frames N");
-                if (w[1] == "frames") h.Frames((int)Num(rest, "frames"));
+                if (w[1] == "frames") h.Frames(Frames(rest));
                 else h.Wait(Num(w[1], "seconds"));
                 return;
             }
@@ -98,7 +113,7 @@ public static class ScriptRunner
             {
                 var (_, rest) = Split(line, 1);
                 var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (parts.Length == 2 && IsNum(parts[0]) && IsNum(parts[1])) h.Press(Num(parts[0], "x"), Num(parts[1], "y"));
+                if (parts.Length == 2 && IsNum(parts[0]) && IsNum(parts[1])) h.Press(Pixel(parts[0], "x"), Pixel(parts[1], "y"));
                 else if (parts.Length > 0) h.Press(rest);
                 else throw new ScriptError("press needs an object name or X Y");
                 return;
@@ -110,7 +125,7 @@ public static class ScriptRunner
                 if (parts.Length >= 2 && IsNum(parts[0]) && IsNum(parts[1]))
                 {
                     float secs = parts.Length >= 3 ? Num(parts[2], "seconds") : 0.2f;
-                    h.Move(Num(parts[0], "x"), Num(parts[1], "y"), secs);
+                    h.Move(Pixel(parts[0], "x"), Pixel(parts[1], "y"), secs);
                 }
                 else if (parts.Length > 0)
                 {
@@ -125,7 +140,7 @@ public static class ScriptRunner
             case "frames":
             {
                 var (_, rest) = Split(line, 1);
-                h.Frames((int)Num(rest, "frames"));
+                h.Frames(Frames(rest));
                 return;
             }
             case "release": h.Release(); return;

@@ -25,10 +25,28 @@ public class AutomationTests
     [InlineData("jump around", 2, "line 1: unknown command \"jump\"")]
     [InlineData("wait soon", 2, "line 1: seconds must be a number, got \"soon\"")]
     [InlineData("set general NoSuchField 1", 2, "line 1: General has no field \"NoSuchField\"")]
+    [InlineData("set general Rewards 99999999999", 2, "line 1: \"99999999999\" is out of range for a Int32")]
+    [InlineData("set general TotalSecondsPlayed 1e39", 2, "line 1: \"1e39\" is out of range for a Single")]
+    [InlineData("set pref Rewards 99999999999", 2, "line 1: \"99999999999\" is out of range for a whole number")]
+    [InlineData("wait 1e30", 2, "line 1: seconds must be between 0 and 3600, got \"1e30\"")]
+    [InlineData("wait -1", 2, "line 1: seconds must be between 0 and 3600, got \"-1\"")]
+    [InlineData("frames 99999999999", 2, "line 1: frames must be between 0 and 216000, got \"99999999999\"")]
+    [InlineData("wait frames 1e12", 2, "line 1: frames must be between 0 and 216000, got \"1e12\"")]
+    [InlineData("move 10 10 1e9", 2, "line 1: seconds must be between 0 and 3600, got \"1e9\"")]
+    [InlineData("press 1e30 5", 2, "line 1: x must be a pixel position within 10000 of the view, got \"1e30\"")]
+    [InlineData("tap home_button 1e9", 2, "line 1: hold time must be between 0 and 3600, got \"1e9\"")]
+    [InlineData("expect scene Nowhere_Land", 1, "line 1: expected scene Nowhere_Land, but no scene of that name exists (got Splash)")]
     public void A_failed_expectation_exits_1_and_a_malformed_line_exits_2(string line, int code, string message)
     {
         var r = Run(line);
         Assert.Equal((code, message), (r.ExitCode, r.Message));
+    }
+
+    [Fact]
+    public void A_hash_starts_a_comment_only_at_the_start_of_a_line()
+    {
+        var r = Run("   # a comment, even indented", "set general RobotColor #18A554", "expect general RobotColor #18A554", "set pref RobotColor #ff00aa", "expect pref RobotColor #ff00aa");
+        Assert.Equal((0, (string?)null), (r.ExitCode, r.Message));
     }
 
     [Fact]
