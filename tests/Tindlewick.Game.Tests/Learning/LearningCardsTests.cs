@@ -122,4 +122,15 @@ public class LearningCardsTests
         g.Tap("learning_");
         Assert.DoesNotContain(g.PlayedClips, c => c.StartsWith("sounds/color_"));
     }
+
+    [Fact]
+    public void The_fox_talks_with_each_of_the_three_states_of_its_family()
+    {
+        var g = Open();
+        OpenPage(g, "button_letters");
+        var fox = GameObject.Find("Fox")!.GetComponent<Animator>()!;
+        for (int i = 0; i < 20; i++) g.Tap("letter_m");
+        var talks = fox.history.Where(h => h.StartsWith("fox_talking_")).ToHashSet();
+        Assert.Equal(new HashSet<string> { "fox_talking_vocal_1", "fox_talking_vocal_2", "fox_talking_vocal_3" }, talks);
+    }
 }

@@ -184,4 +184,19 @@ public class RobotTests
         g.Wait(1.5f);
         Assert.True(item.transform.position.Y > PlayPhysics.Current.FloorTop, "the item fell through the floor");
     }
+
+    [Fact]
+    public void The_idle_robot_greets_every_five_seconds_with_each_of_its_five_greetings_in_time()
+    {
+        var g = Harness.Start(TapShapes, seed: 7);
+        var anim = GameObject.Find("Player")!.GetComponent<Animator>()!;
+        g.Wait(0.9f);
+        Assert.DoesNotContain(anim.history, RobotLook.Greetings.Contains);
+        g.Wait(0.2f);
+        Assert.Single(anim.history, RobotLook.Greetings.Contains);
+        g.Wait(150);
+        var greetings = anim.history.Where(RobotLook.Greetings.Contains).ToList();
+        Assert.Equal(31, greetings.Count);
+        Assert.Equal(RobotLook.Greetings.ToHashSet(), greetings.ToHashSet());
+    }
 }
