@@ -35,16 +35,31 @@ public sealed class TweenOnStart : Behaviour
 /// <summary>Store links and the music switch, by the pressed object's name.</summary>
 public sealed class SharingScript : Behaviour
 {
+    static bool Amazon => Application.deviceModel.ToLowerInvariant().Contains("amazon");
+
+    /// <summary>The outside address of this button ("" when it has none set, or is no link).</summary>
+    string Address => gameObject.name switch
+    {
+        "rating" => Amazon ? Links.Current.AmazonStorePage : Links.Current.StorePageWeb,
+        "more_games" => Amazon ? Links.Current.AmazonDeveloperPage : Links.Current.DeveloperPageWeb,
+        _ => "",
+    };
+
+    bool IsLink => gameObject.name is "rating" or "more_games";
+
+    public override void Start()
+    {
+        if (IsLink && string.IsNullOrWhiteSpace(Address)) HubKit.SwitchOff(gameObject);
+    }
+
     public override void OnMouseDown()
     {
-        bool amazon = Application.deviceModel.ToLowerInvariant().Contains("amazon");
         switch (gameObject.name)
         {
             case "rating":
-                Application.OpenURL(amazon ? Links.Current.AmazonStorePage : Links.Current.StorePageWeb);
-                break;
             case "more_games":
-                Application.OpenURL(amazon ? Links.Current.AmazonDeveloperPage : Links.Current.DeveloperPageWeb);
+                string address = Address;
+                ParentalControlScript.AskBefore(() => Application.OpenURL(address), transform.position);
                 break;
             case "nav_music":
                 SceneKit.Pop(transform.position);

@@ -18,6 +18,7 @@ public sealed class ButtonScript : Behaviour
     public override void Start()
     {
         if (General.Language == "es") subject = SubjectSpanish;
+        if (gameObject.name == "nav_review_ok" && string.IsNullOrWhiteSpace(StorePage())) HubKit.SwitchOff(gameObject);
         switch (gameObject.name)
         {
             case "nav_next_intro":
@@ -68,7 +69,8 @@ public sealed class ButtonScript : Behaviour
                 break;
             case "nav_review_ok":
                 HideReview();
-                Application.OpenURL(StorePage());
+                string page = StorePage();
+                ParentalControlScript.AskBefore(() => Application.OpenURL(page), transform.position);
                 break;
             case "nav_more":
                 SceneKit.Pop(transform.position);
@@ -77,7 +79,7 @@ public sealed class ButtonScript : Behaviour
                 Invoke(nameof(ChangeSprite), 0.6f);
                 break;
             case "share":
-                shareText();
+                ParentalControlScript.AskBefore(shareText, transform.position);
                 break;
         }
     }

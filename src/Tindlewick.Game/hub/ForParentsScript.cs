@@ -7,6 +7,7 @@ public sealed class ForParentsScript : Behaviour
 {
     public override void Start()
     {
+        if (AddressOf(gameObject.name) is { } address && string.IsNullOrWhiteSpace(address)) HubKit.SwitchOff(gameObject);
         General.Language = PlayerPrefs.GetString(Keys.Language, "en");
         if (General.Language != "es" || gameObject.name != "btnPrivacy") return;
         SetText("btnPrivacy_text", "Política de privacidad");
@@ -20,6 +21,15 @@ public sealed class ForParentsScript : Behaviour
         var t = GameObject.Find(name)?.GetComponent<Text>();
         if (t != null) t.text = text;
     }
+
+    /// <summary>The address a button opens from links.json; null for a button that needs none.</summary>
+    static string? AddressOf(string button) => button switch
+    {
+        "emailSend" => Links.Current.SupportEmail,
+        "btnPrivacy" => Links.Current.PrivacyPage,
+        "twitterFollow" => Links.Current.SocialPage,
+        _ => null,
+    };
 
     public override void OnMouseDown()
     {

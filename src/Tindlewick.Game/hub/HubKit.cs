@@ -35,6 +35,16 @@ public static class HubKit
         return t;
     }
 
+    /// <summary>A button with nothing to do (its address is not set): drawn faint and deaf to presses.</summary>
+    public static void SwitchOff(GameObject go)
+    {
+        foreach (var sr in go.GetComponentsInChildren<SpriteRenderer>(true)) sr.color = sr.color with { a = InactiveAlpha };
+        foreach (var t in go.GetComponentsInChildren<Text>(true)) t.color = t.color with { a = InactiveAlpha };
+        foreach (var c in go.GetComponents<Collider2D>()) c.enabled = false;
+    }
+
+    public const float InactiveAlpha = 0.35f;
+
     /// <summary>A see-through dark sheet that covers the view and swallows presses behind a panel.</summary>
     public static GameObject Dim(string name, Transform parent, Vector2 size, int order, float alpha = 0.45f)
     {

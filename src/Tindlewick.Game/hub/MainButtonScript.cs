@@ -59,8 +59,9 @@ public sealed class MainButtonScript : Behaviour
         {
             case "btn_for_parents":
                 audioPop?.Play();
+                ParentalControlScript.exitAfterGate = null;
                 var gate = GameObject.Find("parental_control");
-                if (gate != null) gate.transform.localScale = new Vector3(50, 50, 50);
+                if (gate != null) gate.transform.localScale = ParentalControlScript.OpenScale;
                 break;
             case "reward_trunk":
                 if (launching) return;

@@ -13,6 +13,9 @@ public sealed class ParentalControlScript : Behaviour
 {
     /// <summary>The name of the answer object that carries the right result.</summary>
     public static string correct = "";
+    /// <summary>A way out of the app (a store page, a share) waiting for the right answer; none opens the parents' area.</summary>
+    public static Action? exitAfterGate;
+    public static readonly Vector3 OpenScale = new(50, 50, 50);
     public string nextScene = "ForParentsScene";
     public string gateName = "parental_control";
     bool wasOpen;
@@ -20,6 +23,7 @@ public sealed class ParentalControlScript : Behaviour
     public override void Start()
     {
         if (gameObject.name != gateName) return;
+        exitAfterGate = null;
         if (General.Language == "es")
         {
             var title = GameObject.Find("parental_control_title")?.GetComponent<Text>();
@@ -81,7 +85,24 @@ public sealed class ParentalControlScript : Behaviour
         var gate = GameObject.Find(gateName);
         AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>("sounds/cartoon_pop"), transform.position);
         if (gate != null) gate.transform.localScale = Vector3.Zero;
-        if (objectName == correct) SceneManager.LoadScene(nextScene);
+        var leave = exitAfterGate;
+        exitAfterGate = null;
+        if (objectName != correct) return;
+        if (leave != null) leave();
+        else SceneManager.LoadScene(nextScene);
+    }
+
+    /// <summary>
+    /// Every way out of the app asks the grown-up first: the menu's gate opens, and only its right
+    /// answer goes on to the outside. Without a gate on the screen nothing leaves.
+    /// </summary>
+    public static void AskBefore(Action leave, Vector3 at)
+    {
+        AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>(SceneKit.PressSound), at);
+        var gate = GameObject.Find("parental_control");
+        if (gate == null) { Debug.Log("no grown-ups' gate on this screen; the link stays closed"); return; }
+        exitAfterGate = leave;
+        gate.transform.localScale = OpenScale;
     }
 }
 

@@ -224,3 +224,76 @@ public class PromoTests : IDisposable
         Assert.Equal("Main", g.SceneName);
     }
 }
+
+public class WaysOutTests : IDisposable
+{
+    public void Dispose() => Links.Current = Links.Load(Links.DefaultPath());
+
+    static readonly Links AllSet = new()
+    {
+        StorePageWeb = "https://example.org/store", StorePageMarket = "market://details?id=com.tindlewick.kids",
+        DeveloperPageWeb = "https://example.org/maker", PrivacyPage = "https://example.org/privacy",
+        SupportEmail = "help@example.org", SocialPage = "https://example.org/social",
+    };
+
+    static Harness Menu()
+    {
+        var g = Harness.Start("Main");
+        g.Wait(4.5f);
+        return g;
+    }
+
+    static void Reach(Harness g, string button)
+    {
+        if (button != "nav_review_ok") return;
+        if (g.Find("settings_menu").transform.localScale.X < 30f) { g.Tap("settings"); g.Wait(0.6f); }
+        g.Tap("button_review");
+        g.Wait(0.2f);
+    }
+
+    static string Wrong() => SceneManager.FindAny("parental_control")!.transform.Children
+        .First(c => c.name.StartsWith("result_") && c.name != ParentalControlScript.correct).name;
+
+    [Theory]
+    [InlineData("rating", "https://example.org/store")]
+    [InlineData("more_games", "https://example.org/maker")]
+    [InlineData("share", "mailto:?subject=Check%20out%20this%20game")]
+    [InlineData("nav_review_ok", "market://details?id=com.tindlewick.kids")]
+    public void Every_way_out_of_the_menu_asks_the_grown_up_first(string button, string opens)
+    {
+        Links.Current = AllSet;
+        var g = Menu();
+        Reach(g, button);
+        g.Tap(button);
+        Assert.Equal(50f, g.Find("parental_control").transform.localScale.X);
+        Assert.Empty(Application.OpenedUrls);
+        g.Tap(Wrong());
+        Assert.Empty(Application.OpenedUrls);
+        Assert.Equal("Main", g.SceneName);
+
+        Reach(g, button);
+        g.Tap(button);
+        g.Tap(ParentalControlScript.correct);
+        Assert.StartsWith(opens, Application.OpenedUrls.Single());
+        // the right answer opened the link, not the parents' area
+        g.Wait(0.5f);
+        Assert.Equal("Main", g.SceneName);
+    }
+
+    [Theory]
+    [InlineData("Main", "rating")]
+    [InlineData("Main", "more_games")]
+    [InlineData("Main", "nav_review_ok")]
+    [InlineData("ForParentsScene", "emailSend")]
+    [InlineData("ForParentsScene", "btnPrivacy")]
+    [InlineData("ForParentsScene", "twitterFollow")]
+    public void A_button_without_an_address_is_plainly_off(string scene, string button)
+    {
+        Links.Current = new Links();
+        var g = Harness.Start(scene);
+        g.Frames(2);
+        var b = SceneManager.FindAny(button)!;
+        Assert.False(b.GetComponent<Collider2D>()!.enabled);
+        Assert.True(b.GetComponent<SpriteRenderer>()!.color.a < 0.5f);
+    }
+}
