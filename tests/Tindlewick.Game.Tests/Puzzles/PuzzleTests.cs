@@ -100,6 +100,17 @@ public class PuzzleTests
     }
 
     [Fact]
+    public void Pieces_show_above_the_grey_picture_until_the_whole_picture_fades_in_over_them()
+    {
+        var g = OpenPuzzle();
+        var shadow = g.Find(PuzzlePartsScript.Shadow);
+        GameObject Picture(string piece) => g.Find(piece).transform.GetChild(1).gameObject;
+        Assert.True(DrawOrder.KeyOf(Picture("Piece1")).CompareTo(DrawOrder.KeyOf(shadow)) > 0, "a piece is drawn under the grey picture");
+        Solve(g);
+        Assert.True(DrawOrder.KeyOf(shadow).CompareTo(DrawOrder.KeyOf(Picture("Piece1"))) > 0, "the finished picture is drawn under the pieces");
+    }
+
+    [Fact]
     public void A_placed_piece_can_no_longer_be_moved()
     {
         var g = OpenPuzzle();

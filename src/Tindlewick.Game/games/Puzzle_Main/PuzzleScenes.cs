@@ -92,7 +92,8 @@ public static class PuzzleScenes
     public const float PictureSide = 440f;
     public const float MenuScale = 55f;
     static readonly Vector3 MenuAt = new(585, -318, -1);
-    const int BoardOrder = 0, ShadowOrder = 1, PieceOrder = 2, BurstOrder = 30, MenuOrder = 20;
+    // the pieces are interface pictures and draw at the canvas's order (0): board and shadow share it and come first
+    const int BoardOrder = 0, ShadowOrder = 0, PieceOrder = 0, BurstOrder = 30, MenuOrder = 20;
 
     /// <summary>The grid of each cut: columns and rows.</summary>
     public static (int cols, int rows) Grid(int count) => count switch
