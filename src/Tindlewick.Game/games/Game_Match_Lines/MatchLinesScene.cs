@@ -49,7 +49,6 @@ public static class MatchLinesScene
 
         SceneKit.HomeButton(canvas.transform);
         SceneKit.ProgressBar(canvas.transform);
-        PrefabLoadingScript.EntryCurtain();
     }
 
     /// <summary>The hint: a hand that slides from the top capital across to the right column.</summary>

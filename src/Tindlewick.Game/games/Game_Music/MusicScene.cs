@@ -45,7 +45,6 @@ public static class MusicScene
         new GameObject("MusicManager").AddComponent<Game_Music_Songs>();
 
         SceneKit.HomeButton(canvas.transform);
-        PrefabLoadingScript.EntryCurtain();
     }
 
     static void BuildNotes(Transform canvas)

@@ -34,7 +34,6 @@ public static class PuzzleScenes
 
         SceneKit.HomeButton(canvas.transform);
         SceneKit.ProgressBar(canvas.transform);
-        PrefabLoadingScript.EntryCurtain();
     }
 
     // ---------- picture screen ----------
@@ -76,7 +75,6 @@ public static class PuzzleScenes
 
         SceneKit.HomeButton(canvas.transform);
         SceneKit.ProgressBar(canvas.transform);
-        PrefabLoadingScript.EntryCurtain();
     }
 
     static void Arrow(string name, string picture, Transform canvas, Vector3 at)
@@ -122,7 +120,6 @@ public static class PuzzleScenes
 
         SceneKit.HomeButton(canvas.transform);
         SceneKit.ProgressBar(canvas.transform);
-        PrefabLoadingScript.EntryCurtain();
     }
 
     static void Group(Transform canvas, int count)
