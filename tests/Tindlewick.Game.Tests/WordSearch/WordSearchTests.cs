@@ -202,4 +202,21 @@ public class WordSearchTests
         var g = Grid(3, lang);
         Assert.Equal(spoken, g.Played("sounds/game_wordsearch") + g.Played("sounds/game_wordsearch_canyofind"));
     }
+
+    [Fact]
+    public void Sliding_off_a_cell_and_back_adds_its_letter_again()
+    {
+        var g = Grid();
+        var cells = Cells();
+        var all = Game_Word_Search_WordSearch.ListFor("en");
+        // two neighbours whose there-and-back spelling is no word
+        var (a, b) = Enumerable.Range(0, 5).SelectMany(i => Enumerable.Range(0, 6).Select(j => (cells[i, j], cells[i + 1, j])))
+            .First(p => !all.Contains(string.Concat(p.Item1[0], p.Item2[0], p.Item1[0])));
+        g.Press(a);
+        g.Move(b, 1 / 60f);
+        g.Move(a, 1 / 60f);
+        g.Frames(2);
+        Assert.Equal(string.Concat(a[0], b[0], a[0]), General.Game_Word_Search_SelectedWord);
+        Assert.Equal(new[] { a, b, a }, General.Game_Word_Search_SelectedObject!);
+    }
 }

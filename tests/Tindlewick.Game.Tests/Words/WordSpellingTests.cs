@@ -156,4 +156,20 @@ public class WordSpellingTests
         Assert.Equal(0, General.WordsCurrentWord);
         Assert.Equal(lang == "en" ? 1 : 0, g.Played("sounds/game_words"));
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Every_word_of_both_lists_has_a_picture_to_show(string lang)
+    {
+        var g = At(0, lang);
+        foreach (var word in WordsScript.ListFor(lang))
+        {
+            string name = "word_" + WordsScript.PictureOf(word, lang);
+            var picture = SceneManager.FindAny(name);
+            Assert.True(picture != null, $"\"{word}\" has no picture object {name}");
+            var sprite = picture!.GetComponent<SpriteRenderer>()!.sprite;
+            Assert.True(sprite != null, $"the picture of \"{word}\" is not drawn");
+        }
+    }
 }
