@@ -182,6 +182,7 @@ public sealed class StackBench : Behaviour
     public const int Items = 64;
     readonly List<GameObject> items = new();
     readonly List<GameObject> words = new();
+    int wordsMade;
     float t;
 
     public override void Update()
@@ -197,7 +198,11 @@ public sealed class StackBench : Behaviour
         }
         // each word lives three seconds: one new word a frame keeps about sixty-four in the air
         words.RemoveAll(w => w == null);
-        if (words.Count < Items && stack.FloatingWord() is { } word) words.Add(word);
+        if (words.Count < Items)
+        {
+            var row = StackScript.ShapeItems[wordsMade++ % StackScript.ShapeItems.Length];
+            if (stack.FloatingWord(row.spanish, row.colour) is { } word) words.Add(word);
+        }
         foreach (var i in items) if (i.GetComponent<StackShapesScript>() is { } s) s.timer = 0;
         if (items.Count == 0) return;
         // the first item is carried through the pile, as a finger would

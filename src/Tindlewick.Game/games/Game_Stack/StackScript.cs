@@ -94,7 +94,6 @@ public sealed class StackScript : Behaviour
     /// <summary>Drops an item of the current mode at a point, with its word floating up.</summary>
     public GameObject? MakeItem(Vector3 at)
     {
-        var word = FloatingWord();
         GameObject? item;
         string label, colour;
         switch (General.Game_Stack_Current)
@@ -130,11 +129,7 @@ public sealed class StackScript : Behaviour
                 break;
             }
         }
-        if (word != null && word.GetComponent<Text>() is { } text)
-        {
-            text.text = label;
-            text.color = Color.Html(colour);
-        }
+        FloatingWord(label, colour);
         if (item == null) return null;
         if (item.GetComponent<Rigidbody2D>() is { } rb) rb.gravityScale = 1;
         item.transform.position = PlayPhysics.Current.Keep(at with { Z = 0 }, PlayPhysics.HalfSize(item));
@@ -174,7 +169,7 @@ public sealed class StackScript : Behaviour
     };
 
     /// <summary>The item's word, rising and growing above the pile for a moment.</summary>
-    public GameObject? FloatingWord()
+    public GameObject? FloatingWord(string label, string colour)
     {
         var canvas = GameObject.Find("Canvas");
         if (textShape == null || canvas == null) return null;
@@ -186,6 +181,11 @@ public sealed class StackScript : Behaviour
         Tween.MoveBy(word, new TweenArgs { y = WordRise, time = WordRiseSeconds, ease = EaseType.linear });
         Tween.ScaleTo(word, new TweenArgs { x = WordGrowth, y = WordGrowth, time = WordGrowSeconds, ease = EaseType.linear });
         Destroy(word, WordLifeSeconds);
+        if (word.GetComponent<Text>() is { } text)
+        {
+            text.text = label;
+            text.color = Color.Html(colour);
+        }
         return word;
     }
 
