@@ -127,15 +127,57 @@ public static class EncodedPictures
 {
     static readonly Dictionary<string, byte[]> store = new(StringComparer.OrdinalIgnoreCase);
     public const int MaxBytes = 2 * 1024 * 1024;
+    /// <summary>The widest and tallest picture taken: a small file can claim a huge picture that fills the memory when decoded.</summary>
+    public const int MaxPixels = 1024;
 
+    /// <summary>A PNG or JPEG of at most <see cref="MaxBytes"/> whose header says it is at most <see cref="MaxPixels"/> square.</summary>
     public static bool IsPicture(byte[]? data) =>
-        data != null && data.Length >= 8 && data.Length <= MaxBytes &&
-        ((data[0] == 0x89 && data[1] == 0x50 && data[2] == 0x4E && data[3] == 0x47) || (data[0] == 0xFF && data[1] == 0xD8 && data[2] == 0xFF));
+        data != null && data.Length >= 8 && data.Length <= MaxBytes && Size(data) is { } s && s.width <= MaxPixels && s.height <= MaxPixels;
+
+    /// <summary>The size a PNG or JPEG says it has, read from its header without decoding it; null for anything else.</summary>
+    public static (int width, int height)? Size(byte[] d)
+    {
+        if (d.Length >= 24 && d[0] == 0x89 && d[1] == 0x50 && d[2] == 0x4E && d[3] == 0x47 && d[12] == 'I' && d[13] == 'H' && d[14] == 'D' && d[15] == 'R')
+        {
+            int w = (d[16] << 24) | (d[17] << 16) | (d[18] << 8) | d[19];
+            int h = (d[20] << 24) | (d[21] << 16) | (d[22] << 8) | d[23];
+            return w > 0 && h > 0 ? (w, h) : null;
+        }
+        if (d.Length < 4 || d[0] != 0xFF || d[1] != 0xD8) return null;
+        // JPEG: walk the segments to the frame header (SOF0 to SOF15, but not DHT, JPG or DAC)
+        int i = 2;
+        while (i + 9 < d.Length)
+        {
+            if (d[i] != 0xFF) return null;
+            byte marker = d[i + 1];
+            if (marker == 0xFF) { i++; continue; }
+            int length = (d[i + 2] << 8) | d[i + 3];
+            if (marker >= 0xC0 && marker <= 0xCF && marker is not (0xC4 or 0xC8 or 0xCC))
+            {
+                int h = (d[i + 5] << 8) | d[i + 6], w = (d[i + 7] << 8) | d[i + 8];
+                return w > 0 && h > 0 ? (w, h) : null;
+            }
+            if (length < 2) return null;
+            i += 2 + length;
+        }
+        return null;
+    }
+
+    /// <summary>A full decode that the program supplies (the engine draws nothing itself); none means the header is trusted.</summary>
+    public static Func<byte[], bool>? Decoder;
+
+    /// <summary>Whether the bytes really decode as a picture within the limits, worked out off the main thread.</summary>
+    public static Task<bool> DecodesAsync(byte[]? data) => Task.Run(() =>
+    {
+        if (!IsPicture(data)) return false;
+        try { return Decoder?.Invoke(data!) ?? true; }
+        catch { return false; }
+    });
 
     /// <summary>A sprite for an encoded picture, or null (with a log line) when the bytes are no picture.</summary>
     public static Sprite? Add(string key, byte[]? data, float width = 1f, float height = 1f)
     {
-        if (!IsPicture(data)) { Debug.LogWarning($"picture \"{key}\" refused: not a PNG or JPEG picture of at most {MaxBytes} bytes"); return null; }
+        if (!IsPicture(data)) { Debug.LogWarning($"picture \"{key}\" refused: not a PNG or JPEG picture of at most {MaxBytes} bytes and {MaxPixels} x {MaxPixels} pixels"); return null; }
         string path = "encoded/" + key;
         lock (store) store[path] = data!;
         return new Sprite(path, width, height);

@@ -7,7 +7,9 @@ public sealed class WebRequest : IWaitable
 {
     public static TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
     public static long DefaultMaxBytes = 2 * 1024 * 1024;
-    static readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 }) { Timeout = Timeout.InfiniteTimeSpan };
+    // redirects are followed by hand, and only within the host that was asked
+    static readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    const int MaxRedirects = 3;
 
     public readonly string url;
     readonly Task<(byte[]? data, int status, string? error, bool network)> task;
@@ -36,7 +38,17 @@ public sealed class WebRequest : IWaitable
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            using var resp = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            var resp = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            for (int hops = 0; (int)resp.StatusCode is >= 300 and < 400 && resp.Headers.Location is { } to; hops++)
+            {
+                var next = to.IsAbsoluteUri ? to : new Uri(uri, to);
+                resp.Dispose();
+                if (hops >= MaxRedirects) return (null, 0, "too many redirects", false);
+                if (!string.Equals(next.Host, uri.Host, StringComparison.OrdinalIgnoreCase) || next.Scheme is not ("http" or "https"))
+                    return (null, 0, "redirect to another host refused: " + next.GetLeftPart(UriPartial.Authority), false);
+                resp = await client.GetAsync(next, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            }
+            using var _ = resp;
             int status = (int)resp.StatusCode;
             if (!resp.IsSuccessStatusCode) return (null, status, $"HTTP {status}", false);
             if (resp.Content.Headers.ContentLength is long len && len > maxBytes)

@@ -39,6 +39,15 @@ public static class Boot
         return Path.Combine(baseDir, "tindlewick");
     }
 
+    /// <summary>True when the bytes decode into a picture no larger than the limit (size checked before decoding).</summary>
+    static bool DecodesWhole(byte[] data)
+    {
+        using var codec = SkiaSharp.SKCodec.Create(new SkiaSharp.SKMemoryStream(data));
+        if (codec == null || codec.Info.Width > EncodedPictures.MaxPixels || codec.Info.Height > EncodedPictures.MaxPixels) return false;
+        using var bitmap = SkiaSharp.SKBitmap.Decode(codec);
+        return bitmap != null;
+    }
+
     /// <summary>A fresh app process: empty scenes, fresh General, the store opened from the data folder.</summary>
     public static void Start(Options o)
     {
@@ -57,6 +66,7 @@ public static class Boot
                 templates = GameSetup.RegisterAll();
                 Bench.RegisterStress();
                 Resources.AddProvider(templates);
+                EncodedPictures.Decoder = DecodesWhole;
             }
         }
         Application.languageOverride = o.Lang;

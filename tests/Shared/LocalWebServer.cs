@@ -16,6 +16,8 @@ public sealed class LocalWebServer : IDisposable
     /// <summary>The server's address without a trailing slash ("http://127.0.0.1:PORT").</summary>
     public readonly string Url;
     public Func<string, (int status, byte[] body, int delayMs)> Answer = _ => (404, Array.Empty<byte>(), 0);
+    /// <summary>Where a path redirects to (a 302 with that location), or null to answer it.</summary>
+    public Func<string, string?> RedirectTo = _ => null;
 
     /// <summary>Sets <see cref="Answer"/> for replies that come at once.</summary>
     public Func<string, (int status, byte[] body)> Reply { set => Answer = p => { var (status, body) = value(p); return (status, body, 0); }; }
@@ -49,6 +51,11 @@ public sealed class LocalWebServer : IDisposable
             try { ctx = await listener.GetContextAsync(); } catch { return; }
             string path = ctx.Request.Url!.AbsolutePath;
             lock (paths) paths.Add(path);
+            if (RedirectTo(path) is { } location)
+            {
+                try { ctx.Response.StatusCode = 302; ctx.Response.RedirectLocation = location; ctx.Response.Close(); } catch { }
+                continue;
+            }
             var (status, body, delayMs) = Answer(path);
             if (delayMs > 0) await Task.Delay(delayMs);
             try

@@ -116,7 +116,11 @@ public sealed class IntroScript : Behaviour
             yield break;
         }
         var data = req.data;
-        if (!EncodedPictures.IsPicture(data))
+        // the picture is tried whole, away from the main thread, before it is kept or shown
+        var decodes = EncodedPictures.DecodesAsync(data);
+        while (!decodes.IsCompleted) yield return null;
+        if (icon == null) yield break;
+        if (!decodes.Result)
         {
             Destroy(icon);
             Debug.Log("Texture is null");
@@ -180,7 +184,10 @@ public sealed class IntroScript : Behaviour
             if (File.Exists(Path.Combine(CacheFolder(), key))) continue;
             var pic = WebRequest.Get(entry.imageUrl);
             yield return pic;
-            if (!pic.isNetworkError && !pic.isHttpError && EncodedPictures.IsPicture(pic.data)) SaveTexture(pic.data!, key);
+            if (pic.isNetworkError || pic.isHttpError) continue;
+            var decodes = EncodedPictures.DecodesAsync(pic.data);
+            while (!decodes.IsCompleted) yield return null;
+            if (decodes.Result) SaveTexture(pic.data!, key);
         }
     }
 }

@@ -123,7 +123,23 @@ public class ParentsTests
 
 public class PromoTests : IDisposable
 {
-    static readonly byte[] Png = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 1, 2, 3, 4 };
+    static readonly byte[] Png = PngOf(8, 8);
+
+    static byte[] PngOf(int w, int h)
+    {
+        using var bmp = new SkiaSharp.SKBitmap(w, h);
+        bmp.Erase(new SkiaSharp.SKColor(40, 160, 90));
+        using var data = bmp.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>A small file whose header claims a picture of 12000 x 12000 pixels (decoded, it would take over half a gigabyte).</summary>
+    static byte[] HugeClaim()
+    {
+        var d = (byte[])Png.Clone();
+        foreach (int at in new[] { 16, 20 }) { d[at] = 0; d[at + 1] = 0; d[at + 2] = 12000 >> 8; d[at + 3] = 12000 & 0xFF; }
+        return d;
+    }
 
     public void Dispose() => Links.Current = Links.Load(Links.DefaultPath());
 
@@ -194,6 +210,44 @@ public class PromoTests : IDisposable
         RunUntil(g, () => server.Requests >= 3 && Icons() == 1);
         Assert.Equal(1, Icons());
         Assert.Contains(Debug.Lines, l => l.Contains("Texture is null"));
+    }
+
+    [Fact]
+    public void Pictures_beyond_the_pixel_limit_are_refused_unread_and_never_cached()
+    {
+        using var server = new LocalWebServer();
+        server.Reply = p => p == IntroScript.PromoPath ? (200, System.Text.Encoding.UTF8.GetBytes(List(server, 4)))
+            : p is "/img/1.png" or "/img/2.png" or "/img/3.png" ? (200, HugeClaim())
+            : p == "/img/4.png" ? (200, PngOf(1025, 16)) : (200, Png);
+        Links.Current = new Links { PromoServer = server.Url };
+        var g = Harness.Start("Intro");
+        RunUntil(g, () => server.Requests >= 5 && Icons() == 0);
+        Assert.Equal(0, Icons());
+        Assert.Empty(Directory.GetFiles(Path.Combine(g.DataDir, "promo")));
+        Assert.Equal((12000, 12000), EncodedPictures.Size(HugeClaim()));
+        Assert.True(EncodedPictures.IsPicture(PngOf(1024, 1024)));
+    }
+
+    [Fact]
+    public void The_promo_list_follows_a_redirect_on_its_own_server_and_no_other()
+    {
+        using var other = new LocalWebServer();
+        other.Reply = p => (200, System.Text.Encoding.UTF8.GetBytes(List(other, 3)));
+        using var server = new LocalWebServer();
+        // the same server under another name is another host
+        server.RedirectTo = p => p == IntroScript.PromoPath ? other.Url.Replace("127.0.0.1", "localhost") + "/list" : null;
+        Links.Current = new Links { PromoServer = server.Url };
+        var g = Harness.Start("Intro");
+        RunUntil(g, () => Debug.Lines.Any(l => l.Contains("promo list not fetched")), 10);
+        Assert.Equal(0, Icons());
+        Assert.Equal(0, other.Requests);
+        Assert.Contains(Debug.Lines, l => l.Contains("redirect to another host refused"));
+
+        server.RedirectTo = p => p == IntroScript.PromoPath ? "/moved.txt" : null;
+        server.Reply = p => p == "/moved.txt" ? (200, System.Text.Encoding.UTF8.GetBytes(List(server, 2))) : (200, Png);
+        var h = Harness.Start("Intro");
+        RunUntil(h, () => Icons() == 2, 10);
+        Assert.Equal(2, Icons());
     }
 
     [Fact]
