@@ -56,8 +56,12 @@ public class WebTests
     public void Only_real_pictures_become_sprites()
     {
         Debug.Reset();
-        var png = new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0 };
+        // a PNG's signature and header: 1 x 1 pixels
+        var png = new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, 1, 0, 0, 0, 1, 8, 6, 0, 0, 0, 0, 0, 0, 0 };
         Assert.NotNull(EncodedPictures.Add("icon", png));
+        var huge = (byte[])png.Clone();
+        huge[18] = 0x10; huge[22] = 0x10;   // 4096 x 4096
+        Assert.Null(EncodedPictures.Add("huge", huge));
         Assert.Null(EncodedPictures.Add("fake", "<html>not a picture</html>"u8.ToArray()));
         Assert.Null(EncodedPictures.Add("big", png.Concat(new byte[EncodedPictures.MaxBytes]).ToArray()));
         Assert.Contains(Debug.Lines, l => l.Contains("\"fake\" refused"));
