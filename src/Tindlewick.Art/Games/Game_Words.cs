@@ -24,7 +24,6 @@ public sealed class Game_Words : IArtSource
         ("pear", new[] { "1f350" }), ("frog", new[] { "1f438" }), ("tree", new[] { "1f333" }), ("chair", new[] { "1fa91" }),
     };
 
-    public static IEnumerable<string> PictureNames => Cards.Select(c => c.name);
 
     public IEnumerable<ArtEntry> Entries()
     {

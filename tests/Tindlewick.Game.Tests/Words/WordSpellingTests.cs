@@ -162,14 +162,14 @@ public class WordSpellingTests
     [InlineData("es")]
     public void Every_word_of_both_lists_has_a_picture_to_show(string lang)
     {
-        var g = At(0, lang);
-        foreach (var word in WordsScript.ListFor(lang))
+        var words = WordsScript.ListFor(lang);
+        for (int i = 0; i < words.Length; i++)
         {
-            string name = "word_" + WordsScript.PictureOf(word, lang);
+            At(i, lang);
+            string name = "word_" + WordsScript.PictureOf(words[i], lang);
             var picture = SceneManager.FindAny(name);
-            Assert.True(picture != null, $"\"{word}\" has no picture object {name}");
-            var sprite = picture!.GetComponent<SpriteRenderer>()!.sprite;
-            Assert.True(sprite != null, $"the picture of \"{word}\" is not drawn");
+            Assert.True(picture != null, $"\"{words[i]}\" has no picture object {name}");
+            Assert.True(picture!.GetComponent<SpriteRenderer>()!.sprite != null, $"the picture of \"{words[i]}\" is not drawn");
         }
     }
 }

@@ -63,10 +63,11 @@ public static class WordsScene
         }
     }
 
+    /// <summary>Only this visit's word needs its picture; the other cards are never drawn or kept.</summary>
     static void Pictures()
     {
-        foreach (var name in WordsScript.PictureNames)
-            SceneKit.Sprite("word_" + name, "Words/word_" + name, null, PictureWaits, 1f, 25);
+        string name = WordsScript.PictureOf(WordsScript.WordOfThisVisit(), General.Language);
+        SceneKit.Sprite("word_" + name, "Words/word_" + name, null, PictureWaits, 1f, 25);
     }
 
     /// <summary>"ParticleBallons": balloons that float up when the bar fills.</summary>

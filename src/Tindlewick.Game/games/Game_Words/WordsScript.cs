@@ -35,8 +35,12 @@ public sealed class WordsScript : Behaviour
         ["reloj"] = "clock", ["silla"] = "chair", ["tigre"] = "tiger",
     };
 
-    /// <summary>Every picture object the scene holds.</summary>
-    public static IEnumerable<string> PictureNames => English.Concat(SpanishPictures.Values).Distinct();
+    /// <summary>The word the scene will show: the current index of the language's list, or the first word when the index is beyond it.</summary>
+    public static string WordOfThisVisit()
+    {
+        var list = ListFor(Language);
+        return list[WordsCurrentWord >= 0 && WordsCurrentWord < list.Length ? WordsCurrentWord : 0];
+    }
 
     /// <summary>Where the shadows of a word of a given length sit: x = start + step × (i + 1), y = −100.</summary>
     public readonly record struct Row(float start, float step, float scale);
