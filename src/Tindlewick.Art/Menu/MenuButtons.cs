@@ -5,60 +5,37 @@ using Tindlewick.Art.Puzzles;
 namespace Tindlewick.Art.Menu;
 
 /// <summary>
-/// The big game buttons of the main menu: "main_" + scene name, 3x3-unit rounded tiles, each in its own
-/// bright colour with a picture of its game and nothing a child must read. The one tile that shows a
-/// word ("main_Game_Words") has a Spanish twin with "_es" appended. "main_Rewards" is the toy trunk.
+/// The big game buttons of the main menu, "main_" + scene name: 3x3-unit rounded tiles, each in its own
+/// bright colour with a picture of its game and nothing a child must read. Each game's tile is drawn in
+/// that game's own art (Games/&lt;scene&gt;.Tile.cs) with the pieces here; a tile whose picture carries a word
+/// also comes as "_es". "main_Rewards", the toy trunk, is the menu's own.
 /// </summary>
-public sealed class MenuButtons : IArtSource
+public static class MenuTile
 {
     public const float Size = 3f;
     const float S = Size;
 
-    /// <summary>Every game scene the menu can open, in menu order.</summary>
-    public static readonly string[] Scenes =
+    /// <summary>The tile "main_" + scene (and its Spanish twin when its picture carries a word).</summary>
+    internal static IEnumerable<ArtEntry> Tiles(string scene, SKColor colour, Action<SKCanvas, bool> picture, bool worded = false)
     {
-        "Game_Sandbox", "Game_Coloring", "Game_Tracing", "Puzzle_Main", "Game_Train_Map", "Game_Truck_Map",
-        "Game_Words", "Game_Word_Search", "Game_Match_Lines", "Game_Clock", "Game_CompareNumbers",
-        "Game_FishingNumbers", "Game_Fish", "Game_Music", "Game_Learning", "Game_Drawing", "Game_Stack",
-        "game_Crane", "Game_Build", "Game_Artic", "Game_Arcade_1", "Game_Arcade_2", "Game_Robot_Builder",
-        "Game_Robot_Tap_Shapes", "Game_Robot_Tap_Letters", "Game_Robot_Tap_Numbers", "Game_Robot_Tap_Colors",
-    };
-
-    /// <summary>Tiles whose picture carries a word, and so also come as "_es".</summary>
-    public static readonly string[] Worded = { "Game_Words" };
-
-    public IEnumerable<ArtEntry> Entries()
-    {
-        foreach (string scene in Scenes)
-        {
-            yield return Tile("main_" + scene, scene, false);
-            if (Worded.Contains(scene)) yield return Tile("main_" + scene + "_es", scene, true);
-        }
-        yield return new ArtEntry("main_Rewards", S, S, c => { Base(c, new SKColor(0xFFFFB300)); Trunk(c); });
+        yield return Tile("main_" + scene, colour, c => picture(c, false));
+        if (worded) yield return Tile("main_" + scene + "_es", colour, c => picture(c, true));
     }
 
-    static ArtEntry Tile(string path, string scene, bool spanish) => new(path, S, S, c =>
+    static ArtEntry Tile(string path, SKColor colour, Action<SKCanvas> picture) => new(path, S, S, c =>
     {
-        Base(c, Colour(scene));
+        Base(c, colour);
         c.Save();
         using SKPath inside = Inside();
         c.ClipPath(inside, SKClipOperation.Intersect, true);
-        Picture(c, scene, spanish);
+        picture(c);
         c.Restore();
     });
-
-    static readonly SKColor[] TileColours =
-    {
-        new(0xFFFF5A5F), new(0xFFFF9F1C), new(0xFFFFC928), new(0xFF7ED957), new(0xFF2EC4B6), new(0xFF3A86FF),
-        new(0xFF8E6CFF), new(0xFFFF6FB5), new(0xFF00B4D8), new(0xFF5CC93B),
-    };
-
-    static SKColor Colour(string scene) => TileColours[Array.IndexOf(Scenes, scene) % TileColours.Length];
 
     static SKPath Inside() => K.RRect(0.16f, 0.14f, S - 0.32f, S - 0.38f, 0.5f);
 
     /// <summary>The rounded, glossy tile every button stands on.</summary>
-    static void Base(SKCanvas c, SKColor colour)
+    internal static void Base(SKCanvas c, SKColor colour)
     {
         using SKPath tile = K.RRect(0.12f, 0.1f, S - 0.24f, S - 0.3f, 0.55f);
         using var shade = SKShader.CreateLinearGradient(new SKPoint(0, 0.1f), new SKPoint(0, S - 0.2f),
@@ -76,140 +53,12 @@ public sealed class MenuButtons : IArtSource
         c.DrawRoundRect(0.24f, 0.22f, S - 0.48f, S - 0.54f, 0.45f, 0.45f, inner);
     }
 
-    static void Sticker(SKCanvas c, string code, float x, float y, float size, float turn = 0, bool flip = false, float hue = 0) =>
+    internal static void Sticker(SKCanvas c, string code, float x, float y, float size, float turn = 0, bool flip = false, float hue = 0) =>
         Emoji.Sticker(c, code, x, y, size, turn, flip, hue: hue, outline: 0.05f);
-
-    static void Picture(SKCanvas c, string scene, bool spanish)
-    {
-        switch (scene)
-        {
-            case "Game_Sandbox":
-                ShadowOf(c, "triangle", 2.05f, 0.95f, 1.0f);
-                PuzzlePictures.FaceShape(c, "circle", 0.95f, 1.15f, 0.95f, new SKColor(0xFFFFD54F), -8);
-                PuzzlePictures.FaceShape(c, "square", 1.05f, 2.05f, 0.9f, new SKColor(0xFF42A5F5), 6);
-                PuzzlePictures.FaceShape(c, "triangle", 2.05f, 1.95f, 1.0f, new SKColor(0xFF66BB6A), 0);
-                break;
-            case "Game_Coloring":
-                Crayon(c, 0.9f, 2.2f, 1.55f, new SKColor(0xFFE53935), -62);
-                Crayon(c, 1.2f, 2.3f, 1.55f, new SKColor(0xFF1E88E5), -78);
-                Crayon(c, 1.55f, 2.3f, 1.55f, new SKColor(0xFF43A047), -95);
-                Sticker(c, "1f3a8", 2.05f, 1.95f, 1.15f, 10);
-                break;
-            case "Game_Tracing":
-                TracingLetter(c);
-                Sticker(c, "270f", 2.15f, 1.95f, 1.1f, 0);
-                break;
-            case "Puzzle_Main":
-                Sticker(c, "1f9e9", 1.15f, 1.25f, 1.35f, -12);
-                Sticker(c, "1f9e9", 1.95f, 1.85f, 1.35f, 78, hue: 150);
-                break;
-            case "Game_Train_Map":
-                Track(c, 2.12f);
-                Sticker(c, "1f682", 1.5f, 1.35f, 1.75f);
-                break;
-            case "Game_Truck_Map":
-                PuzzlePictures.FaceShape(c, "star", 1.95f, 0.95f, 0.7f, new SKColor(0xFFFFCA28), 10);
-                Sticker(c, "1f69a", 1.5f, 1.75f, 2.0f);
-                break;
-            case "Game_Words":
-                Sticker(c, "2600", 1.5f, 1.0f, 1.15f);
-                WordTiles(c, spanish ? "SOL" : "SUN", 2.05f);
-                break;
-            case "Game_Word_Search":
-                LetterGrid(c);
-                Sticker(c, "1f50d", 2.2f, 2.0f, 1.0f, -10);
-                break;
-            case "Game_Match_Lines":
-                MatchLines(c);
-                break;
-            case "Game_Clock":
-                Clock(c, 1.5f, 1.42f, 1.0f);
-                break;
-            case "Game_CompareNumbers":
-                K.BigText(c, "2", 0.72f, 1.55f, 0.65f, new SKColor(0xFFFFEE58), 0.07f);
-                K.BigText(c, "<", 1.37f, 1.5f, 0.55f, SKColors.White, 0.07f);
-                K.BigText(c, "5", 2.12f, 1.42f, 1.2f, new SKColor(0xFFFF7043), 0.09f);
-                break;
-            case "Game_FishingNumbers":
-                Water(c, 1.9f);
-                Sticker(c, "1f3a3", 1.05f, 1.05f, 1.2f, -5);
-                Sticker(c, "1f41f", 1.9f, 2.1f, 1.15f, 10, true);
-                NumberBadge(c, "3", 2.35f, 1.6f);
-                break;
-            case "Game_Fish":
-                FishBowl(c, 1.5f, 1.55f, 0.95f);
-                break;
-            case "Game_Music":
-                Piano(c);
-                Sticker(c, "1f3b6", 1.5f, 0.95f, 1.1f, -5);
-                break;
-            case "Game_Learning":
-                Blackboard(c);
-                Sticker(c, "1f98a", 2.2f, 2.05f, 0.95f);
-                break;
-            case "Game_Drawing":
-                Scribble(c);
-                PuzzlePictures.FaceShape(c, "circle", 1.0f, 2.05f, 0.75f, new SKColor(0xFFFF7043), 0);
-                PuzzlePictures.FaceShape(c, "square", 1.85f, 2.05f, 0.7f, new SKColor(0xFF42A5F5), 0);
-                Sticker(c, "270f", 2.25f, 0.9f, 0.9f, 90);
-                break;
-            case "Game_Stack":
-                Stack(c);
-                break;
-            case "game_Crane":
-                Crane(c);
-                break;
-            case "Game_Build":
-                BuildBlocks(c);
-                Sticker(c, "1f680", 1.95f, 1.1f, 1.2f, -45);
-                break;
-            case "Game_Artic":
-                Arctic(c);
-                break;
-            case "Game_Arcade_1":
-                Cannon(c);
-                break;
-            case "Game_Arcade_2":
-                Sticker(c, "1f3af", 1.95f, 1.05f, 1.15f);
-                Sticker(c, "1f579", 1.1f, 1.95f, 1.25f);
-                Ball(c, 1.6f, 1.45f, 0.14f, new SKColor(0xFFFFEB3B));
-                Ball(c, 1.85f, 1.75f, 0.11f, new SKColor(0xFFFF5252));
-                break;
-            case "Game_Robot_Builder":
-                Sticker(c, "1f916", 1.35f, 1.55f, 1.55f);
-                Sticker(c, "1f527", 2.25f, 0.95f, 0.8f, 20);
-                Sticker(c, "1f3a8", 2.25f, 2.05f, 0.8f, -10);
-                break;
-            case "Game_Robot_Tap_Shapes":
-                Sticker(c, "1f916", 1.1f, 1.9f, 1.2f);
-                PuzzlePictures.FaceShape(c, "star", 2.15f, 0.95f, 0.65f, new SKColor(0xFFFFCA28), 12);
-                PuzzlePictures.FaceShape(c, "heart", 2.25f, 1.8f, 0.6f, new SKColor(0xFFEC407A), -10);
-                PuzzlePictures.FaceShape(c, "circle", 1.5f, 0.85f, 0.5f, new SKColor(0xFF29B6F6), 0);
-                break;
-            case "Game_Robot_Tap_Letters":
-                Sticker(c, "1f916", 1.1f, 1.9f, 1.2f);
-                K.BigText(c, "A", 2.15f, 0.95f, 0.55f, new SKColor(0xFFFF5252), 0.06f);
-                K.BigText(c, "B", 1.45f, 0.8f, 0.45f, new SKColor(0xFFFFEE58), 0.06f);
-                K.BigText(c, "C", 2.3f, 1.85f, 0.5f, new SKColor(0xFF69F0AE), 0.06f);
-                break;
-            case "Game_Robot_Tap_Numbers":
-                Sticker(c, "1f916", 1.1f, 1.9f, 1.2f);
-                K.BigText(c, "1", 2.15f, 0.95f, 0.55f, new SKColor(0xFFFFEE58), 0.06f);
-                K.BigText(c, "2", 1.45f, 0.8f, 0.45f, new SKColor(0xFFFF8A80), 0.06f);
-                K.BigText(c, "3", 2.3f, 1.85f, 0.5f, new SKColor(0xFF80D8FF), 0.06f);
-                break;
-            case "Game_Robot_Tap_Colors":
-                Sticker(c, "1f916", 1.1f, 1.9f, 1.2f);
-                Splat(c, 2.15f, 0.95f, 0.33f, new SKColor(0xFFFF5252));
-                Splat(c, 1.45f, 0.8f, 0.25f, new SKColor(0xFFFFEE58));
-                Splat(c, 2.3f, 1.85f, 0.3f, new SKColor(0xFF448AFF));
-                break;
-        }
-    }
 
     // ------------------------------------------------------------------ pictures
 
-    static void ShadowOf(SKCanvas c, string shape, float x, float y, float size)
+    internal static void ShadowOf(SKCanvas c, string shape, float x, float y, float size)
     {
         using SKPath p = shape == "triangle" ? K.Regular(x, y + size * 0.08f, size * 0.55f, 3, round: size * 0.1f) : K.Circle(x, y, size / 2);
         using var dark = K.FillPaint(new SKColor(0x3B, 0x2A, 0x4A, 0x70));
@@ -220,7 +69,7 @@ public sealed class MenuButtons : IArtSource
         c.DrawPath(p, dash);
     }
 
-    static void Crayon(SKCanvas c, float x, float y, float length, SKColor colour, float angle)
+    internal static void Crayon(SKCanvas c, float x, float y, float length, SKColor colour, float angle)
     {
         float w = 0.26f;
         c.Save();
@@ -239,7 +88,7 @@ public sealed class MenuButtons : IArtSource
         c.Restore();
     }
 
-    static void TracingLetter(SKCanvas c)
+    internal static void TracingLetter(SKCanvas c)
     {
         using var font = new SKFont(ArtFonts.Bold, 100);
         using SKPath glyph = font.GetTextPath("A", new SKPoint(0, 0));
@@ -272,7 +121,7 @@ public sealed class MenuButtons : IArtSource
         c.Restore();
     }
 
-    static void Track(SKCanvas c, float y)
+    internal static void Track(SKCanvas c, float y)
     {
         using var sleeper = K.FillPaint(new SKColor(0xFF8D6E63));
         for (float x = 0.35f; x < 2.7f; x += 0.3f) c.DrawRoundRect(x, y - 0.1f, 0.14f, 0.34f, 0.04f, 0.04f, sleeper);
@@ -281,7 +130,7 @@ public sealed class MenuButtons : IArtSource
         c.DrawLine(0.3f, y + 0.16f, 2.7f, y + 0.16f, rail);
     }
 
-    static void WordTiles(SKCanvas c, string word, float y)
+    internal static void WordTiles(SKCanvas c, string word, float y)
     {
         float w = 0.62f, gap = 0.08f, x0 = 1.5f - (word.Length * w + (word.Length - 1) * gap) / 2;
         SKColor[] cols = { new(0xFFFF7043), new(0xFF42A5F5), new(0xFF66BB6A) };
@@ -294,7 +143,7 @@ public sealed class MenuButtons : IArtSource
         }
     }
 
-    static void LetterGrid(SKCanvas c)
+    internal static void LetterGrid(SKCanvas c)
     {
         string letters = "RMDABCKTZ";   // no word in either language, so one tile serves both
         float cell = 0.52f, x0 = 0.5f, y0 = 0.55f;
@@ -309,7 +158,7 @@ public sealed class MenuButtons : IArtSource
         }
     }
 
-    static void MatchLines(SKCanvas c)
+    internal static void MatchLines(SKCanvas c)
     {
         using var line = K.StrokePaint(new SKColor(0xFFFFEB3B), 0.1f);
         using var under = K.StrokePaint(K.Ink, 0.18f);
@@ -361,7 +210,7 @@ public sealed class MenuButtons : IArtSource
         }
     }
 
-    static void Water(SKCanvas c, float top)
+    internal static void Water(SKCanvas c, float top)
     {
         using var water = K.VerticalPaint(top, 2.7f, new SKColor(0xFF4FC3F7), new SKColor(0xFF0288D1));
         using var pb = new SKPathBuilder();
@@ -381,14 +230,14 @@ public sealed class MenuButtons : IArtSource
         c.DrawPath(sea, water);
     }
 
-    static void NumberBadge(SKCanvas c, string n, float x, float y)
+    internal static void NumberBadge(SKCanvas c, string n, float x, float y)
     {
         using SKPath badge = K.Circle(x, y, 0.27f);
         K.Shape(c, badge, SKColors.White, 0.05f);
         K.BigText(c, n, x, y, 0.3f, new SKColor(0xFFFF7043), 0.04f, shadow: false);
     }
 
-    static void FishBowl(SKCanvas c, float cx, float cy, float r)
+    internal static void FishBowl(SKCanvas c, float cx, float cy, float r)
     {
         using var pb = new SKPathBuilder();
         pb.AddCircle(cx, cy, r);
@@ -409,7 +258,7 @@ public sealed class MenuButtons : IArtSource
         c.DrawCircle(cx + 0.4f, cy - 0.48f, 0.05f, bubble);
     }
 
-    static void Piano(SKCanvas c)
+    internal static void Piano(SKCanvas c)
     {
         float x0 = 0.45f, y0 = 1.45f, kw = 0.26f, kh = 1.0f;
         using SKPath frame = K.RRect(x0 - 0.08f, y0 - 0.12f, kw * 8 + 0.16f, kh + 0.2f, 0.12f);
@@ -428,7 +277,7 @@ public sealed class MenuButtons : IArtSource
             c.DrawRoundRect(x0 + i * kw - 0.08f, y0, 0.16f, kh * 0.55f, 0.04f, 0.04f, black);
     }
 
-    static void Blackboard(SKCanvas c)
+    internal static void Blackboard(SKCanvas c)
     {
         using SKPath frame = K.RRect(0.42f, 0.5f, 2.16f, 1.55f, 0.14f);
         K.Shape(c, frame, new SKColor(0xFFA1887F), 0.06f);
@@ -445,7 +294,7 @@ public sealed class MenuButtons : IArtSource
         c.DrawRoundRect(0.5f, 2.0f, 2.0f, 0.12f, 0.05f, 0.05f, ledge);
     }
 
-    static void Scribble(SKCanvas c)
+    internal static void Scribble(SKCanvas c)
     {
         using var pb = new SKPathBuilder();
         pb.MoveTo(0.55f, 1.0f);
@@ -460,7 +309,7 @@ public sealed class MenuButtons : IArtSource
         c.DrawRoundRect(0.45f, 2.38f, 2.1f, 0.1f, 0.05f, 0.05f, ground);
     }
 
-    static void Stack(SKCanvas c)
+    internal static void Stack(SKCanvas c)
     {
         using var ground = K.FillPaint(new SKColor(255, 255, 255, 90));
         c.DrawRoundRect(0.45f, 2.4f, 2.1f, 0.1f, 0.05f, 0.05f, ground);
@@ -471,7 +320,7 @@ public sealed class MenuButtons : IArtSource
         K.BigText(c, "3", 1.95f, 0.75f, 0.45f, new SKColor(0xFFFFEE58), 0.06f);
     }
 
-    static void LetterBlock(SKCanvas c, string letter, float cx, float cy, float size, SKColor colour, float turn)
+    internal static void LetterBlock(SKCanvas c, string letter, float cx, float cy, float size, SKColor colour, float turn)
     {
         c.Save();
         c.Translate(cx, cy);
@@ -486,7 +335,7 @@ public sealed class MenuButtons : IArtSource
         c.Restore();
     }
 
-    static void Crane(SKCanvas c)
+    internal static void Crane(SKCanvas c)
     {
         // tower
         using SKPath tower = K.RRect(0.6f, 0.7f, 0.3f, 1.75f, 0.05f);
@@ -508,7 +357,7 @@ public sealed class MenuButtons : IArtSource
         c.DrawRoundRect(0.4f, 2.42f, 2.2f, 0.1f, 0.05f, 0.05f, ground);
     }
 
-    static void BuildBlocks(SKCanvas c)
+    internal static void BuildBlocks(SKCanvas c)
     {
         using var ground = K.FillPaint(new SKColor(255, 255, 255, 90));
         c.DrawRoundRect(0.4f, 2.42f, 2.2f, 0.1f, 0.05f, 0.05f, ground);
@@ -526,7 +375,7 @@ public sealed class MenuButtons : IArtSource
         K.Shape(c, roofRound, new SKColor(0xFFFFCA28), 0.05f);
     }
 
-    static void Arctic(SKCanvas c)
+    internal static void Arctic(SKCanvas c)
     {
         Water(c, 1.75f);
         // two floes
@@ -559,7 +408,7 @@ public sealed class MenuButtons : IArtSource
         K.Shape(c, d, new SKColor(0xFF455A64), 0.04f, false);
     }
 
-    static void Cannon(SKCanvas c)
+    internal static void Cannon(SKCanvas c)
     {
         // a target square with ball slots, and a cannon firing at it
         using SKPath square = K.RRect(1.7f, 0.55f, 0.85f, 0.85f, 0.12f);
@@ -589,7 +438,7 @@ public sealed class MenuButtons : IArtSource
         c.DrawCircle(1.62f, 1.72f, 0.06f, puff);
     }
 
-    static void Ball(SKCanvas c, float x, float y, float r, SKColor colour)
+    internal static void Ball(SKCanvas c, float x, float y, float r, SKColor colour)
     {
         using SKPath ball = K.Circle(x, y, r);
         K.Shape(c, ball, colour, 0.04f);
@@ -597,7 +446,7 @@ public sealed class MenuButtons : IArtSource
         c.DrawCircle(x - r * 0.35f, y - r * 0.35f, r * 0.28f, shine);
     }
 
-    static void Splat(SKCanvas c, float x, float y, float r, SKColor colour)
+    internal static void Splat(SKCanvas c, float x, float y, float r, SKColor colour)
     {
         var d = new K.Dice((int)(x * 100 + y * 10));
         using var pb = new SKPathBuilder();
@@ -613,7 +462,7 @@ public sealed class MenuButtons : IArtSource
         K.Shape(c, splat, colour, 0.045f);
     }
 
-    static void Trunk(SKCanvas c)
+    internal static void Trunk(SKCanvas c)
     {
         // the lid stands open behind the toys that peek out of the chest
         using var wood = SKShader.CreateLinearGradient(new SKPoint(0, 0.4f), new SKPoint(0, 2.5f),
@@ -641,5 +490,14 @@ public sealed class MenuButtons : IArtSource
         c.DrawCircle(1.5f, 1.8f, 0.05f, hole);
         using SKPath star = K.Regular(2.4f, 0.55f, 0.2f, 5, 0.09f, round: 0.03f);
         K.Shape(c, star, new SKColor(0xFFFFF176), 0.04f, false);
+    }
+}
+
+/// <summary>The menu's own tile: the toy trunk that leads to the rewards room.</summary>
+public sealed class MenuButtons : IArtSource
+{
+    public IEnumerable<ArtEntry> Entries()
+    {
+        yield return new ArtEntry("main_Rewards", MenuTile.Size, MenuTile.Size, c => { MenuTile.Base(c, new SKColor(0xFFFFB300)); MenuTile.Trunk(c); });
     }
 }

@@ -56,6 +56,8 @@ public class EveryGameTests
             Assert.Equal(1, PlayerPrefs.GetInt(Keys.TotalPlayedGame(game.Counter)));
         }
         Assert.Equal(0, Runtime.Faults);
+        // its tile among them: the menu and the game asked for nothing that is not there
+        Assert.True(Runtime.MissingResources.Count == 0, $"missing: {string.Join(", ", Runtime.MissingResources)}");
     }
 
     [Theory]
