@@ -29,7 +29,8 @@ public sealed class UiArt : IArtSource
         yield return new ArtEntry("UI/flag_es", 1.7f, 1.25f, c => Flag(c, "ES"));
 
         yield return new ArtEntry("UI/stars_panel", 6f, 2.2f, StarsPanel);
-        yield return new ArtEntry("UI/present_box", 1.6f, 1.7f, c => Present(c, false), 0.5f, 0.95f);
+        // tall enough for the box's bottom edge and shadow; pinned at the box's bottom like the open box
+        yield return new ArtEntry("UI/present_box", 1.6f, 1.85f, c => Present(c, false), 0.5f, 0.946f);
         yield return new ArtEntry("UI/present_box_open", 1.6f, 2.35f, c => Present(c, true), 0.5f, 0.96f);
         yield return new ArtEntry("UI/progress_segment", 1f, 0.5f, Segment);
         yield return new ArtEntry("UI/progress_frame", 4.8f, 0.9f, ProgressFrame);

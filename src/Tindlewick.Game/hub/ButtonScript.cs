@@ -75,6 +75,8 @@ public sealed class ButtonScript : Behaviour
             case "nav_more":
                 SceneKit.Pop(transform.position);
                 float to = transform.localPosition.X > -30f ? -300f : -20f;
+                // the panel shows while it slides out; closed, its end would stick out at the edge
+                if (to > -30f) ShowMorePanel(true);
                 Tween.MoveTo(gameObject, new TweenArgs { x = to, time = 0.5f, ease = EaseType.easeInBack, isLocal = true });
                 Invoke(nameof(ChangeSprite), 0.6f);
                 break;
@@ -109,9 +111,16 @@ public sealed class ButtonScript : Behaviour
 
     public void ChangeSprite()
     {
+        if (transform.localPosition.X <= -30f) ShowMorePanel(false);
         var image = transform.Find("nav_more_image");
         if (image == null) return;
         image.localScale = transform.localPosition.X > -30f ? new Vector3(1, 1, 1) : new Vector3(-1, 1, 1);
+    }
+
+    void ShowMorePanel(bool shown)
+    {
+        var panel = transform.Find("nav_more_panel")?.gameObject.GetComponent<SpriteRenderer>();
+        if (panel != null) panel.enabled = shown;
     }
 
     /// <summary>Hands the subject and text to the system's share sheet.</summary>

@@ -84,8 +84,9 @@ public static class MainScene
         var parents = SceneKit.Sprite("btn_for_parents", "UI/parents", canvas, new Vector3(430, 330, 0), 70f, 20);
         SceneKit.Circle(parents);
         parents.AddComponent<MainButtonScript>();
-        var label = HubKit.Label("btn_for_parents_text", "for parents", parents.transform, new Vector2(0, -0.78f), new Vector2(2.4f, 0.36f), 0.28f, 21, Color.white, 0.03f);
-        label.transform.localPosition = new Vector3(0, -0.8f, -0.01f);
+        // dark letters on the white cloud, big enough to read (about 24 px tall)
+        var label = HubKit.Label("btn_for_parents_text", "for parents", parents.transform, new Vector2(0, -0.85f), new Vector2(3.3f, 0.5f), 0.4f, 21, HubKit.Ink);
+        label.transform.localPosition = new Vector3(0, -0.85f, -0.01f);
     }
 
     static void BuildSettings(Transform canvas)

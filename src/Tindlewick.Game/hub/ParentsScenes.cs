@@ -51,7 +51,8 @@ public static class ProgressScene
 
         // three big numbers along the top: points, toys, learning time
         Stat(t, "txtPoints", "Effects/star", 45f, es ? "Puntos" : "Points", new Vector2(-300, 235));
-        Stat(t, "txtRewards", "UI/trunk", 45f, es ? "Juguetes" : "Toys", new Vector2(0, 235));
+        // the menu's colourful trunk: the plain one is white on the white card
+        Stat(t, "txtRewards", "main_Rewards", 24f, es ? "Juguetes" : "Toys", new Vector2(0, 235));
         Stat(t, "txtTotalLearningTime", "Clock/face", 18f, es ? "Tiempo" : "Time", new Vector2(300, 235));
 
         // the nine counted games as tiles with their start counts

@@ -119,7 +119,8 @@ public static class RewardsScene
         var canvas = SceneKit.Screen("UI/backgrounds/classroom");
         SceneKit.HomeButton(canvas.transform);
 
-        var caption = SceneKit.Text("Text", "Collect more Stars", canvas.transform, new Vector2(40, 335), new Vector2(820, 90), 56, Color.Html("#fff8e7"));
+        // below the bunting, above the top shelf
+        var caption = SceneKit.Text("Text", "Collect more stars", canvas.transform, new Vector2(40, 255), new Vector2(820, 90), 56, Color.Html("#fff8e7"));
         caption.outlineColor = Color.Html("#5a3e2b");
         caption.outlineWidth = 5;
 

@@ -115,7 +115,7 @@ public class RewardsRoomTests
     }
 
     [Theory]
-    [InlineData("en", "sounds/game_rewards", "Collect more Stars")]
+    [InlineData("en", "sounds/game_rewards", "Collect more stars")]
     [InlineData("es", "sounds/game_rewards_es", "Colecciona más estrellas")]
     [InlineData("fr", "sounds/game_rewards_es", "Colecciona más estrellas")]
     public void The_room_greets_in_the_childs_language(string lang, string voice, string caption)
