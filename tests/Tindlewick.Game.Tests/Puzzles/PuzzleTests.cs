@@ -107,6 +107,8 @@ public class PuzzleTests
         GameObject Picture(string piece) => g.Find(piece).transform.GetChild(1).gameObject;
         Assert.True(DrawOrder.KeyOf(Picture("Piece1")).CompareTo(DrawOrder.KeyOf(shadow)) > 0, "a piece is drawn under the grey picture");
         Solve(g);
+        g.Wait(0.2f);
+        Assert.Contains(GameObject.FindObjectsOfType<ParticleSystem>(), p => p.name == "burst" && p.particleCount > 0);
         Assert.True(DrawOrder.KeyOf(shadow).CompareTo(DrawOrder.KeyOf(Picture("Piece1"))) > 0, "the finished picture is drawn under the pieces");
     }
 
