@@ -99,8 +99,7 @@ public static class MainScene
         // closed at x and y scale 0 (a panel squashed flat catches no press)
         menu.transform.localScale = new Vector3(0, 0, 1);
         menu.AddComponent<SettingsManager>();
-        var back = SceneKit.Sprite("settings_menu_panel", "UI/dialog", menu.transform, new Vector3(0, -6.3f, 0.01f), 1f, 30);
-        back.GetComponent<SpriteRenderer>()!.size = new Vector2(3.6f, 12.2f);
+        var back = SceneKit.Sprite("settings_menu_panel", "UI/dialog_tall", menu.transform, new Vector3(0, -6.3f, 0.01f), 1f, 30);
         SceneKit.Box(back, new Vector2(3.6f, 12.2f));
         string[] names = { "button_language", "button_moregames", "nav_music", "button_review" };
         string[] pictures = { "UI/language", "UI/more_games", "UI/music_on", "UI/review" };
