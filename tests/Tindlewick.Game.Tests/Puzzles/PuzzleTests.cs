@@ -11,6 +11,16 @@ sealed class GappyPictures : IResourceProvider
     public const string Category = "gappy";
     public static readonly int[] Numbers = { 10, 2, 7 };
 
+    static bool added;
+
+    /// <summary>Makes the category available; the resources keep their providers for the whole test run, so once is enough.</summary>
+    public static void Add()
+    {
+        if (added) return;
+        added = true;
+        Resources.AddProvider(new GappyPictures());
+    }
+
     public object? Load(string path, Type wanted)
     {
         if (wanted != typeof(Sprite) && wanted != typeof(object)) return null;
@@ -181,7 +191,7 @@ public class PuzzleTests
     public void A_finished_puzzle_moves_on_to_the_next_picture_of_its_category(string category, string picture, string next)
     {
         var g = Harness.Start("Puzzle_Main");
-        Resources.AddProvider(new GappyPictures());
+        GappyPictures.Add();
         General.PuzzlePieces = 2; General.PuzzleCategory = category; General.Puzzle = picture;
         g.LoadScene("Puzzle");
         Solve(g);
@@ -262,7 +272,7 @@ public class PuzzleTests
     public void Pictures_are_shown_in_number_order_whatever_their_numbering()
     {
         var g = Harness.Start("Puzzle_Main");
-        Resources.AddProvider(new GappyPictures());
+        GappyPictures.Add();
         General.PuzzleCategory = GappyPictures.Category;
         g.LoadScene("Puzzle_Main_Category");
         g.Frames(2);
