@@ -205,7 +205,10 @@ public class AutomationTests
             Assert.False(game.HasExited, "the menu quit without asking");
             XDo(x.Name, "key", "Escape");
             Assert.True(game.WaitForExit(30000), "the second back key did not leave: " + string.Join(" | ", log));
+            game.WaitForExit();   // and the last of its output is read
             Assert.Equal(0, game.ExitCode);
+            // without a sound card (as on a virtual display) the sound library says nothing of its own
+            Assert.DoesNotContain(log, l => l.StartsWith("ALSA lib") || l.Contains("AUDIO: Failed"));
         }
         finally { if (!game.HasExited) game.Kill(true); }
     }
