@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Tindlewick.Art.Kit;
 
-namespace Tindlewick.Art.Game;
+namespace Tindlewick.Art.Games;
 
 /// <summary>The clock game's own scenery: the branch the owl sleeps on.</summary>
 public sealed class ClockGameArt : IArtSource
