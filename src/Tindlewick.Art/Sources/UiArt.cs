@@ -39,6 +39,8 @@ public sealed class UiArt : IArtSource
         yield return new ArtEntry("UI/dialog", 7f, 4.5f, c => Dialog(c, 7f, 4.5f, K.Blue));
         // the settings menu's tall panel, drawn at its own shape so its frame keeps an even width
         yield return new ArtEntry("UI/dialog_tall", 3.6f, 12.2f, c => Dialog(c, 3.6f, 12.2f, K.Blue));
+        // and the parents' board, squarer than the plain dialog
+        yield return new ArtEntry("UI/dialog_board", 10f, 8.1f, c => Dialog(c, 10f, 8.1f, K.Blue));
         yield return new ArtEntry("UI/loading_cover", 16f, 10f, LoadingCover);
         yield return new ArtEntry("UI/loading_bar_frame", 6f, 0.7f, BarFrame);
         yield return new ArtEntry("UI/loading_bar_fill", 5.8f, 0.5f, BarFill, 0f, 0.5f);

@@ -12,8 +12,7 @@ public static class ForParentsScene
         var home = HubKit.Button("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
         home.AddComponent<HubHomeButton>();
 
-        var panel = SceneKit.Sprite("parents_panel", "UI/dialog", canvas.transform, new Vector3(-120, -10, 0), Units.CanvasPerWorld, 10);
-        panel.GetComponent<SpriteRenderer>()!.size = new Vector2(10f, 8.1f);
+        var panel = SceneKit.Sprite("parents_panel", "UI/dialog_board", canvas.transform, new Vector3(-120, -10, 0), Units.CanvasPerWorld, 10);
         var t = canvas.transform;
         HubKit.Label("Button_Rate_Title", "Do you like playing?", t, new Vector2(-120, 250), new Vector2(700, 70), 48, 12);
         HubKit.Label("Button_Rate_Description", "Tell us what you think!", t, new Vector2(-120, 195), new Vector2(700, 50), 32, 12, Color.Html("#6b5a7b"));
