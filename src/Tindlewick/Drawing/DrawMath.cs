@@ -97,3 +97,71 @@ public sealed class ShelfPacker
         return at;
     }
 }
+
+/// <summary>
+/// Which renderers at the bottom of the draw order stay still: for each place, how many drawn frames
+/// its print has stayed the same; the run of still places from the bottom; and whether a picture kept
+/// of the bottom renderers can still be shown, or should be drawn again.
+/// </summary>
+public static class SteadyRun
+{
+    /// <summary>One more frame drawn: a place whose print is the same as last frame's counts one more, any other starts again at 0.</summary>
+    /// <param name="moving">The print of a renderer that moves every frame: never steady.</param>
+    public static void Advance(ReadOnlySpan<long> last, ReadOnlySpan<long> now, Span<int> steady, long moving)
+    {
+        for (int i = 0; i < now.Length; i++)
+            steady[i] = i < last.Length && now[i] == last[i] && now[i] != moving ? steady[i] + 1 : 0;
+    }
+
+    /// <summary>How many places from the bottom have stayed the same for at least <paramref name="frames"/> frames.</summary>
+    public static int Length(ReadOnlySpan<int> steady, int frames)
+    {
+        int n = 0;
+        while (n < steady.Length && steady[n] >= frames) n++;
+        return n;
+    }
+
+    /// <summary>Whether the renderers a picture was kept of still look as they did (same prints at the same places).</summary>
+    public static bool StillHolds(ReadOnlySpan<long> kept, ReadOnlySpan<long> now) =>
+        kept.Length > 0 && kept.Length <= now.Length && kept.SequenceEqual(now[..kept.Length]);
+
+    /// <summary>
+    /// How many bottom renderers to show as one picture (0: draw them all as they are), and whether that
+    /// picture must be drawn first. A picture that still holds is kept until a longer run has settled,
+    /// so that a run that keeps growing and shrinking does not redraw it every frame.
+    /// </summary>
+    /// <param name="kept">Renderers in the picture kept (0: none).</param>
+    /// <param name="holds">Whether it still holds.</param>
+    /// <param name="steady">The run still for a few frames.</param>
+    /// <param name="settled">The run still for much longer (never longer than <paramref name="steady"/>).</param>
+    public static (int count, bool redraw) Plan(int kept, bool holds, int steady, int settled)
+    {
+        if (kept > 0 && holds && settled <= kept) return (kept, false);
+        return steady > 0 ? (steady, true) : (0, false);
+    }
+}
+
+/// <summary>Whether a quad drawn on the window (its corners in order, either way round) covers every pixel of it.</summary>
+public static class QuadCover
+{
+    public static bool CoversWindow(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float width, float height)
+    {
+        Span<Vector2> q = stackalloc Vector2[] { p0, p1, p2, p3 };
+        float area = 0;
+        for (int i = 0; i < 4; i++) area += Cross(q[i], q[(i + 1) % 4]);
+        if (MathF.Abs(area) < 1e-3f) return false;
+        float turn = MathF.Sign(area);
+        Span<Vector2> corners = stackalloc Vector2[] { new(0, 0), new(width, 0), new(width, height), new(0, height) };
+        foreach (var c in corners)
+            for (int i = 0; i < 4; i++)
+            {
+                var a = q[i]; var b = q[(i + 1) % 4];
+                // within a hundredth of a pixel of an edge still counts as inside
+                float len = Vector2.Distance(a, b);
+                if (len < 1e-6f || Cross(b - a, c - a) * turn < -0.01f * len) return false;
+            }
+        return true;
+    }
+
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+}

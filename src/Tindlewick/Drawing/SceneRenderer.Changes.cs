@@ -17,6 +17,10 @@ public sealed partial class SceneRenderer
     long drawnPrint = long.MinValue, readyPrint;
     const long AlwaysNew = long.MaxValue - 1;
 
+    /// <summary>The print of each renderer of the frame got ready, in draw order (<see cref="Moving"/> for one that moves every frame).</summary>
+    long[] itemPrints = new long[64];
+    const long Moving = long.MinValue + 1;
+
     bool LooksDifferent(int width, int height)
     {
         var h = new HashCode();
@@ -27,36 +31,49 @@ public sealed partial class SceneRenderer
             h.Add(c.transform.position); h.Add(c.orthographicSize); h.Add(c.aspect); h.Add(c.backgroundColor);
             h.Add(c.viewX); h.Add(c.viewY); h.Add(c.viewW); h.Add(c.viewH); h.Add(c.clearBackground);
         }
-        foreach (var (key, r) in items)
+        if (itemPrints.Length < items.Count) itemPrints = new long[items.Count * 2];
+        bool moving = false;
+        for (int i = 0; i < items.Count; i++)
         {
+            var r = items[i].r;
             // living particles move every frame
-            if (r is ParticleSystem { particleCount: > 0 }) return Ready(AlwaysNew);
-            h.Add(RuntimeHelpers.GetHashCode(r));
-            h.Add(key);
-            h.Add(WorldMatrix(r.transform));
-            var pose = PoseOf(r.gameObject);
-            h.Add(pose.alpha); h.Add(pose.sprite);
-            switch (r)
-            {
-                case SpriteRenderer sr:
-                    h.Add(sr.sprite); h.Add(sr.color); h.Add(sr.flipX); h.Add(sr.flipY); h.Add(sr.size); h.Add(sr.material?.color);
-                    break;
-                case EImage im:
-                    h.Add(im.sprite); h.Add(im.color); h.Add(im.fillAmount); h.Add(im.fillMethod); h.Add(im.fillOrigin);
-                    h.Add(im.type); h.Add(im.preserveAspect); h.Add(im.texture);
-                    if (im.transform is RectTransform rt) h.Add(rt.rect);
-                    // a camera's picture changes with what that camera sees, which is in this print too
-                    break;
-                case Text t:
-                    h.Add(t.text); h.Add(t.fontSize); h.Add(t.color); h.Add(t.outlineColor); h.Add(t.outlineWidth); h.Add(t.alignment);
-                    if (t.transform is RectTransform trt) h.Add(trt.rect);
-                    break;
-                case LineRenderer lr:
-                    h.Add(Signature(17, lr));
-                    break;
-            }
+            if (r is ParticleSystem { particleCount: > 0 }) { moving = true; itemPrints[i] = Moving; continue; }
+            long p = PrintOf(items[i].key, r);
+            h.Add(p);
+            // a camera's picture changes with what that camera sees (in this print too), so it is never steady on its own
+            itemPrints[i] = r is EImage { texture: not null } ? Moving : p;
         }
-        return Ready(h.ToHashCode());
+        return Ready(moving ? AlwaysNew : h.ToHashCode());
+    }
+
+    long PrintOf(DrawOrder.Key key, Renderer r)
+    {
+        var h = new HashCode();
+        h.Add(RuntimeHelpers.GetHashCode(r));
+        h.Add(key);
+        h.Add(WorldMatrix(r.transform));
+        var pose = PoseOf(r.gameObject);
+        h.Add(pose.alpha); h.Add(pose.sprite);
+        switch (r)
+        {
+            case SpriteRenderer sr:
+                h.Add(sr.sprite); h.Add(sr.color); h.Add(sr.flipX); h.Add(sr.flipY); h.Add(sr.size); h.Add(sr.material?.color);
+                break;
+            case EImage im:
+                h.Add(im.sprite); h.Add(im.color); h.Add(im.fillAmount); h.Add(im.fillMethod); h.Add(im.fillOrigin);
+                h.Add(im.type); h.Add(im.preserveAspect); h.Add(im.fillClockwise); h.Add(im.texture);
+                if (im.transform is RectTransform rt) h.Add(rt.rect);
+                break;
+            case Text t:
+                h.Add(t.text); h.Add(t.fontSize); h.Add(t.color); h.Add(t.outlineColor); h.Add(t.outlineWidth); h.Add(t.alignment);
+                if (t.transform is RectTransform trt) h.Add(trt.rect);
+                break;
+            case LineRenderer lr:
+                h.Add(Signature(17, lr));
+                break;
+        }
+        long print = h.ToHashCode();
+        return print == Moving ? print + 1 : print;
     }
 
     bool Ready(long print)

@@ -77,6 +77,7 @@ public sealed partial class SceneRenderer
             if (img.Width > 0) { ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8); var tex = LoadTextureFromImage(img); SetTextureFilter(tex, TextureFilter.Bilinear); textures[key] = new Tex(tex, new RectF(0, 0, 1, 1)); }
             else { textures[key] = default; Debug.WarnOnce("decode:" + path, $"picture {path} could not be decoded"); }
             UnloadImage(img);
+            pictureChanges++;
             return;
         }
         pending[key] = Task.Run(() => ArtCatalog.Render(path, bucket));
@@ -103,6 +104,7 @@ public sealed partial class SceneRenderer
             if (--budget <= 0) break;
         }
         PicturesJustFinished = any && pending.IsEmpty;
+        if (any) pictureChanges++;
         return any;
     }
 
@@ -133,5 +135,6 @@ public sealed partial class SceneRenderer
         textures.Clear();
         opaque.Clear();
         atlas.Unload();
+        pictureChanges++;
     }
 }

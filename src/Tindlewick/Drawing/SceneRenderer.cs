@@ -128,6 +128,7 @@ public sealed partial class SceneRenderer
         if (!collected || screenW != width || screenH != height) NextFrame(width, height);
         collected = false;
         Drawn();
+        CountSteady();
         // mirrored objects turn their quads around: draw both faces
         Rlgl.DisableBackfaceCulling();
         var cams = Camera.allCameras.Where(c => c.targetTexture == null && c.isActiveAndEnabled).ToArray();
@@ -143,10 +144,12 @@ public sealed partial class SceneRenderer
             int sx = (int)(offX + vx0 * scale), sy = (int)(offY + (Camera.ViewHeight - vy0 - vh) * scale);
             int sw = (int)MathF.Ceiling(vw * scale), sh = (int)MathF.Ceiling(vh * scale);
             bool wholeWindow = sx <= 0 && sy <= 0 && sw >= width && sh >= height;
-            if (wholeWindow && (c.clearBackground || !pending.IsEmpty)) ClearBackground(C(c.backgroundColor));
+            // the still bottom of the first camera that fills the window covers it whole: no clearing under it
+            int first = wholeWindow && c == cams[0] ? TryStillLayer(c, width, height) : 0;
+            if (wholeWindow && first == 0 && (c.clearBackground || !pending.IsEmpty)) ClearBackground(C(c.backgroundColor));
             BeginScissorMode(sx, sy, sw, sh);
             if (c.clearBackground && !wholeWindow) DrawRectangle(sx, sy, sw, sh, C(c.backgroundColor));
-            for (int idx = 0; idx < items.Count; idx++)
+            for (int idx = first; idx < items.Count; idx++)
             {
                 var r = items[idx].r;
                 if (!c.Draws(r.gameObject)) continue;
@@ -190,6 +193,7 @@ public sealed partial class SceneRenderer
         UnloadPictures();
         UnloadCameraTargets();
         ForgetLineLayers();
+        ForgetStillLayer();
         ReleaseFont();
     }
 }

@@ -111,4 +111,72 @@ public class DrawMathTests
         // the open shelf still takes a narrow picture
         Assert.Equal((44, 2), packer.Place(10, 10));
     }
+
+    const long Moves = long.MinValue + 1;
+
+    [Fact]
+    public void The_still_run_grows_frame_by_frame_and_stops_at_the_first_renderer_that_moves()
+    {
+        var steady = new int[4];
+        long[] frame = { 10, 20, 30, 40 };
+        // the first frame drawn has nothing to compare with
+        SteadyRun.Advance(Array.Empty<long>(), frame, steady, Moves);
+        Assert.Equal(new[] { 0, 0, 0, 0 }, steady);
+        for (int i = 0; i < 5; i++) SteadyRun.Advance(frame, frame, steady, Moves);
+        Assert.Equal(4, SteadyRun.Length(steady, 4));
+        Assert.Equal(0, SteadyRun.Length(steady, 6));
+
+        // the third renderer moved: the run ends before it, and it starts counting again
+        long[] moved = { 10, 20, 31, 40 };
+        SteadyRun.Advance(frame, moved, steady, Moves);
+        Assert.Equal(new[] { 6, 6, 0, 6 }, steady);
+        Assert.Equal(2, SteadyRun.Length(steady, 4));
+
+        // living particles never count as still, even with the same print twice
+        long[] sparkles = { 10, Moves, 31, 40 };
+        SteadyRun.Advance(sparkles, sparkles, steady, Moves);
+        Assert.Equal(1, SteadyRun.Length(steady, 4));
+
+        // a renderer that appeared beyond last frame's list starts at 0
+        var more = new int[5];
+        SteadyRun.Advance(frame, new long[] { 10, 20, 30, 40, 50 }, more, Moves);
+        Assert.Equal(0, more[4]);
+    }
+
+    [Theory]
+    // kept prints, the prints now -> the kept picture still holds
+    [InlineData(new long[] { 1, 2 }, new long[] { 1, 2, 3 }, true)]
+    [InlineData(new long[] { 1, 2, 3 }, new long[] { 1, 2, 3 }, true)]
+    [InlineData(new long[] { 1, 2 }, new long[] { 1, 5, 3 }, false)]   // one of its renderers changed
+    [InlineData(new long[] { 1, 2 }, new long[] { 2, 1 }, false)]      // the same renderers in another order
+    [InlineData(new long[] { 1, 2, 3 }, new long[] { 1, 2 }, false)]   // one of them is gone
+    [InlineData(new long[0], new long[] { 1 }, false)]                 // nothing kept
+    public void A_kept_picture_holds_only_while_its_renderers_look_the_same_in_the_same_order(long[] kept, long[] now, bool holds) =>
+        Assert.Equal(holds, SteadyRun.StillHolds(kept, now));
+
+    [Theory]
+    // kept, holds, steady run, settled run -> renderers shown as one picture, drawn again first
+    [InlineData(0, false, 0, 0, 0, false)]   // nothing still: everything drawn as it is
+    [InlineData(0, false, 3, 0, 3, true)]    // a still run appears: drawn once
+    [InlineData(3, true, 3, 3, 3, false)]    // it holds: shown as it is
+    [InlineData(3, true, 5, 3, 3, false)]    // more is still, but not for long: the kept picture stays
+    [InlineData(3, true, 6, 5, 6, true)]     // more has settled: drawn again with everything still
+    [InlineData(3, true, 1, 1, 3, false)]    // a renderer changed and changed back: the picture still holds
+    [InlineData(3, false, 2, 2, 2, true)]    // it no longer holds: drawn again with what is still
+    [InlineData(3, false, 0, 0, 0, false)]   // ...or given up when nothing is
+    public void The_kept_picture_is_drawn_again_only_when_it_is_spoiled_or_a_longer_run_has_settled(int kept, bool holds, int steady, int settled, int count, bool redraw) =>
+        Assert.Equal((count, redraw), SteadyRun.Plan(kept, holds, steady, settled));
+
+    [Theory]
+    // corners of a quad on a 100 x 50 window -> it covers the window
+    [InlineData(0f, 0f, 100f, 0f, 100f, 50f, 0f, 50f, true)]          // exactly the window
+    [InlineData(0f, 50f, 100f, 50f, 100f, 0f, 0f, 0f, true)]          // the other way round (mirrored)
+    [InlineData(-10f, -10f, 110f, -10f, 110f, 60f, -10f, 60f, true)]  // larger
+    [InlineData(0.5f, 0f, 100f, 0f, 100f, 50f, 0.5f, 50f, false)]    // half a pixel short on the left
+    [InlineData(0f, 0f, 100f, 0f, 100f, 49f, 0f, 49f, false)]        // a pixel short at the bottom
+    [InlineData(50f, -60f, 170f, 25f, 50f, 110f, -70f, 25f, true)]    // turned, and large enough
+    [InlineData(50f, -20f, 120f, 25f, 50f, 70f, -20f, 25f, false)]    // turned: the corners show
+    [InlineData(0f, 0f, 100f, 50f, 100f, 50f, 0f, 0f, false)]         // flat
+    public void A_picture_covers_the_window_only_if_every_corner_of_the_window_is_inside_it(float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3, bool covers) =>
+        Assert.Equal(covers, QuadCover.CoversWindow(new(x0, y0), new(x1, y1), new(x2, y2), new(x3, y3), 100, 50));
 }

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+using Camera = Tindlewick.Engine.Camera;
+
+namespace Tindlewick.App;
+
+/// <summary>
+/// The still bottom of the picture: the background and everything drawn over it up to the first thing
+/// that moved in the last few frames is drawn once into a picture of the window's size, and then shown
+/// as that one opaque picture without blending and without clearing the window first. On a software
+/// renderer every full-screen layer costs a full pass over the window's pixels; this way the still
+/// ones cost one between them.
+/// </summary>
+public sealed partial class SceneRenderer
+{
+    /// <summary>Drawn frames a renderer must stay the same to join the still bottom, and to make it longer once kept.</summary>
+    const int SteadyFrames = 4, SettledFrames = 30;
+    /// <summary>Below this share of the window covered by its pictures, the still bottom is cheaper drawn as it is.</summary>
+    const float WorthCover = 0.5f;
+
+    long[] drawnPrints = new long[64];
+    int drawnCount;
+    int[] steadyFrames = new int[64];
+
+    sealed class StillLayer
+    {
+        public RenderTexture2D rt;
+        public int w, h;
+        public long[] prints = Array.Empty<long>();
+        public long context = long.MinValue;
+        public bool worth;
+    }
+    StillLayer? still;
+    /// <summary>Counts every change of the pictures on the GPU (a finer size arrived, the pages started afresh).</summary>
+    long pictureChanges;
+    // the window pixels covered by quads while the still bottom is drawn (null when not counting)
+    float? coverCount;
+    // whether an opaque picture covered the whole window while the still bottom was drawn
+    bool coveredWhole;
+
+    /// <summary>A frame is drawn: each place in the draw order counts how long its renderer has stayed the same.</summary>
+    void CountSteady()
+    {
+        int n = items.Count;
+        if (steadyFrames.Length < n) Array.Resize(ref steadyFrames, n * 2);
+        SteadyRun.Advance(drawnPrints.AsSpan(0, drawnCount), itemPrints.AsSpan(0, n), steadyFrames, Moving);
+        if (drawnPrints.Length < n) drawnPrints = new long[n * 2];
+        itemPrints.AsSpan(0, n).CopyTo(drawnPrints);
+        drawnCount = n;
+    }
+
+    long StillContext(Camera c, int width, int height)
+    {
+        var h = new HashCode();
+        h.Add(width); h.Add(height); h.Add(pictureChanges);
+        h.Add(c); h.Add(c.transform.position); h.Add(c.orthographicSize); h.Add(c.aspect); h.Add(c.backgroundColor);
+        h.Add(c.viewX); h.Add(c.viewY); h.Add(c.viewW); h.Add(c.viewH);
+        return h.ToHashCode();
+    }
+
+    /// <summary>
+    /// Shows the still bottom of the draw order for a camera that fills the window and clears it, drawing
+    /// it first if it changed; says how many renderers it covers (0: none, draw them all as they are).
+    /// </summary>
+    int TryStillLayer(Camera c, int width, int height)
+    {
+        // while pictures are still arriving, what a renderer shows may change without its print changing
+        if (!pending.IsEmpty) return 0;
+        long context = StillContext(c, width, height);
+        var prints = itemPrints.AsSpan(0, items.Count);
+        bool holds = still != null && still.context == context && still.w == width && still.h == height && SteadyRun.StillHolds(still.prints, prints);
+        var steady = steadyFrames.AsSpan(0, Math.Min(items.Count, drawnCount));
+        var (count, redraw) = SteadyRun.Plan(holds ? still!.prints.Length : 0, holds, SteadyRun.Length(steady, SteadyFrames), SteadyRun.Length(steady, SettledFrames));
+        if (count == 0) return 0;
+        if (redraw) DrawStillLayer(c, width, height, count, context);
+        var layer = still!;
+        if (!layer.worth) return 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(layer.rt.Texture, new Rectangle(0, 0, layer.w, -layer.h), new Rectangle(0, 0, layer.w, layer.h), Vector2.Zero, 0, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        return count;
+    }
+
+    void DrawStillLayer(Camera c, int width, int height, int count, long context)
+    {
+        if (still == null || still.w != width || still.h != height)
+        {
+            if (still != null) UnloadRenderTexture(still.rt);
+            still = new StillLayer { rt = LoadRenderTexture(width, height), w = width, h = height };
+        }
+        still.prints = itemPrints.AsSpan(0, count).ToArray();
+        still.context = context;
+        BeginTextureMode(still.rt);
+        ClearBackground(C(c.backgroundColor));
+        coverCount = 0;
+        coveredWhole = false;
+        for (int i = 0; i < count; i++)
+            if (c.Draws(items[i].r.gameObject)) SafeDraw(items[i].r);
+        // a camera that does not clear leaves the last frame's pixels wherever nothing is drawn: the kept
+        // picture may stand in for them only where an opaque picture covers the whole window
+        still.worth = coverCount >= WorthCover * width * height && (c.clearBackground || coveredWhole);
+        coverCount = null;
+        EndTextureMode();
+    }
+
+    void ForgetStillLayer()
+    {
+        if (still != null) UnloadRenderTexture(still.rt);
+        still = null;
+    }
+}
