@@ -15,6 +15,58 @@ public sealed class Game_Stack : IArtSource
         yield return new ArtEntry("Stack/mode_shapes", Button, Button, c => Mode(c, K.Teal, box => Shapes(c)));
         yield return new ArtEntry("Stack/mode_letters", Button, Button, c => Mode(c, K.Orange, inner => Glyph(c, "Ab", K.White)));
         yield return new ArtEntry("Stack/mode_numbers", Button, Button, c => Mode(c, K.Purple, inner => Glyph(c, "123", K.Yellow)));
+        foreach (var (word, colour) in Words())
+        {
+            float w = WordWidth(word);
+            yield return new ArtEntry("Stack/words/" + word, w, WordHeight, c => Word(c, word, w, K.Hex(colour)));
+        }
+    }
+
+    /// <summary>The floating words, each in the colour the game shows it in: shape names in both
+    /// languages, the small letters and the numbers.</summary>
+    static IEnumerable<(string word, string colour)> Words()
+    {
+        var shapes = new[]
+        {
+            ("CIRCLE", "CIRCULO", "#e23c39"), ("SQUARE", "CUADRADO", "#3da9dd"), ("RECTANGLE", "RECTANGULO", "#5dbd4d"),
+            ("DIAMOND", "ROMBO", "#67bf70"), ("HEXAGON", "HEXAGONO", "#a0609f"), ("OVAL", "OVALO", "#945398"),
+            ("PENTAGON", "PENTAGONO", "#dcb428"), ("STAR", "ESTRELLA", "#ede335"), ("TRIANGLE", "TRIANGULO", "#a8d7d4"),
+        };
+        foreach (var (en, es, colour) in shapes) { yield return (en, colour); yield return (es, colour); }
+        for (char ch = 'a'; ch <= 'z'; ch++) yield return (ch.ToString(), "#e23c39");
+        for (int n = 1; n <= 9; n++) yield return (n.ToString(), "#e23c39");
+    }
+
+    /// <summary>A word picture is one unit tall; its capitals stand this high in it.</summary>
+    const float WordHeight = 1f, WordCap = 0.62f;
+
+    /// <summary>The word's outline at its picture size. Set at a large size and scaled down, so the
+    /// letters keep their own widths (at a size of one, every advance rounds to a whole unit).</summary>
+    static SKPath WordPath(string word)
+    {
+        const float big = 100f;
+        var p = K.RawText(word, big);
+        using var h = K.RawText("H", big);
+        float s = WordCap / h.TightBounds.Height;
+        var m = SKMatrix.CreateScale(s, s);
+        p.Transform(in m);
+        return p;
+    }
+
+    static float WordWidth(string word)
+    {
+        using var p = WordPath(word);
+        return p.TightBounds.Width + 0.3f;
+    }
+
+    static void Word(SKCanvas c, string word, float w, SKColor colour)
+    {
+        using var p = WordPath(word);
+        var b = p.TightBounds;
+        p.Offset(w / 2 - b.MidX, WordHeight / 2 - b.MidY);
+        K.Shadow(c, p, 0.02f, 0.035f, 0.02f);
+        K.Stroke(c, p, K.Ink, 0.09f);
+        K.Fill(c, p, colour);
     }
 
     static void Tab(SKCanvas c)
@@ -49,7 +101,12 @@ public sealed class Game_Stack : IArtSource
 
     static void Glyph(SKCanvas c, string text, SKColor colour)
     {
-        using var p = K.FitText(text, new SKRect(0.35f, 0.5f, Button - 0.35f, Button - 0.5f));
+        using var p = WordPath(text);
+        var box = new SKRect(0.35f, 0.5f, Button - 0.35f, Button - 0.5f);
+        var b = p.TightBounds;
+        float k = Math.Min(box.Width / b.Width, box.Height / b.Height);
+        var m = SKMatrix.CreateTranslation(-b.MidX, -b.MidY).PostConcat(SKMatrix.CreateScale(k, k)).PostConcat(SKMatrix.CreateTranslation(box.MidX, box.MidY));
+        p.Transform(in m);
         K.Glyph(c, p, colour, 0.06f, false);
     }
 }

@@ -59,6 +59,7 @@ public class StackGameTests
         var row = StackScript.ShapeItems.Single(r => r.template == "moving_" + shape);
         Assert.Equal(row.english, word.text);
         Assert.Equal(Color.Html(row.colour), word.color);
+        Assert.Equal("Stack/words/" + row.english, word.transform.Find(StackScript.WordPicture)!.GetComponent<SpriteRenderer>()!.sprite!.path);
     }
 
     [Theory]

@@ -16,6 +16,8 @@ public static class StackScene
     /// <summary>Items show a little smaller than the shape pictures, so a pile of sixty fits the view.</summary>
     public const float ItemScale = 0.8f;
 
+    public const float WordSize = 66f, WordOutline = 2.1f;
+
     const int ItemOrder = 10, TrailOrder = 15, WordOrder = 40, MenuOrder = 60, HandOrder = 70;
 
     /// <summary>The shapes' press and contact outlines in picture units, centred on the picture.</summary>
@@ -109,10 +111,14 @@ public static class StackScene
 
     static GameObject Word(Transform canvas)
     {
-        var t = SceneKit.Text("textShape", "", canvas, Vector2.Zero, new Vector2(600, 110), 84);
-        t.outlineWidth = 5;
+        var t = SceneKit.Text("textShape", "", canvas, Vector2.Zero, new Vector2(600, 110), WordSize);
+        t.outlineWidth = WordOutline;
         t.outlineColor = Color.Html("#3a2c4a");
         t.sortingOrder = WordOrder;
+        // the word shows as a ready-made picture of itself: one picture costs far less to draw than its
+        // letters and their outline passes, and dozens of words may be in the air at once
+        t.enabled = false;
+        SceneKit.Sprite(StackScript.WordPicture, null, t.transform, Vector3.Zero, WordSize, WordOrder);
         t.gameObject.SetActive(false);
         return t.gameObject;
     }

@@ -26,6 +26,8 @@ public sealed class StackScript : Behaviour
     public const float WordRise = 1f, WordRiseSeconds = 3f, WordGrowth = 1.5f, WordGrowSeconds = 5f, WordLifeSeconds = 3f;
 
     public const string LetterColour = "#e23c39";
+    /// <summary>The floating word's picture, a child of the word.</summary>
+    public const string WordPicture = "word_picture";
 
     /// <summary>One shape item: its template, the colour of its word, and its word in each language.</summary>
     public readonly record struct ShapeItem(string template, string colour, string english, string spanish)
@@ -185,6 +187,10 @@ public sealed class StackScript : Behaviour
         {
             text.text = label;
             text.color = Color.Html(colour);
+            var picture = word.transform.Find(WordPicture)?.GetComponent<SpriteRenderer>();
+            if (picture != null) picture.sprite = SceneKit.SpriteAt("Stack/words/" + label);
+            // a word without a picture of its own is written out instead
+            text.enabled = picture?.sprite == null;
         }
         return word;
     }
