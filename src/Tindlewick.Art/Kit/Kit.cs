@@ -289,21 +289,31 @@ internal static partial class K
         return p;
     }
 
-    /// <summary>Text outline at baseline origin (0, 0). Runs of digits are set tight (Andika spaces them for tables).</summary>
+    /// <summary>Text outline at baseline origin (0, 0). Runs of digits are set tight (Andika spaces them for tables).
+    /// The letters are laid out at a large font size and then scaled: at a size of one unit the font's
+    /// advances round to whole units and letters run into each other ("re" would show as one letter).</summary>
     public static SKPath RawText(string text, float size = 1f, bool bold = true)
     {
-        using var font = new SKFont(bold ? ArtFonts.Bold : ArtFonts.Regular, size) { Edging = SKFontEdging.Antialias };
-        if (text.Length < 2 || !text.All(char.IsDigit)) return font.GetTextPath(text, new SKPoint(0, 0));
-        using var pb = new SKPathBuilder();
-        float x = 0;
-        foreach (char ch in text)
+        const float LaidOutAt = 100f;
+        using var font = new SKFont(bold ? ArtFonts.Bold : ArtFonts.Regular, LaidOutAt) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        SKPath laid;
+        if (text.Length < 2 || !text.All(char.IsDigit)) laid = font.GetTextPath(text, new SKPoint(0, 0));
+        else
         {
-            using SKPath g = font.GetTextPath(ch.ToString(), new SKPoint(0, 0));
-            SKRect b = g.TightBounds;
-            pb.AddPath(g, x - b.Left, 0, SKPathAddMode.Append);
-            x += b.Width + size * 0.06f;
+            using var pb = new SKPathBuilder();
+            float x = 0;
+            foreach (char ch in text)
+            {
+                using SKPath g = font.GetTextPath(ch.ToString(), new SKPoint(0, 0));
+                SKRect b = g.TightBounds;
+                pb.AddPath(g, x - b.Left, 0, SKPathAddMode.Append);
+                x += b.Width + LaidOutAt * 0.06f;
+            }
+            laid = pb.Detach();
         }
-        return pb.Detach();
+        var m = SKMatrix.CreateScale(size / LaidOutAt, size / LaidOutAt);
+        laid.Transform(in m);
+        return laid;
     }
 
     /// <summary>Text scaled to fit a box (uniformly), centred; returns the placed path.</summary>
@@ -331,8 +341,7 @@ internal static partial class K
     {
         using SKPath p = TextPath(text, 1, bold);
         SKRect capRef;
-        using (var font = new SKFont(bold ? ArtFonts.Bold : ArtFonts.Regular, 1f))
-        using (var hp = font.GetTextPath("H", new SKPoint(0, 0))) capRef = hp.TightBounds;
+        using (var hp = RawText("H", 1, bold)) capRef = hp.TightBounds;
         float s = h / capRef.Height;
         var m = SKMatrix.CreateScale(s, s).PostConcat(SKMatrix.CreateTranslation(cx, cy));
         p.Transform(in m);

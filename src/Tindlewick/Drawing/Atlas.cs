@@ -13,16 +13,23 @@ public readonly record struct Tex(Texture2D tex, RectF region);
 /// </summary>
 sealed class Atlas
 {
-    const int Size = 1024, Gap = 2, MaxSide = 512;
+    const int Size = 2048, Gap = 2, MaxSide = 1024;
     sealed class Page { public Texture2D tex; public readonly ShelfPacker packer = new(Size, Gap); }
     readonly List<Page> pages = new();
 
     public bool Owns(Texture2D t) => pages.Any(p => p.tex.Id == t.Id);
     public int PageCount => pages.Count;
 
+    /// <summary>Bytes of the pictures too big for a page, which get a texture of their own.</summary>
+    public long StandaloneBytes { get; private set; }
+
     public unsafe Tex Place(int w, int h, byte[] rgba)
     {
-        if (w > MaxSide || h > MaxSide) return new Tex(Standalone(w, h, rgba), new RectF(0, 0, 1, 1));
+        if (w > MaxSide || h > MaxSide)
+        {
+            StandaloneBytes += (long)w * h * 4;
+            return new Tex(Standalone(w, h, rgba), new RectF(0, 0, 1, 1));
+        }
         foreach (var page in pages)
             if (page.packer.Place(w, h) is { } r) return Upload(page, r, w, h, rgba);
         var np = new Page();
@@ -56,5 +63,6 @@ sealed class Atlas
     {
         foreach (var p in pages) UnloadTexture(p.tex);
         pages.Clear();
+        StandaloneBytes = 0;
     }
 }

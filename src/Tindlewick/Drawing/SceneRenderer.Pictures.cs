@@ -35,9 +35,12 @@ public sealed partial class SceneRenderer
 
     /// <summary>Many scenes later the packed pages hold pictures no longer shown: start the pages afresh
     /// (the new scene's pictures are made again while its loading cover shows).</summary>
+    const int MaxPages = 4;
+    const long MaxStandaloneBytes = 64L << 20;
+
     void StartAfreshWhenFull()
     {
-        if (atlas.PageCount <= 4 || !pending.IsEmpty) return;
+        if (atlas.PageCount <= MaxPages && atlas.StandaloneBytes <= MaxStandaloneBytes || !pending.IsEmpty) return;
         UnloadPictures();
         white = WhiteSquare();
     }
