@@ -20,6 +20,9 @@ public sealed partial class SceneRenderer
     /// <summary>Below this share of the window covered by its pictures, the still bottom is cheaper drawn as it is.</summary>
     const float WorthCover = 0.5f;
 
+    /// <summary>TINDLEWICK_DRAW_EVERY_LAYER=1 draws every renderer every frame, to compare with the kept picture.</summary>
+    static readonly bool KeepStillBottom = Environment.GetEnvironmentVariable("TINDLEWICK_DRAW_EVERY_LAYER") != "1";
+
     long[] drawnPrints = new long[64];
     int drawnCount;
     int[] steadyFrames = new int[64];
@@ -67,7 +70,7 @@ public sealed partial class SceneRenderer
     int TryStillLayer(Camera c, int width, int height)
     {
         // while pictures are still arriving, what a renderer shows may change without its print changing
-        if (!pending.IsEmpty) return 0;
+        if (!pending.IsEmpty || !KeepStillBottom) return 0;
         long context = StillContext(c, width, height);
         var prints = itemPrints.AsSpan(0, items.Count);
         bool holds = still != null && still.context == context && still.w == width && still.h == height && SteadyRun.StillHolds(still.prints, prints);

@@ -125,6 +125,38 @@ public class AutomationTests
         Assert.True(colours.Count > 50, $"the screenshot looks blank ({colours.Count} colours)");
     }
 
+    [Fact]
+    public void The_still_bottom_kept_as_one_picture_looks_exactly_like_every_layer_drawn()
+    {
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (!display && XvfbRun() == null)
+            Assert.Fail("no display and no xvfb-run: install xvfb (Debian packages xvfb, xauth, libgl1-mesa-dri) to run the window test");
+        SKBitmap[] Shots(string everyLayer)
+        {
+            var dir = Harness.NewDataDir();
+            var script = Path.Combine(dir, "s.txt");
+            File.WriteAllLines(script, new[] { "wait 7", "expect scene Main", "wait 1", $"screenshot {dir}/main.png", "scene ForParentsScene", "wait 3", $"screenshot {dir}/parents.png" });
+            var (code, output) = RunProgram($"--script {script} --data-dir {dir} --mute", new() { ["LP_NUM_THREADS"] = "4", ["TINDLEWICK_DRAW_EVERY_LAYER"] = everyLayer }, underXvfb: !display);
+            Assert.True(code == 0, output);
+            return new[] { SKBitmap.Decode($"{dir}/main.png"), SKBitmap.Decode($"{dir}/parents.png") };
+        }
+        var kept = Shots("0");
+        var every = Shots("1");
+        for (int s = 0; s < kept.Length; s++)
+        {
+            Assert.Equal((every[s].Width, every[s].Height), (kept[s].Width, kept[s].Height));
+            int differ = 0;
+            for (int y = 0; y < kept[s].Height; y++)
+                for (int x = 0; x < kept[s].Width; x++)
+                {
+                    SKColor a = kept[s].GetPixel(x, y), b = every[s].GetPixel(x, y);
+                    if (Math.Abs(a.Red - b.Red) > 8 || Math.Abs(a.Green - b.Green) > 8 || Math.Abs(a.Blue - b.Blue) > 8) differ++;
+                }
+            // two runs may catch a wobbling tile a hair apart; a misplaced or stale picture differs in whole areas
+            Assert.True(differ < kept[s].Width * kept[s].Height / 500, $"screen {s}: {differ} pixels differ");
+        }
+    }
+
     static string? Tool(string name) => new[] { "/usr/bin/", "/usr/local/bin/" }.Select(d => d + name).FirstOrDefault(File.Exists);
 
     /// <summary>A virtual display of our own, so the clicks go to our window and nobody else's.</summary>
