@@ -1,7 +1,5 @@
-using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RColor = Raylib_cs.Color;
 using Camera = Tindlewick.Engine.Camera;
 
 namespace Tindlewick.App;
@@ -22,6 +20,12 @@ public sealed partial class SceneRenderer
 
     /// <summary>TINDLEWICK_DRAW_EVERY_LAYER=1 draws every renderer every frame, to compare with the kept picture.</summary>
     static readonly bool KeepStillBottom = Environment.GetEnvironmentVariable("TINDLEWICK_DRAW_EVERY_LAYER") != "1";
+
+    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    const int ColorBits = 0x4000;
+    // the binding of this call in Raylib-cs takes no arguments; the library's function takes the two rectangles and the buffers
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     long[] drawnPrints = new long[64];
     int drawnCount;
@@ -64,7 +68,7 @@ public sealed partial class SceneRenderer
     }
 
     /// <summary>
-    /// Shows the still bottom of the draw order for a camera that fills the window and clears it, drawing
+    /// Shows the still bottom of the draw order for a camera that fills the window, drawing
     /// it first if it changed; says how many renderers it covers (0: none, draw them all as they are).
     /// </summary>
     int TryStillLayer(Camera c, int width, int height)
@@ -80,11 +84,12 @@ public sealed partial class SceneRenderer
         if (redraw) DrawStillLayer(c, width, height, count, context);
         var layer = still!;
         if (!layer.worth) return 0;
+        // copied onto the window as it is (outside any scissor): no shading, no blending, no clearing under it
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        DrawTexturePro(layer.rt.Texture, new Rectangle(0, 0, layer.w, -layer.h), new Rectangle(0, 0, layer.w, layer.h), Vector2.Zero, 0, RColor.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, layer.rt.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, layer.w, layer.h, 0, 0, layer.w, layer.h, ColorBits);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         return count;
     }
 
