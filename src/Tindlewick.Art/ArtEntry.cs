@@ -7,6 +7,8 @@ namespace Tindlewick.Art;
 /// <see cref="HeightUnits"/> give its natural size in world units (100 pixels per unit at
 /// scale 1); <see cref="Draw"/> paints it onto a canvas already scaled so that the picture spans
 /// 0..WidthUnits x 0..HeightUnits in *units* (y down), whatever pixel size is being rendered.
+/// <see cref="Shape"/>, when given, is the picture's outline for press areas: polygons in units
+/// around the pivot, y up.
 /// </summary>
 public sealed record ArtEntry(
     string Path,
@@ -14,7 +16,8 @@ public sealed record ArtEntry(
     float HeightUnits,
     Action<SKCanvas> Draw,
     float PivotX = 0.5f,
-    float PivotY = 0.5f);
+    float PivotY = 0.5f,
+    Func<IReadOnlyList<System.Numerics.Vector2[]>>? Shape = null);
 
 /// <summary>A family of pictures (letters, toys, puzzles ...). Every implementation in this
 /// assembly is found by <see cref="ArtCatalog"/> through reflection.</summary>

@@ -16,6 +16,8 @@ public static class Application
     public static bool QuitRequested { get; private set; }
     public static Action? OnQuit;
     public static string persistentDataPath { get; set; } = "";
+    /// <summary>The user's pictures folder, where drawings are kept as files.</summary>
+    public static string picturesPath { get; set; } = "";
     public static string identifier = "com.tindlewick.kids";
     public static string platform = "desktop";
     public static bool isMobilePlatform => false;

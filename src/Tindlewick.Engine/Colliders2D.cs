@@ -69,25 +69,61 @@ public sealed class CircleCollider2D : Collider2D
 
 public sealed class PolygonCollider2D : Collider2D
 {
-    Vector2[] points_ = { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0, 0.5f) };
-    public Vector2[] points { get => points_; set { points_ = value ?? Array.Empty<Vector2>(); ShapeVersion++; } }
+    Vector2[][] paths_ = { new Vector2[] { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0, 0.5f) } };
+
+    /// <summary>The first outline (the only one for a simple shape).</summary>
+    public Vector2[] points { get => paths_.Length > 0 ? paths_[0] : Array.Empty<Vector2>(); set => SetPath(0, value); }
+
+    /// <summary>
+    /// Outlines of the area; a point inside an odd number of them is inside (so an outline inside
+    /// another is a hole, and separate outlines make one area of several pieces).
+    /// </summary>
+    public int pathCount
+    {
+        get => paths_.Length;
+        set
+        {
+            value = Math.Max(0, value);
+            var grown = new Vector2[value][];
+            for (int i = 0; i < value; i++) grown[i] = i < paths_.Length ? paths_[i] : Array.Empty<Vector2>();
+            paths_ = grown;
+            ShapeVersion++;
+        }
+    }
+
+    public Vector2[] GetPath(int index) => index >= 0 && index < paths_.Length ? paths_[index] : Array.Empty<Vector2>();
+
+    public void SetPath(int index, Vector2[]? path)
+    {
+        if (index < 0) return;
+        if (index >= paths_.Length) pathCount = index + 1;
+        paths_[index] = path ?? Array.Empty<Vector2>();
+        ShapeVersion++;
+    }
 
     protected internal override bool ContainsLocal(Vector2 p)
     {
         bool inside = false;
-        var pts = points_;
-        for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+        foreach (var pts in paths_)
         {
-            if ((pts[i].Y > p.Y) != (pts[j].Y > p.Y) &&
-                p.X < (pts[j].X - pts[i].X) * (p.Y - pts[i].Y) / (pts[j].Y - pts[i].Y) + pts[i].X)
-                inside = !inside;
+            for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+            {
+                if ((pts[i].Y > p.Y) != (pts[j].Y > p.Y) &&
+                    p.X < (pts[j].X - pts[i].X) * (p.Y - pts[i].Y) / (pts[j].Y - pts[i].Y) + pts[i].X)
+                    inside = !inside;
+            }
         }
         return inside;
     }
 
-    internal override Vector2[] LocalOutline() => points_.Length >= 3 ? points_ : new[] { Vector2.Zero, new Vector2(0.01f, 0), new Vector2(0, 0.01f) };
+    internal override Vector2[] LocalOutline()
+    {
+        var first = points;
+        return first.Length >= 3 ? first : new[] { Vector2.Zero, new Vector2(0.01f, 0), new Vector2(0, 0.01f) };
+    }
 
-    internal override void OnCloned(Component original, Dictionary<Object, Object> map) => points_ = (Vector2[])((PolygonCollider2D)original).points_.Clone();
+    internal override void OnCloned(Component original, Dictionary<Object, Object> map) =>
+        paths_ = ((PolygonCollider2D)original).paths_.Select(p => (Vector2[])p.Clone()).ToArray();
 }
 
 public enum RigidbodyType2D { Dynamic, Kinematic, Static }

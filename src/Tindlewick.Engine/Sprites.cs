@@ -23,6 +23,12 @@ public sealed class Sprite : Object
 
     public Vector2 size => new(width, height);
 
+    /// <summary>
+    /// The picture's own outline for press areas (local units, y up, around the pivot), when its
+    /// picture knows it: a polygon collider can follow the drawn shape instead of its box.
+    /// </summary>
+    public IReadOnlyList<Vector2[]>? physicsShape { get; init; }
+
     /// <summary>The sprite's rectangle in its object's local space.</summary>
     public RectF bounds => new(-pivot.X * width, -pivot.Y * height, width, height);
 }

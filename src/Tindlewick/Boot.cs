@@ -21,6 +21,7 @@ public sealed class Options
     public string? ContactSheet;
     /// <summary>Minutes of game time the monkey plays on every screen (headless).</summary>
     public double? Monkey;
+    public string? PicturesDir;
     public bool Help;
 }
 
@@ -48,6 +49,27 @@ public static class Boot
         return bitmap != null;
     }
 
+    /// <summary>The desktop's pictures folder (XDG_PICTURES_DIR in user-dirs.dirs), else ~/Pictures.</summary>
+    public static string DefaultPicturesDir()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        try
+        {
+            var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+            var dirs = Path.Combine(!string.IsNullOrEmpty(config) ? config : Path.Combine(home, ".config"), "user-dirs.dirs");
+            if (File.Exists(dirs))
+                foreach (var line in File.ReadLines(dirs))
+                {
+                    var l = line.Trim();
+                    if (!l.StartsWith("XDG_PICTURES_DIR=")) continue;
+                    var v = l["XDG_PICTURES_DIR=".Length..].Trim('"').Replace("$HOME", home);
+                    if (Path.IsPathRooted(v)) return v;
+                }
+        }
+        catch (Exception e) { Debug.LogWarning("pictures folder not read from user-dirs.dirs: " + e.Message); }
+        return Path.Combine(home, "Pictures");
+    }
+
     /// <summary>A fresh app process: empty scenes, fresh General, the store opened from the data folder.</summary>
     public static void Start(Options o)
     {
@@ -72,6 +94,8 @@ public static class Boot
         Application.languageOverride = o.Lang;
         string data = o.DataDir ?? DefaultDataDir();
         Application.persistentDataPath = data;
+        Application.picturesPath = o.PicturesDir ?? DefaultPicturesDir();
+        Snapshot.Painter ??= SnapshotPainter.Paint;
         PlayerPrefs.Open(data);
         AudioLog.Muted = o.Mute;
         // whatever scene comes first, it speaks the settled language

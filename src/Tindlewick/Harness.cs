@@ -31,7 +31,9 @@ public sealed class Harness
     /// <summary>Starts a fresh game process in a new data folder (or the given one) at a scene.</summary>
     public static Harness Start(string? scene = null, string? dataDir = null, int seed = 12345, string lang = "en", bool keepData = false)
     {
-        var o = new Options { Headless = true, DataDir = dataDir ?? NewDataDir(), Seed = seed, Lang = lang, Scene = scene };
+        var data = dataDir ?? NewDataDir();
+        // saved drawings stay in the test's own folder, never in the user's pictures
+        var o = new Options { Headless = true, DataDir = data, Seed = seed, Lang = lang, Scene = scene, PicturesDir = Path.Combine(data, "Pictures") };
         return Start(o);
     }
 

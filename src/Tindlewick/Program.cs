@@ -9,7 +9,7 @@ public static class Program
         Tindlewick — learning games for small children
 
           dotnet run --project src/Tindlewick -- [--headless] [--script FILE] [--data-dir DIR] [--seed N]
-              [--lang en|es] [--scene NAME] [--fullscreen] [--mute]
+              [--lang en|es] [--scene NAME] [--fullscreen] [--mute] [--pictures-dir DIR]
           dotnet run --project src/Tindlewick -c Release -- bench [--scene NAME]... [--frames N]
           dotnet run --project src/Tindlewick -- --headless --contact-sheet DIR
           dotnet run --project src/Tindlewick -c Release -- --headless --monkey MINUTES
@@ -90,6 +90,7 @@ public static class Program
                     o.Monkey = double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var mm) && mm > 0 && mm <= 24 * 60
                         ? mm : throw new ArgumentException("--monkey needs the minutes of play per screen (more than 0, at most a day)");
                     break;
+                case "--pictures-dir": o.PicturesDir = Path.GetFullPath(Next()); break;
                 case "-h" or "--help": o.Help = true; break;
                 default: throw new ArgumentException($"unknown argument \"{a}\"");
             }

@@ -15,7 +15,7 @@ public static class Games
         SandboxGame.Descriptor,
         ClockGame.Descriptor,
         CompareNumbersGame.Descriptor,
-        GameDescriptor.Coming("Game_Coloring", counter: 5, "Coloring/"),
+        Coloring.ColoringGame.Descriptor,
         GameDescriptor.Coming("Game_Tracing"),
         PuzzleGame.Descriptor,
         TrainGame.Descriptor,

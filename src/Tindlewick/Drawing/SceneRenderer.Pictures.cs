@@ -57,7 +57,9 @@ public sealed partial class SceneRenderer
     int Bucket(Sprite s, Transform t)
     {
         var ls = t.lossyScale;
-        float unitsToPixels = MathF.Max(MathF.Abs(ls.X), MathF.Abs(ls.Y)) * Units.CanvasPerWorld * scale;
+        // a camera zoomed in shows its pictures bigger: they are made bigger too, so they stay crisp
+        float zoom = halfH > 0 ? 5f / halfH : 1f;
+        float unitsToPixels = MathF.Max(MathF.Abs(ls.X), MathF.Abs(ls.Y)) * Units.CanvasPerWorld * scale * zoom;
         if (t is RectTransform rt && s.width > 0)
         {
             var size = rt.SizeNow;

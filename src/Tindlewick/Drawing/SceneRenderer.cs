@@ -146,7 +146,8 @@ public sealed partial class SceneRenderer
             bool wholeWindow = sx <= 0 && sy <= 0 && sw >= width && sh >= height;
             // the still bottom of the first camera that fills the window covers it whole: no clearing under it
             int first = wholeWindow && c == cams[0] ? TryStillLayer(c, width, height) : 0;
-            if (wholeWindow && first == 0 && (c.clearBackground || !pending.IsEmpty)) ClearBackground(C(c.backgroundColor));
+            // while pictures are still coming only the first camera clears, or it would wipe the ones drawn before it
+            if (wholeWindow && first == 0 && (c.clearBackground || (!pending.IsEmpty && c == cams[0]))) ClearBackground(C(c.backgroundColor));
             BeginScissorMode(sx, sy, sw, sh);
             if (c.clearBackground && !wholeWindow) DrawRectangle(sx, sy, sw, sh, C(c.backgroundColor));
             for (int idx = first; idx < items.Count; idx++)

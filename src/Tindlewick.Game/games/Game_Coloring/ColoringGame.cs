@@ -1,0 +1,20 @@
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game.Coloring;
+
+/// <summary>The colouring studio: letter pictures to fill, crayon, stamp and paint.</summary>
+public static class ColoringGame
+{
+    public const string SceneName = "Game_Coloring";
+    public const string BenchScene = "Bench_Coloring_Heavy";
+
+    public static readonly GameDescriptor Descriptor = new()
+    {
+        Scene = SceneName,
+        Scenes = new Dictionary<string, Action<Scene>> { [SceneName] = ColoringScene.Build, [BenchScene] = ColoringBench.Build },
+        Counter = 5,
+        Preload = new[] { "Coloring/" },
+        // there are no rounds to win in the studio, so no progress bar
+        AwardsPoints = false,
+    };
+}

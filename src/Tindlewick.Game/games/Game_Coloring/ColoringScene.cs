@@ -1,0 +1,418 @@
+using System.Numerics;
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game.Coloring;
+
+/// <summary>
+/// The studio "Game_Coloring": the picture in the middle, seen through its own camera so it can be
+/// zoomed and moved; the tools on the left, their crayons, patterns or stamps on the right, the
+/// thickness dots under them, the picture counter and history buttons at the top and the strip of
+/// little pictures at the bottom.
+/// </summary>
+public static class ColoringScene
+{
+    public const string FreeArea = "FreeArea";
+    public const int DrawingLayer = 8, BackdropLayer = 9;
+    /// <summary>Where the picture sits in the world (the middle of the space between the panels).</summary>
+    public static readonly Vector3 PictureAt = new(-0.2f, 0.2f, 0);
+    public const int PaperOrder = -1000, OutlineOrder = 30000;
+    public const float CursorScale = 0.5f;
+    public const float StripStep = 2f, ThumbScale = 0.14f;
+    public static readonly Vector3 StripAt = new(-4.6f, -4.38f, 0);
+    public const float StripLeft = -5.3f, StripRight = 4.8f;
+    public static readonly float[] Thicknesses = { 0.12f, 0.24f, 0.42f };
+
+    /// <summary>The pages in the order the arrows walk through them: the letters, then the blank page.</summary>
+    public static IEnumerable<string> PageNames => Enumerable.Range('a', 26).Select(c => ((char)c).ToString()).Append(FreeArea);
+
+    public static void Build(Scene s) => Build(s, PageNames);
+
+    public static void Build(Scene s, IEnumerable<string> pages)
+    {
+        var main = SceneKit.MainCamera();
+        main.gameObject.name = "MainCamera";
+        main.depth = 1;
+        main.clearBackground = false;
+        main.cullingMask = ~((1 << DrawingLayer) | (1 << BackdropLayer));
+
+        var back = new GameObject("BackCamera") { layer = BackdropLayer };
+        back.transform.localPosition = new Vector3(0, 0, -10);
+        var backCam = back.AddComponent<Camera>();
+        backCam.depth = -1;
+        backCam.cullingMask = 1 << BackdropLayer;
+        backCam.backgroundColor = Color.Html("#fde9f2");
+        var backdrop = SceneKit.Sprite("background", "Coloring/ui/backdrop", null, new Vector3(0, 0, 5), 1f, -100);
+        backdrop.layer = BackdropLayer;
+        backdrop.GetComponent<SpriteRenderer>()!.size = new Vector2(16.2f, 10.2f);
+
+        var drawCam = DrawingCamera();
+        var canvas = SceneKit.Canvas();
+        SceneKit.Song();
+        SceneKit.BackKey(Games.HomeOf(GameManager_SceneName));
+        SceneKit.StarEffect(canvas.transform);
+
+        var ui = new GameObject("UIEvents").AddComponent<UIEvents>();
+        var drawArea = SceneKit.Image("DrawArea", null, canvas.transform, Vector2.Zero, new Vector2(1280, 800));
+        drawArea.color = Color.clear;
+        drawArea.gameObject.AddComponent<DrawArea>();
+
+        var shapesCanvas = new GameObject("ShapesCanvas").AddComponent<ShapesCanvas>();
+        var container = new GameObject("ShapesContainer") { layer = DrawingLayer };
+        container.transform.localPosition = PictureAt;
+        shapesCanvas.shapesContainer = container.transform;
+        var shapesManager = new GameObject("ShapesManager").AddComponent<ShapesManager>();
+        foreach (var page in pages) shapesManager.shapes.Add(new ShapesManager.Shape { gamePrefab = PictureTemplate(page) });
+
+        var drawing = new GameObject("DrawingArea") { layer = DrawingLayer };
+
+        Panels(canvas.transform);
+        var top = TopBar(canvas.transform);
+        var (tools, current) = ToolBar(canvas.transform);
+        var grid = ContentGrid(canvas.transform);
+        var thickness = ThicknessButtons(canvas.transform);
+        Strip(canvas.transform);
+        var zoomOutput = Magnifier(canvas.transform);
+        Dialog(canvas.transform);
+        var cursor = Cursor();
+
+        var home = SceneKit.HomeButton(canvas.transform, new Vector3(-590, 352, -10));
+        home.transform.localScale = new Vector3(60, 60, 1);
+        home.AddComponent<StudioHome>();
+
+        var singletons = new GameObject("SingletonManager").AddComponent<SingletonManager>();
+
+        // the controller comes last, so the whole screen exists when it sets the studio up
+        var managerObject = new GameObject("GameManager");
+        var gm = managerObject.AddComponent<GameManager>();
+        managerObject.AddComponent<PictureSaver>();
+        gm.singletons = singletons;
+        gm.shapesCanvas = shapesCanvas;
+        gm.shapesManager = shapesManager;
+        gm.drawingArea = drawing.transform;
+        gm.CursorZoomOutput = zoomOutput;
+        gm.cursor = cursor;
+        gm.linePrefab = LineTemplate();
+        gm.stampPrefab = StampTemplate();
+        gm.toolContentsParent = grid;
+        gm.arrowSprite = SceneKit.SpriteAt("Coloring/ui/cursor_arrow");
+        gm.currentTool = current;
+        gm.currentThickness = thickness[1];
+        gm.thicknessSizeImages = thickness.Select(t => t.GetComponent<Image>()!).ToArray();
+        gm.drawCamera = drawCam;
+        gm.drawingLayer = DrawingLayer;
+        _ = top; _ = tools; _ = ui;
+    }
+
+    const string GameManager_SceneName = ColoringGame.SceneName;
+
+    static Camera DrawingCamera()
+    {
+        var go = new GameObject("MiddleCamera") { layer = DrawingLayer };
+        go.transform.localPosition = new Vector3(0, 0, -10);
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = 5f;
+        cam.aspect = 1.6f;
+        cam.depth = 0;
+        cam.clearBackground = false;
+        cam.cullingMask = 1 << DrawingLayer;
+        go.AddComponent<CameraZoom>().targetCamera = cam;
+        go.AddComponent<CameraDrag>().targetCamera = cam;
+        return cam;
+    }
+
+    // ---------- pictures ----------
+
+    /// <summary>A page: its paper, its parts (each with a press area that follows its outline) and its outline on top.</summary>
+    static GameObject PictureTemplate(string page)
+    {
+        return Templates.Build(page, root =>
+        {
+            root.layer = DrawingLayer;
+            Layered(SceneKit.Sprite("Page", $"Coloring/{page}/page", root.transform, Vector3.Zero, 1f, PaperOrder));
+            var parts = new GameObject("Parts", root.transform) { layer = DrawingLayer };
+            foreach (var path in Resources.ListAll($"Coloring/{page}/parts/"))
+            {
+                string name = path[(path.LastIndexOf('/') + 1)..];
+                var part = Layered(SceneKit.Sprite(name, path, parts.transform, Vector3.Zero, 1f, 0));
+                var sprite = part.GetComponent<SpriteRenderer>()!.sprite;
+                var col = part.AddComponent<PolygonCollider2D>();
+                var outline = sprite?.physicsShape;
+                if (outline == null || outline.Count == 0) { Debug.LogWarning($"part \"{path}\" has no outline; it cannot be filled"); col.enabled = false; }
+                else
+                {
+                    col.pathCount = outline.Count;
+                    for (int i = 0; i < outline.Count; i++) col.SetPath(i, outline[i]);
+                }
+                part.AddComponent<ShapePart>();
+            }
+            if (page != FreeArea) Layered(SceneKit.Sprite("Outline", $"Coloring/{page}/outline", root.transform, Vector3.Zero, 1f, OutlineOrder));
+        });
+    }
+
+    static GameObject Layered(GameObject g) { g.layer = DrawingLayer; return g; }
+
+    static GameObject LineTemplate() => Templates.Build("Line", root =>
+    {
+        root.layer = DrawingLayer;
+        var lr = root.AddComponent<LineRenderer>();
+        lr.numCapVertices = 4;
+        lr.useWorldSpace = true;
+        var line = root.AddComponent<Line>();
+        line.lineRenderer = lr;
+        line.paintLinePrefab = Templates.Build("PaintLine", drip =>
+        {
+            drip.layer = DrawingLayer;
+            var dl = drip.AddComponent<LineRenderer>();
+            dl.numCapVertices = 4;
+            drip.AddComponent<PaintLine>().lineRenderer = dl;
+        });
+    });
+
+    static GameObject StampTemplate() => Templates.Build("Stamp", root =>
+    {
+        root.layer = DrawingLayer;
+        root.AddComponent<SpriteRenderer>();
+        root.transform.localScale = new Vector3(0.85f, 0.85f, 1);
+    });
+
+    // ---------- interface ----------
+
+    static void Panels(Transform canvas)
+    {
+        Panel("TopBar", canvas, new Vector2(40, 352), new Vector2(1200, 92));
+        Panel("ToolPanel", canvas, new Vector2(-572, -10), new Vector2(136, 620));
+        Panel("ContentPanel", canvas, new Vector2(560, 20), new Vector2(170, 560));
+        Panel("ThicknessPanel", canvas, new Vector2(560, -320), new Vector2(170, 90));
+        Panel("StripPanel", canvas, new Vector2(-20, -352), new Vector2(940, 92));
+        Panel("ZoomPanel", canvas, new Vector2(-572, -352), new Vector2(136, 92));
+    }
+
+    static Image Panel(string name, Transform canvas, Vector2 at, Vector2 size)
+    {
+        var im = SceneKit.Image(name, "Coloring/ui/panel", canvas, at, size);
+        im.preserveAspect = false;
+        return im;
+    }
+
+    static Button PressButton(string name, string picture, Transform parent, Vector2 at, float size, Action onClick)
+    {
+        var im = SceneKit.Image(name, picture, parent, at, new Vector2(size, size));
+        var b = im.gameObject.AddComponent<Button>();
+        b.onClick.AddListener(onClick);
+        return b;
+    }
+
+    static GameObject TopBar(Transform canvas)
+    {
+        var bar = SceneKit.UI("Top", canvas, Vector2.Zero, new Vector2(10, 10));
+        Button? prev = null, next = null;
+        prev = PressButton("PreviousButton", "UI/arrow_left", bar.transform, new Vector2(-150, 352), 70, () => UIEvents.PreviousButtonClickEvent(prev!.transform.position));
+        next = PressButton("NextButton", "UI/arrow_right", bar.transform, new Vector2(150, 352), 70, () => UIEvents.NextButtonClickEvent(next!.transform.position));
+        var counter = SceneKit.Text("ShapeOrder", "1/27", bar.transform, new Vector2(0, 352), new Vector2(200, 70), 52);
+        counter.outlineWidth = 4;
+        PressButton("UndoButton", "Coloring/ui/undo", bar.transform, new Vector2(300, 352), 70, UIEvents.UndoClickEvent);
+        PressButton("RedoButton", "Coloring/ui/redo", bar.transform, new Vector2(380, 352), 70, UIEvents.RedoClickEvent);
+        PressButton("TrashButton", "Coloring/ui/trash", bar.transform, new Vector2(460, 352), 70, UIEvents.ShowTrashConfirmDialog);
+        PressButton("PrintButton", "Coloring/ui/save", bar.transform, new Vector2(580, 352), 70, UIEvents.PrintClickEvent);
+        var zoomOut = SceneKit.Image("ZoomOutButton", "Coloring/ui/zoom_out", canvas, new Vector2(-605, -352), new Vector2(62, 62));
+        var hold = zoomOut.gameObject.AddComponent<HoldButton>();
+        hold.onPress = CameraZoom.OnZoomOutPress; hold.onRelease = CameraZoom.OnZoomOutPressRelease;
+        var zoomIn = SceneKit.Image("ZoomInButton", "Coloring/ui/zoom_in", canvas, new Vector2(-539, -352), new Vector2(62, 62));
+        hold = zoomIn.gameObject.AddComponent<HoldButton>();
+        hold.onPress = CameraZoom.OnZoomInPress; hold.onRelease = CameraZoom.OnZoomInPressRelease;
+        return bar;
+    }
+
+    sealed record ToolSpec(string name, string picture, Tool.ToolFeature feature, Action<Tool> setUp);
+
+    static (Tool[] tools, Tool current) ToolBar(Transform canvas)
+    {
+        var specs = new ToolSpec[]
+        {
+            new("Crayon", "Coloring/tools/crayon", Tool.ToolFeature.Line, t =>
+            {
+                t.createPaintLines = true; t.roundedEdges = true; t.lineThicknessFactor = 1f;
+                t.sliderContentsCellSize = new Vector2(46, 100); t.sliderContentsSpacing = new Vector2(6, 8);
+                foreach (var (c, hex) in Colours) t.contents.Add(Content("crayon_" + c, $"Coloring/crayons/{c}", hex, true));
+            }),
+            new("PatternCrayon", "Coloring/tools/pattern", Tool.ToolFeature.Line, t =>
+            {
+                t.repeatedTexture = true; t.roundedEdges = true; t.lineThicknessFactor = 1.7f; t.lineTextureMode = LineTextureMode.Tile;
+                t.sliderContentsCellSize = new Vector2(46, 100); t.sliderContentsSpacing = new Vector2(6, 8);
+                foreach (var p in Patterns)
+                {
+                    var c = Content("pattern_" + p, $"Coloring/patterns/{p}_crayon", "#ffffff", false);
+                    c.GetComponent<ToolContent>()!.sprite = SceneKit.SpriteAt($"Coloring/patterns/{p}");
+                    t.contents.Add(c);
+                }
+            }),
+            new("Marker", "Coloring/tools/marker", Tool.ToolFeature.Line, t =>
+            {
+                t.roundedEdges = false; t.lineThicknessFactor = 1.3f;
+                t.sliderContentsCellSize = new Vector2(46, 100); t.sliderContentsSpacing = new Vector2(6, 8);
+                foreach (var (c, hex) in Colours) t.contents.Add(Content("marker_" + c, $"Coloring/markers/{c}", hex, true));
+            }),
+            new("StampTool", "Coloring/tools/stamp", Tool.ToolFeature.Stamp, t =>
+            {
+                t.audioClip = Resources.Load<AudioClip>("sounds/fx_stamp"); t.cursorRotation = 0;
+                t.sliderContentsCellSize = new Vector2(50, 50); t.sliderContentsSpacing = new Vector2(4, 10);
+                foreach (var name in StampNames) t.contents.Add(Content("stamp_" + name, $"Coloring/stamps/{name}", "#ffffff", false));
+            }),
+            new("Bucket", "Coloring/tools/bucket", Tool.ToolFeature.Fill, t =>
+            {
+                t.audioClip = Resources.Load<AudioClip>("sounds/fx_fill"); t.cursorRotation = 0;
+                t.sliderContentsCellSize = new Vector2(50, 50); t.sliderContentsSpacing = new Vector2(4, 10);
+                foreach (var (c, hex) in Colours) t.contents.Add(Content("paint_" + c, $"Coloring/paint/{c}", hex, true));
+            }),
+            new("Hand", "Coloring/tools/hand", Tool.ToolFeature.Hand, t => { t.useAsCursor = true; t.cursorRotation = 0; }),
+        };
+        var list = new List<Tool>();
+        for (int i = 0; i < specs.Length; i++)
+        {
+            var spec = specs[i];
+            var im = SceneKit.Image(spec.name, spec.picture, canvas, new Vector2(-572, 240 - i * 96), new Vector2(88, 88));
+            var tool = im.gameObject.AddComponent<Tool>();
+            tool.feature = spec.feature;
+            tool.contentRotation = 0;
+            spec.setUp(tool);
+            Pulse(im.gameObject, 0.08f);
+            var b = im.gameObject.AddComponent<Button>();
+            b.onClick.AddListener(() => UIEvents.ToolClickEvent(tool));
+            im.gameObject.AddComponent<PressDisables>();
+            list.Add(tool);
+        }
+        return (list.ToArray(), list[0]);
+    }
+
+    static IEnumerable<(string name, string hex)> Colours => Palette.Colors;
+    static IEnumerable<string> Patterns => Palette.Patterns;
+    static IEnumerable<string> StampNames => Palette.Stamps;
+
+    /// <summary>A content template: its button picture and its colours.</summary>
+    static GameObject Content(string name, string picture, string hex, bool applyColor)
+    {
+        GameObject? content = null;
+        Templates.Build(name + " template", root =>
+        {
+            content = GameObject.CreateUI(name, root.transform);
+            var im = content.AddComponent<Image>();
+            im.sprite = SceneKit.SpriteAt(picture);
+            im.preserveAspect = true;
+            var c = content.AddComponent<ToolContent>();
+            var colour = Color.Html(hex);
+            // a crayon's line goes a shade lighter towards its end, as wax does
+            c.gradientColor = new[] { colour, Color.Lerp(colour, Color.white, 0.12f) };
+            c.applyColor = applyColor;
+            Pulse(content, 0.12f);
+            content.AddComponent<Button>();
+            content.AddComponent<PressDisables>();
+        });
+        return content!;
+    }
+
+    static Transform ContentGrid(Transform canvas)
+    {
+        var go = SceneKit.UI("ToolContents", canvas, new Vector2(560, 20), new Vector2(160, 540));
+        var grid = go.AddComponent<GridLayoutGroup>();
+        grid.constraintCount = 3;
+        grid.padding = new Vector2(0, 12);
+        return go.transform;
+    }
+
+    static ThicknessSize[] ThicknessButtons(Transform canvas)
+    {
+        var result = new ThicknessSize[Thicknesses.Length];
+        float[] sizes = { 30, 44, 60 };
+        for (int i = 0; i < Thicknesses.Length; i++)
+        {
+            var im = SceneKit.Image("Thickness" + (i + 1), "Coloring/ui/dot", canvas, new Vector2(505 + i * 55, -320), new Vector2(sizes[i], sizes[i]));
+            var t = im.gameObject.AddComponent<ThicknessSize>();
+            t.value = Thicknesses[i];
+            var b = im.gameObject.AddComponent<Button>();
+            b.onClick.AddListener(() => UIEvents.ThicknessSizeEvent(t));
+            im.gameObject.AddComponent<PressDisables>();
+            result[i] = t;
+        }
+        return result;
+    }
+
+    static void Strip(Transform canvas)
+    {
+        var root = new GameObject("MenuStrip");
+        root.transform.localPosition = StripAt;
+        var menu = new GameObject("Menu", root.transform);
+        int i = 0;
+        foreach (var page in PageNames)
+        {
+            var thumb = SceneKit.Sprite("thumb_" + page, $"Coloring/thumbs/{page}", menu.transform, new Vector3(i * StripStep, 0, 0), ThumbScale, 20);
+            SceneKit.Box(thumb);
+            thumb.AddComponent<StripPicture>().index = i;
+            i++;
+        }
+        menu.AddComponent<StripFade>();
+        var left = SceneKit.Image("Left", "UI/arrow_left", canvas, new Vector2(-465, -352), new Vector2(66, 66));
+        var ml = left.gameObject.AddComponent<MoveMenu>();
+        ml.Menu = menu.transform; ml.Forward = 4f;
+        var right = SceneKit.Image("Right", "UI/arrow_right", canvas, new Vector2(425, -352), new Vector2(66, 66));
+        var mr = right.gameObject.AddComponent<MoveMenu>();
+        mr.Menu = menu.transform; mr.Forward = -4f;
+    }
+
+    static Image Magnifier(Transform canvas)
+    {
+        var camGo = new GameObject("CursorZoomCamera") { layer = DrawingLayer };
+        camGo.transform.localPosition = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = 1.1f;
+        cam.aspect = 1f;
+        cam.cullingMask = 1 << DrawingLayer;
+        cam.backgroundColor = Color.white;
+        cam.targetTexture = new RenderTarget(256, 256);
+        camGo.AddComponent<CursorZoomCamera>();
+        var frame = SceneKit.Image("CursorZoomOutput", null, canvas, new Vector2(-395, 215), new Vector2(170, 170), raycast: false);
+        frame.texture = cam.targetTexture;
+        var ring = SceneKit.Image("MagnifierRing", "Coloring/ui/magnifier_frame", frame.transform, Vector2.Zero, new Vector2(190, 190), raycast: false);
+        _ = ring;
+        frame.gameObject.AddComponent<MagnifierSwitch>().zoomCamera = cam;
+        return frame;
+    }
+
+    static void Dialog(Transform canvas)
+    {
+        var white = SceneKit.Image("whiteArea", null, canvas, Vector2.Zero, new Vector2(1280, 800));
+        white.color = new Color(1, 1, 1, 0.65f);
+        var wa = white.gameObject.AddComponent<Animator>();
+        wa.OnBool("Running", "shown", "hidden").OnTrigger("Running", "shown");
+        wa.Define("shown", t => Pose.Identity with { alpha = Math.Min(1f, t * 6f) });
+        wa.Define("hidden", _ => Pose.Identity);
+        white.gameObject.AddComponent<WhiteArea>();
+
+        var dialog = SceneKit.Image("TrashConfirmDialog", "UI/dialog", canvas, new Vector2(0, 20), new Vector2(560, 360));
+        var da = dialog.gameObject.AddComponent<Animator>();
+        da.OnTrigger("On", "dialog_on").OnTrigger("Off", "dialog_off");
+        da.Define("dialog_on", t => Pose.Identity with { scale = Vector2.One * (t < 0.25f ? 0.3f + 0.7f * Ease.Evaluate(EaseType.easeOutBack, t / 0.25f) : 1f) });
+        da.Define("dialog_off", _ => Pose.Identity);
+        dialog.gameObject.AddComponent<ConfirmDialog>();
+        SceneKit.Image("TrashIcon", "Coloring/ui/trash_big", dialog.transform, new Vector2(0, 50), new Vector2(150, 150), raycast: false);
+        Button? yes = null, no = null;
+        yes = PressButton("YesButton", "UI/ok_button", dialog.transform, new Vector2(-110, -100), 110, () => UIEvents.TrashConfirmDialogEvent(yes!.gameObject));
+        no = PressButton("NoButton", "UI/close", dialog.transform, new Vector2(110, -100), 110, () => UIEvents.TrashConfirmDialogEvent(no!.gameObject));
+    }
+
+    static GameObject Cursor()
+    {
+        var cursor = SceneKit.Sprite("Cursor", "Coloring/ui/cursor_arrow", null, Vector3.Zero, CursorScale, 900);
+        var shadow = SceneKit.Sprite("Shadow", "Coloring/ui/cursor_arrow", cursor.transform, new Vector3(0.12f, -0.16f, 0.01f), 1f, 899);
+        shadow.GetComponent<SpriteRenderer>()!.color = new Color(0.1f, 0.05f, 0.2f, 0.3f);
+        return cursor;
+    }
+
+    /// <summary>The selected tool or crayon breathes a little.</summary>
+    static void Pulse(GameObject go, float amount)
+    {
+        var a = go.AddComponent<Animator>();
+        a.OnBool("RunScale", "run_scale", "still");
+        a.Define("run_scale", t => Pose.Identity with { scale = Vector2.One * (1f + amount + amount * 0.5f * MathF.Sin(t * 5f)) });
+        a.Define("still", _ => Pose.Identity);
+    }
+}

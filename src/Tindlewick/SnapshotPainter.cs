@@ -1,0 +1,120 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+using Tindlewick.Art;
+using Tindlewick.Engine;
+using EColor = Tindlewick.Engine.Color;
+
+namespace Tindlewick.App;
+
+/// <summary>
+/// Paints sprites and lines into a PNG without the window (so it works headless too): sprites from
+/// the picture library at the size they land on the picture, lines as strokes of their widths and
+/// colours, patterns repeated along them.
+/// </summary>
+public static class SnapshotPainter
+{
+    public static byte[]? Paint(IReadOnlyList<Renderer> renderers, RectF world, int width, int height)
+    {
+        try
+        {
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info);
+            if (surface == null) return null;
+            var c = surface.Canvas;
+            c.Clear(SKColors.White);
+            float ppu = width / world.width;
+            // world units, y up, onto pixels, y down
+            var toPixels = SKMatrix.CreateScale(ppu, -height / world.height).PostConcat(SKMatrix.CreateTranslation(-world.x * ppu, (world.y + world.height) * height / world.height));
+            foreach (var r in renderers)
+            {
+                switch (r)
+                {
+                    case SpriteRenderer sr: Sprite(c, sr, toPixels, ppu); break;
+                    case LineRenderer lr: Line(c, lr, toPixels, ppu); break;
+                }
+            }
+            using var image = surface.Snapshot();
+            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+            return data?.ToArray();
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning("picture could not be painted: " + e.Message);
+            return null;
+        }
+    }
+
+    static SKMatrix Affine(Matrix4x4 m) => new(m.M11, m.M21, m.M41, m.M12, m.M22, m.M42, 0, 0, 1);
+
+    static SKImage? Picture(string path, float ppu)
+    {
+        var img = ArtCatalog.Render(path, Math.Clamp(ppu, 8, 400));
+        if (img == null) return null;
+        var info = new SKImageInfo(img.Width, img.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pin = GCHandle.Alloc(img.Rgba, GCHandleType.Pinned);
+        try { return SKImage.FromPixelCopy(info, pin.AddrOfPinnedObject(), img.Width * 4); }
+        finally { pin.Free(); }
+    }
+
+    static void Sprite(SKCanvas c, SpriteRenderer sr, SKMatrix toPixels, float ppu)
+    {
+        var sprite = sr.sprite;
+        if (sprite == null) return;
+        var scale = sr.transform.lossyScale;
+        using var image = Picture(sprite.path, ppu * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        if (image == null) return;
+        var b = sr.LocalBounds;
+        c.Save();
+        c.SetMatrix(toPixels.PreConcat(Affine(sr.transform.localToWorldMatrix)));
+        // local y goes up: the picture's top row goes to the top of its box
+        c.Translate(b.x, b.y + b.height);
+        c.Scale(1, -1);
+        var t = sr.color;
+        using var filter = SKColorFilter.CreateColorMatrix(new float[] { t.r, 0, 0, 0, 0, 0, t.g, 0, 0, 0, 0, 0, t.b, 0, 0, 0, 0, 0, t.a, 0 });
+        using var paint = new SKPaint { ColorFilter = filter, IsAntialias = true };
+        c.DrawImage(image, new SKRect(0, 0, b.width, b.height), new SKSamplingOptions(SKFilterMode.Linear), paint);
+        c.Restore();
+    }
+
+    static void Line(SKCanvas c, LineRenderer lr, SKMatrix toPixels, float ppu)
+    {
+        int n = lr.positionCount;
+        if (n < 2) return;
+        var m = lr.useWorldSpace ? Matrix4x4.Identity : lr.transform.localToWorldMatrix;
+        var pts = new SKPoint[n];
+        for (int i = 0; i < n; i++)
+        {
+            var w = Vector3.Transform(lr.GetPosition(i), m);
+            pts[i] = toPixels.MapPoint(w.X, w.Y);
+        }
+        float total = 0;
+        for (int i = 1; i < n; i++) total += SKPoint.Distance(pts[i - 1], pts[i]);
+        SKShader? pattern = null;
+        SKImage? tile = null;
+        float widthPx = lr.startWidth * ppu;
+        if (lr.material?.mainTexture is { } texture)
+        {
+            tile = Picture(texture.path, MathF.Max(8, widthPx));
+            if (tile != null)
+                pattern = SKShader.CreateImage(tile, SKShaderTileMode.Repeat, SKShaderTileMode.Repeat,
+                    SKMatrix.CreateScale(widthPx / tile.Width, widthPx / tile.Height));
+        }
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, Shader = pattern };
+        paint.StrokeCap = lr.numCapVertices > 0 ? SKStrokeCap.Round : SKStrokeCap.Butt;
+        float along = 0;
+        for (int i = 1; i < n; i++)
+        {
+            float seg = SKPoint.Distance(pts[i - 1], pts[i]);
+            float t = total > 0 ? (along + seg / 2) / total : 0;
+            along += seg;
+            paint.StrokeWidth = (lr.startWidth + (lr.endWidth - lr.startWidth) * t) * ppu;
+            if (pattern == null) paint.Color = ToSk(EColor.Lerp(lr.startColor, lr.endColor, t));
+            c.DrawLine(pts[i - 1], pts[i], paint);
+        }
+        pattern?.Dispose();
+        tile?.Dispose();
+    }
+
+    static SKColor ToSk(EColor c) => new((byte)Math.Clamp(c.r * 255, 0, 255), (byte)Math.Clamp(c.g * 255, 0, 255), (byte)Math.Clamp(c.b * 255, 0, 255), (byte)Math.Clamp(c.a * 255, 0, 255));
+}
