@@ -8,7 +8,8 @@ namespace Tindlewick.Art;
 /// scale 1); <see cref="Draw"/> paints it onto a canvas already scaled so that the picture spans
 /// 0..WidthUnits x 0..HeightUnits in *units* (y down), whatever pixel size is being rendered.
 /// <see cref="Shape"/>, when given, is the picture's outline for press areas: polygons in units
-/// around the pivot, y up.
+/// around the pivot, y up. <see cref="Placed"/> is where the pivot sits in the bigger picture a
+/// piece was cut from (units from its centre, y up).
 /// </summary>
 public sealed record ArtEntry(
     string Path,
@@ -17,7 +18,8 @@ public sealed record ArtEntry(
     Action<SKCanvas> Draw,
     float PivotX = 0.5f,
     float PivotY = 0.5f,
-    Func<IReadOnlyList<System.Numerics.Vector2[]>>? Shape = null);
+    Func<IReadOnlyList<System.Numerics.Vector2[]>>? Shape = null,
+    System.Numerics.Vector2 Placed = default);
 
 /// <summary>A family of pictures (letters, toys, puzzles ...). Every implementation in this
 /// assembly is found by <see cref="ArtCatalog"/> through reflection.</summary>

@@ -29,6 +29,9 @@ public sealed class Sprite : Object
     /// </summary>
     public IReadOnlyList<Vector2[]>? physicsShape { get; init; }
 
+    /// <summary>For a piece cut from a bigger picture: where its pivot sits in that picture (units from its centre, y up).</summary>
+    public Vector2 placed { get; init; }
+
     /// <summary>The sprite's rectangle in its object's local space.</summary>
     public RectF bounds => new(-pivot.X * width, -pivot.Y * height, width, height);
 }

@@ -82,7 +82,7 @@ public sealed class Pictures : IResourceProvider
             if (sprites.TryGetValue(path, out var s)) return s;
             var entry = ArtCatalog.Find(path);
             Sprite? sprite = entry == null ? null
-                : new Sprite(entry.Path, entry.WidthUnits, entry.HeightUnits, new Vector2(entry.PivotX, 1f - entry.PivotY)) { physicsShape = entry.Shape?.Invoke() };
+                : new Sprite(entry.Path, entry.WidthUnits, entry.HeightUnits, new Vector2(entry.PivotX, 1f - entry.PivotY)) { physicsShape = entry.Shape?.Invoke(), placed = entry.Placed };
             sprites[path] = sprite;
             return sprite;
         }

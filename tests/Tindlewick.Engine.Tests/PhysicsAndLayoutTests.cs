@@ -14,6 +14,30 @@ public class PhysicsAndLayoutTests
         public override void OnCollisionEnter2D(Collision2D c) => seen.Add("hit2d:" + c.gameObject.name);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, false)]   // in the hole of the ring
+    [InlineData(1.5f, 0f, true)]  // on the ring
+    [InlineData(5f, 0f, true)]    // on the second piece
+    [InlineData(3f, 0f, false)]   // between the pieces
+    [InlineData(9f, 0f, false)]
+    public void A_polygon_area_of_several_outlines_has_holes_and_separate_pieces(float x, float y, bool inside)
+    {
+        PolygonCollider2D col = null!;
+        new World(() =>
+        {
+            var g = World.Obj("part", new Vector3(0, 0, 0));
+            col = g.AddComponent<PolygonCollider2D>();
+            col.pathCount = 3;
+            col.SetPath(0, Square(2));
+            col.SetPath(1, Square(1));
+            col.SetPath(2, Square(1).Select(p => p + new Vector2(5, 0)).ToArray());
+        });
+        Assert.Equal(inside, col.OverlapPoint(new Vector2(x, y)));
+        Assert.Equal(inside, Physics2D.OverlapPoint(new Vector2(x, y)) == col);
+
+        static Vector2[] Square(float h) => new[] { new Vector2(-h, -h), new Vector2(h, -h), new Vector2(h, h), new Vector2(-h, h) };
+    }
+
     [Fact]
     public void A_3D_ball_falls_onto_a_box_and_through_a_trigger_and_stays_in_the_plane()
     {

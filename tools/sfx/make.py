@@ -449,6 +449,15 @@ def fill():
     return out
 
 
+def shutter():
+    # a camera click: a sharp first blade, a softer second one, and a little whir between
+    out = knock([2400, 4100], 0.06, 1.0, taus=[0.006, 0.003], seed=91)
+    mix(out, lowpass(envelope(noise(0.03, 0.7, 92), lambda t: math.exp(-t / 0.006)), 5000))
+    mix(out, envelope(bandpass(noise(0.09, 0.25, 93), 1800, 2.0), lambda t: math.sin(math.pi * min(1, t / 0.09))), 0.03)
+    mix(out, knock([1700, 3300], 0.07, 0.7, taus=[0.008, 0.004], seed=94), 0.12)
+    return out
+
+
 def correct():
     out = marimba(1046.5, 0.4, 0.7, tau=0.15)
     mix(out, bell(1046.5, 0.5, 0.3, tau=0.2))
@@ -597,6 +606,7 @@ SOUNDS = {
     "loading_tap": (loading_tap, 25, -21, ["sounds/fx_loading_tap"]),
     "stamp": (stamp, None, -19, ["sounds/fx_stamp"]),
     "fill": (fill, 20, -21, ["sounds/fx_fill"]),
+    "shutter": (shutter, None, -20, ["sounds/fx_shutter"]),
     "correct": (correct, 30, -21, ["sounds/fx_correct"]),
     "wrong": (wrong, 15, -21, ["sounds/fx_wrong"]),
     "locked": (locked, None, -21, ["sounds/fx_locked"]),

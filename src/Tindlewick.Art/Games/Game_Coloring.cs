@@ -58,8 +58,9 @@ public sealed class Game_Coloring : IArtSource
                 var pt = part;
                 var b = pt.Bounds;
                 float w = Math.Max(0.05f, b.Width), h = Math.Max(0.05f, b.Height);
+                // each part is cut to its own box; the studio puts it back where it sits on the page
                 yield return new ArtEntry($"Coloring/{p.Key}/parts/{pt.Name}", w, h,
-                    c => p.DrawPart(c, pt), (PageW / 2 - b.Left) / w, (PageH / 2 - b.Top) / h, () => pt.Outline);
+                    c => p.DrawPart(c, pt), 0.5f, 0.5f, () => pt.Outline, new Vector2(b.MidX - PageW / 2, PageH / 2 - b.MidY));
             }
         }
 
@@ -115,8 +116,8 @@ public sealed class Game_Coloring : IArtSource
         public required SKColor Hint;
         public SKRect Bounds => Region.TightBounds;
 
-        /// <summary>The region's outlines around the page centre, y up, for press areas.</summary>
-        public IReadOnlyList<Vector2[]> Outline => outline ??= Flatten(Region);
+        /// <summary>The region's outlines around the middle of its box, y up, for press areas.</summary>
+        public IReadOnlyList<Vector2[]> Outline => outline ??= Flatten(Region, new SKPoint(Bounds.MidX, Bounds.MidY));
         IReadOnlyList<Vector2[]>? outline;
     }
 
@@ -191,8 +192,8 @@ public sealed class Game_Coloring : IArtSource
         K.Flat(c, star, K.Hex("#FFD62E"), 0.08f);
     }
 
-    /// <summary>Outlines of a path as polygons around the page centre, y up.</summary>
-    static IReadOnlyList<Vector2[]> Flatten(SKPath path)
+    /// <summary>Outlines of a path as polygons around a point, y up.</summary>
+    static IReadOnlyList<Vector2[]> Flatten(SKPath path, SKPoint around)
     {
         var result = new List<Vector2[]>();
         using var measure = new SKPathMeasure(path, true);
@@ -205,7 +206,7 @@ public sealed class Game_Coloring : IArtSource
             for (int i = 0; i < n; i++)
             {
                 measure.GetPosition(len * i / n, out var q);
-                pts[i] = new Vector2(q.X - PageW / 2, PageH / 2 - q.Y);
+                pts[i] = new Vector2(q.X - around.X, around.Y - q.Y);
             }
             result.Add(pts);
         } while (measure.NextContour());

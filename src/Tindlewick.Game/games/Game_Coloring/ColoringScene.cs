@@ -135,6 +135,7 @@ public static class ColoringScene
                 string name = path[(path.LastIndexOf('/') + 1)..];
                 var part = Layered(SceneKit.Sprite(name, path, parts.transform, Vector3.Zero, 1f, 0));
                 var sprite = part.GetComponent<SpriteRenderer>()!.sprite;
+                if (sprite != null) part.transform.localPosition = new Vector3(sprite.placed, 0);
                 var col = part.AddComponent<PolygonCollider2D>();
                 var outline = sprite?.physicsShape;
                 if (outline == null || outline.Count == 0) { Debug.LogWarning($"part \"{path}\" has no outline; it cannot be filled"); col.enabled = false; }
