@@ -64,7 +64,7 @@ public sealed class Game_Coloring : IArtSource
             }
         }
 
-        yield return new ArtEntry("Coloring/ui/backdrop", 16f, 10f, Backdrop);
+        yield return new ArtEntry("Coloring/ui/frame", 16f, 10f, Frame);
         yield return new ArtEntry("Coloring/ui/panel", 3f, 3f, c => Panel(c, 3f, 3f));
         yield return new ArtEntry("Coloring/ui/strip", 12f, 1.6f, c => Panel(c, 12f, 1.6f));
         yield return new ArtEntry("Coloring/ui/cursor_arrow", 0.9f, 0.9f, Pointer, 0.2f, 0.15f);
@@ -972,6 +972,20 @@ public sealed class Game_Coloring : IArtSource
     }
 
     // ================= the studio's furniture =================
+
+    /// <summary>The drawing window, in the 16 x 10 view: a little larger than the page.</summary>
+    public static readonly SKRect Window = new(2.125f, 1.125f, 13.5f, 8.625f);
+
+    /// <summary>The studio's backdrop with the drawing window cut out of it, framed.</summary>
+    static void Frame(SKCanvas c)
+    {
+        using var hole = K.RRect(Window.Left, Window.Top, Window.Width, Window.Height, 0.35f);
+        c.Save();
+        c.ClipPath(hole, SKClipOperation.Difference, true);
+        Backdrop(c);
+        c.Restore();
+        K.Stroke(c, hole, K.A(K.Ink, 0.85f), 0.08f);
+    }
 
     static void Backdrop(SKCanvas c)
     {

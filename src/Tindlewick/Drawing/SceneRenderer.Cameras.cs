@@ -1,6 +1,7 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EImage = Tindlewick.Engine.Image;
+using LineRenderer = Tindlewick.Engine.LineRenderer;
 using Camera = Tindlewick.Engine.Camera;
 
 namespace Tindlewick.App;
@@ -24,6 +25,8 @@ public sealed partial class SceneRenderer
             foreach (var (_, r) in items)
             {
                 if (!c.Draws(r.gameObject) || (r is EImage im && im.texture == target)) continue;
+                // a magnifier sees a small part of a page: lines wholly outside it cost nothing
+                if (r is LineRenderer lr && LineOutOfView(lr)) continue;
                 SafeDraw(r);
             }
             EndTextureMode();
@@ -35,5 +38,23 @@ public sealed partial class SceneRenderer
     {
         foreach (var rt in targets.Values) UnloadRenderTexture(rt);
         targets.Clear();
+    }
+
+    /// <summary>A world-space line whose box lies wholly outside the current view.</summary>
+    bool LineOutOfView(LineRenderer lr)
+    {
+        if (!lr.useWorldSpace || lr.positionCount == 0) return false;
+        float margin = MathF.Max(lr.startWidth, lr.endWidth);
+        var ps = lr.Positions;
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        for (int i = 0; i < ps.Count; i++)
+        {
+            var p = ps[i];
+            if (p.X < minX) minX = p.X;
+            if (p.X > maxX) maxX = p.X;
+            if (p.Y < minY) minY = p.Y;
+            if (p.Y > maxY) maxY = p.Y;
+        }
+        return maxX < camX - halfW - margin || minX > camX + halfW + margin || maxY < camY - halfH - margin || minY > camY + halfH + margin;
     }
 }

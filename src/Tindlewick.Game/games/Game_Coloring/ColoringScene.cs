@@ -12,15 +12,19 @@ namespace Tindlewick.Game.Coloring;
 public static class ColoringScene
 {
     public const string FreeArea = "FreeArea";
-    public const int DrawingLayer = 8, BackdropLayer = 9;
+    public const int DrawingLayer = 8;
     /// <summary>Where the picture sits in the world (the middle of the space between the panels).</summary>
     public static readonly Vector3 PictureAt = new(-0.2f, 0.2f, 0);
     public const int PaperOrder = -1000, OutlineOrder = 30000;
+    /// <summary>The studio's controls come after the whole drawing in the draw order, so the drawing is one still run below them.</summary>
+    public const int InterfaceOrder = 31000, CursorOrder = 32000;
     public const float CursorScale = 0.5f;
     public const float StripStep = 2f, ThumbScale = 0.14f;
     public static readonly Vector3 StripAt = new(-4.6f, -4.38f, 0);
     public const float StripLeft = -5.3f, StripRight = 4.8f;
     public static readonly float[] Thicknesses = { 0.12f, 0.24f, 0.42f };
+    /// <summary>Patterns and stamps keep their own colours; the counter and the dots show these while they are chosen.</summary>
+    public const string PatternTint = "#FF6FB5", StampTint = "#8E55D9";
 
     /// <summary>The pages in the order the arrows walk through them: the letters, then the blank page.</summary>
     public static IEnumerable<string> PageNames => Enumerable.Range('a', 26).Select(c => ((char)c).ToString()).Append(FreeArea);
@@ -33,25 +37,17 @@ public static class ColoringScene
         main.gameObject.name = "MainCamera";
         main.depth = 1;
         main.clearBackground = false;
-        main.cullingMask = ~((1 << DrawingLayer) | (1 << BackdropLayer));
-
-        var back = new GameObject("BackCamera") { layer = BackdropLayer };
-        back.transform.localPosition = new Vector3(0, 0, -10);
-        var backCam = back.AddComponent<Camera>();
-        backCam.depth = -1;
-        backCam.cullingMask = 1 << BackdropLayer;
-        backCam.backgroundColor = Color.Html("#fde9f2");
-        var backdrop = SceneKit.Sprite("background", "Coloring/ui/backdrop", null, new Vector3(0, 0, 5), 1f, -100);
-        backdrop.layer = BackdropLayer;
-        backdrop.GetComponent<SpriteRenderer>()!.size = new Vector2(16.2f, 10.2f);
+        main.cullingMask = ~(1 << DrawingLayer);
 
         var drawCam = DrawingCamera();
-        var canvas = SceneKit.Canvas();
+        var canvas = SceneKit.Canvas(sortingOrder: InterfaceOrder);
         SceneKit.Song();
         SceneKit.BackKey(Games.HomeOf(GameManager_SceneName));
         SceneKit.StarEffect(canvas.transform);
 
         var ui = new GameObject("UIEvents").AddComponent<UIEvents>();
+        // the studio around the drawing window; the drawing shows through its hole, zoomed or not
+        SceneKit.Image("Frame", "Coloring/ui/frame", canvas.transform, Vector2.Zero, new Vector2(1280, 800), raycast: false).preserveAspect = false;
         var drawArea = SceneKit.Image("DrawArea", null, canvas.transform, Vector2.Zero, new Vector2(1280, 800));
         drawArea.color = Color.clear;
         drawArea.gameObject.AddComponent<DrawArea>();
@@ -77,6 +73,7 @@ public static class ColoringScene
 
         var home = SceneKit.HomeButton(canvas.transform, new Vector3(-590, 352, -10));
         home.transform.localScale = new Vector3(60, 60, 1);
+        home.GetComponent<SpriteRenderer>()!.sortingOrder = InterfaceOrder + 2;
         home.AddComponent<StudioHome>();
 
         var singletons = new GameObject("SingletonManager").AddComponent<SingletonManager>();
@@ -112,8 +109,10 @@ public static class ColoringScene
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = 5f;
         cam.aspect = 1.6f;
-        cam.depth = 0;
-        cam.clearBackground = false;
+        // the drawing is seen first and clears the window: what stays still of it is kept as one picture
+        cam.depth = -1;
+        cam.clearBackground = true;
+        cam.backgroundColor = Color.Html("#f4eefc");
         cam.cullingMask = 1 << DrawingLayer;
         go.AddComponent<CameraZoom>().targetCamera = cam;
         go.AddComponent<CameraDrag>().targetCamera = cam;
@@ -242,7 +241,7 @@ public static class ColoringScene
                 t.sliderContentsCellSize = new Vector2(46, 100); t.sliderContentsSpacing = new Vector2(6, 8);
                 foreach (var p in Patterns)
                 {
-                    var c = Content("pattern_" + p, $"Coloring/patterns/{p}_crayon", "#ffffff", false);
+                    var c = Content("pattern_" + p, $"Coloring/patterns/{p}_crayon", PatternTint, false);
                     c.GetComponent<ToolContent>()!.sprite = SceneKit.SpriteAt($"Coloring/patterns/{p}");
                     t.contents.Add(c);
                 }
@@ -257,7 +256,7 @@ public static class ColoringScene
             {
                 t.audioClip = Resources.Load<AudioClip>("sounds/fx_stamp"); t.cursorRotation = 0;
                 t.sliderContentsCellSize = new Vector2(50, 50); t.sliderContentsSpacing = new Vector2(4, 10);
-                foreach (var name in StampNames) t.contents.Add(Content("stamp_" + name, $"Coloring/stamps/{name}", "#ffffff", false));
+                foreach (var name in StampNames) t.contents.Add(Content("stamp_" + name, $"Coloring/stamps/{name}", StampTint, false));
             }),
             new("Bucket", "Coloring/tools/bucket", Tool.ToolFeature.Fill, t =>
             {
@@ -345,7 +344,7 @@ public static class ColoringScene
         int i = 0;
         foreach (var page in PageNames)
         {
-            var thumb = SceneKit.Sprite("thumb_" + page, $"Coloring/thumbs/{page}", menu.transform, new Vector3(i * StripStep, 0, 0), ThumbScale, 20);
+            var thumb = SceneKit.Sprite("thumb_" + page, $"Coloring/thumbs/{page}", menu.transform, new Vector3(i * StripStep, 0, 0), ThumbScale, InterfaceOrder + 1);
             SceneKit.Box(thumb);
             thumb.AddComponent<StripPicture>().index = i;
             i++;
@@ -402,8 +401,8 @@ public static class ColoringScene
 
     static GameObject Cursor()
     {
-        var cursor = SceneKit.Sprite("Cursor", "Coloring/ui/cursor_arrow", null, Vector3.Zero, CursorScale, 900);
-        var shadow = SceneKit.Sprite("Shadow", "Coloring/ui/cursor_arrow", cursor.transform, new Vector3(0.12f, -0.16f, 0.01f), 1f, 899);
+        var cursor = SceneKit.Sprite("Cursor", "Coloring/ui/cursor_arrow", null, Vector3.Zero, CursorScale, CursorOrder);
+        var shadow = SceneKit.Sprite("Shadow", "Coloring/ui/cursor_arrow", cursor.transform, new Vector3(0.12f, -0.16f, 0.01f), 1f, CursorOrder - 1);
         shadow.GetComponent<SpriteRenderer>()!.color = new Color(0.1f, 0.05f, 0.2f, 0.3f);
         return cursor;
     }

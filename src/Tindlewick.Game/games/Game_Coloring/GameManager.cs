@@ -501,7 +501,10 @@ public sealed class GameManager : Behaviour
         if (CursorZoomOutput != null) CursorZoomOutput.gameObject.SetActive(false);
     }
 
-    public void StampFeatureOnClickBegan()
+    public void StampFeatureOnClickBegan() => StampAt(GetCurrentPlatformClickPosition(drawCamera));
+
+    /// <summary>A stamp of the chosen content at a point of the drawing.</summary>
+    public void StampAt(Vector3 at)
     {
         var layer = CurrentLayer;
         if (layer == null || stampPrefab == null) return;
@@ -510,7 +513,7 @@ public sealed class GameManager : Behaviour
         go.name = "Stamp";
         go.layer = drawingLayer;
         go.transform.localEulerAngles = new Vector3(0, 0, Random.Range(StampTurnMin, StampTurnMax));
-        go.transform.position = GetCurrentPlatformClickPosition(drawCamera);
+        go.transform.position = at;
         int order = NextSortingOrder(layer);
         layer.history?.AddToPool(new History.Element { type = History.Element.EType.Object, transform = go.transform, sortingOrder = order });
         if (go.GetComponent<SpriteRenderer>() is { } sr)
@@ -525,8 +528,13 @@ public sealed class GameManager : Behaviour
     public void FillFeatureOnClickBegan()
     {
         Shrink();
+        FillAt(GetCurrentPlatformClickPosition(drawCamera));
+    }
+
+    /// <summary>Fills the part under a point of the drawing with the chosen colour.</summary>
+    public void FillAt(Vector3 at)
+    {
         var layer = CurrentLayer;
-        var at = GetCurrentPlatformClickPosition(drawCamera);
         var hit = Physics2D.Raycast(new Vector2(at.X, at.Y), Vector2.Zero);
         if (!hit || layer == null || currentToolContent == null) return;
         var part = hit.collider!.gameObject.GetComponent<ShapePart>();
