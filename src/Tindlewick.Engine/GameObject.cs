@@ -209,12 +209,17 @@ public static class Templates
     [ThreadStatic] static int building;
     public static bool Building => building > 0;
 
-    public static GameObject Build(string name, Action<GameObject> fill)
+    public static GameObject Build(string name, Action<GameObject> fill) => Build(name, false, fill);
+
+    /// <summary>A template whose root is an interface element with a layout rectangle (a page, a cell, a dot).</summary>
+    public static GameObject BuildUI(string name, Action<GameObject> fill) => Build(name, true, fill);
+
+    static GameObject Build(string name, bool rect, Action<GameObject> fill)
     {
         building++;
         try
         {
-            var root = new GameObject(name) { isTemplate = true };
+            var root = new GameObject(name, null, rect) { isTemplate = true };
             fill(root);
             return root;
         }

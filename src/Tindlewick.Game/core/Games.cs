@@ -16,7 +16,7 @@ public static class Games
         ClockGame.Descriptor,
         CompareNumbersGame.Descriptor,
         Coloring.ColoringGame.Descriptor,
-        GameDescriptor.Coming("Game_Tracing"),
+        Tracing.TracingGame.Descriptor,
         PuzzleGame.Descriptor,
         TrainGame.Descriptor,
         TruckGame.Descriptor,

@@ -1,0 +1,23 @@
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game.Tracing;
+
+/// <summary>The tracing book: a shelf of books, the album of one book, and the screen where a shape is traced.</summary>
+public static class TracingGame
+{
+    public const string MenuScene = "Game_Tracing", AlbumScene = "Game_Tracing_Album", GameScene = "Game_Tracing_Game";
+
+    public static bool IsTracingScene(string scene) => scene is MenuScene or AlbumScene or GameScene;
+
+    public static readonly GameDescriptor Descriptor = new()
+    {
+        Scene = MenuScene,
+        Scenes = new Dictionary<string, Action<Scene>>
+        {
+            [MenuScene] = TracingScenes.BuildMenu,
+            [AlbumScene] = TracingScenes.BuildAlbum,
+            [GameScene] = TracingScenes.BuildGame,
+        },
+        HomeTo = new Dictionary<string, string> { [AlbumScene] = MenuScene, [GameScene] = AlbumScene },
+    };
+}
