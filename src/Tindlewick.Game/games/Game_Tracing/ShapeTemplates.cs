@@ -115,7 +115,11 @@ public static class ShapeTemplates
         path.offset = -90f;
         switch (st.Kind)
         {
-            case StrokeKind.Line: path.fillMethod = Path.FillMethod.Linear; break;
+            case StrokeKind.Line:
+                path.fillMethod = Path.FillMethod.Linear;
+                // the band runs half a pen past each end: done at the usual share of the stroke itself
+                path.completeOffset = (book.Pen / 2 + Path.DefaultCompleteOffset * st.Length) / (st.Length + book.Pen);
+                break;
             case StrokeKind.Arc:
                 path.fillMethod = Path.FillMethod.Radial;
                 // a bow is done at the usual share of its own turn, not of a whole circle

@@ -10,7 +10,7 @@ namespace Tindlewick.Game.Tracing;
 public static class TracingBooks
 {
     /// <summary>A book as the menu shows it: its object, table, cover, scales and the template names of its shapes.</summary>
-    public sealed record Spec(string ObjectName, string Table, string Cover, string Kind, float AlbumScale, float GameScale);
+    public sealed record Spec(string ObjectName, string Table, string Cover, string Kind, float AlbumScale, float GameScale, string Speech = "");
 
     public static readonly Spec[] All =
     {
@@ -18,7 +18,7 @@ public static class TracingBooks
         new("SmallLetters", "small", "Tracing/book_small", "Letter", 12f, 0.78f),
         new("Numbers", "numbers", "Tracing/book_numbers", "Number", 12f, 0.78f),
         new("Words", "words", "Tracing/book_words", "Word", 4.6f, 0.42f),
-        new("Palabras", "palabras", "Tracing/book_palabras", "Word", 4.6f, 0.42f),
+        new("Palabras", "palabras", "Tracing/book_palabras", "Word", 4.6f, 0.42f, Speech: "_es"),
     };
 
     /// <summary>The word book a language reads: Spanish words in Spanish, English words otherwise.</summary>
@@ -62,7 +62,7 @@ public static class TracingBooks
             var entry = new ShapesManager.Shape
             {
                 makePrefab = () => ShapeTemplates.Build(table, def, letters, spec.Kind),
-                clip = Resources.Load<AudioClip>(ShapeTemplates.SpeechPath(def.Title + "-" + spec.Kind, def.Title)),
+                clip = Resources.Load<AudioClip>(ShapeTemplates.SpeechPath(def.Title + "-" + spec.Kind, def.Title) + spec.Speech),
             };
             m.shapes.Add(entry);
         }

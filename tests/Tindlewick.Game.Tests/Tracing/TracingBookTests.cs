@@ -1,0 +1,66 @@
+using System.Numerics;
+using Path = Tindlewick.Game.Tracing.Path;
+using Tindlewick.App;
+using Tindlewick.Engine;
+using Tindlewick.Game.Tracing;
+using static Tindlewick.Game.Tests.Tracing.TracingKit;
+
+namespace Tindlewick.Game.Tests.Tracing;
+
+public class TracingBookTests
+{
+    [Fact]
+    public void A_child_traces_the_first_capital_and_the_next_one_opens_with_stars_and_colours_kept_across_a_restart()
+    {
+        var g = Menu();
+        Assert.Equal("0/78", g.TextOf("Total-CapitalLetters"));
+        g.Tap("CapitalLetters");
+        g.Wait(1f);
+        Assert.Equal("0/78", g.TextOf("CollectedStars"));
+
+        // the second letter is still locked: a press on it only says so
+        g.Forget();
+        g.Tap("Shape-1");
+        g.Wait(0.5f);
+        Assert.Equal(TracingGame.AlbumScene, g.SceneName);
+        Assert.Equal(1, g.Played("sounds/fx_locked"));
+
+        g.Tap("Shape-0");
+        g.Wait(0.5f);
+        Assert.Equal(TracingGame.GameScene, g.SceneName);
+        Assert.Equal("Write the letter 'A'", g.TextOf("WriteText"));
+        Assert.Equal(1, g.Played("sounds/s_letter_a"));
+
+        g.Forget();
+        TraceAll(g);
+        g.Wait(2f);
+        Assert.True(Tracer.shape!.completed);
+        Assert.True(Shown(g, "WinDialog"));
+        Assert.Equal(2, g.Played("sounds/fx_correct"));
+        Assert.Equal(3, g.Played("sounds/fx_star"));
+        Assert.Equal(1, g.Played("kids") + g.Played("Sounds/kids"));
+        Assert.Equal(1, General.RewardsPoints);
+        Assert.Equal("3", g.Pref("Capital-Shape-0-Stars"));
+        Assert.Equal("0", g.Pref("Capital-Shape-1-isLocked"));
+        // the first crayon is red
+        Assert.Equal(DataManager.ColorText(TracingScenes.Crayons[0]), g.Pref("Capital-Shape-0-Compound-0-Path-1-2"));
+        Assert.NotNull(g.Pref("Capital-Shape-0-Compound-0-Path-3-4"));
+        Assert.Null(g.Pref("Capital-Shape-2-isLocked"));
+
+        // a new start of the app: the album shows what was done
+        var again = Album(dataDir: g.DataDir);
+        Assert.Equal("3/78", again.TextOf("CollectedStars"));
+        var first = again.Find("Shape-0").transform;
+        Assert.All(new[] { "FirstStar", "SecondStar", "ThirdStar" }, s => Assert.Equal("Tracing/star_on", first.Find("Stars")!.Find(s)!.gameObject.GetComponent<Image>()!.sprite!.path));
+        var fill = first.Find("Content")!.GetComponentsInChildren<Tindlewick.Game.Tracing.Path>()[0].FillImage!;
+        Assert.Equal(1f, fill.fillAmount);
+        Assert.Equal(TracingScenes.Crayons[0], fill.color);
+        Assert.False(again.Find("Shape-1").transform.Find("Lock")!.gameObject.activeSelf);
+        Assert.True(again.Find("Shape-2").transform.Find("Lock")!.gameObject.activeSelf);
+        again.Tap("Shape-1");
+        again.Wait(0.5f);
+        Assert.Equal(TracingGame.GameScene, again.SceneName);
+        Assert.Equal("Write the letter 'B'", again.TextOf("WriteText"));
+        Assert.Equal(0, Runtime.Faults);
+    }
+}
