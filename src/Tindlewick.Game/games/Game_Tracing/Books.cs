@@ -42,6 +42,8 @@ public sealed class ShapesManager : Behaviour
     public Sprite? albumTitle;
     public float albumShapeScaleFactor = 0.7f;
     public float gameShapeScaleFactor = 1.0f;
+    /// <summary>Added to a word's voice: "_es" for the Spanish words.</summary>
+    public string wordSpeech = "";
 
     public static string shapesManagerReference = "";
     public static readonly Dictionary<string, ShapesManager> shapesManagers = new();

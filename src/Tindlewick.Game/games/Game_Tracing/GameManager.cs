@@ -481,7 +481,9 @@ public sealed class GameManager : Behaviour
         string name = entry.gamePrefab?.name ?? "";
         string title = shape?.GetTitle() ?? name.Split('-')[0];
         string path = ShapeTemplates.SpeechPath(name, title);
-        switch (General.Language)
+        // a word is said in the language its book is written in, whatever the child's language
+        if (name.Contains("Word")) path += shapesManager.wordSpeech;
+        else switch (General.Language)
         {
             case "es": path += "_es"; break;
             case "en": break;

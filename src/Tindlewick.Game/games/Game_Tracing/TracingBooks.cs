@@ -56,6 +56,7 @@ public static class TracingBooks
         m.albumTitle = Resources.Load<Sprite>(spec.Cover);
         m.albumShapeScaleFactor = spec.AlbumScale;
         m.gameShapeScaleFactor = spec.GameScale;
+        m.wordSpeech = spec.Speech;
         foreach (var def in table.Shapes)
         {
             if (def.IsWord && letters == null) continue;
