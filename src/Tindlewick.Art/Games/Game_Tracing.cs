@@ -62,7 +62,7 @@ public sealed class Game_Tracing : IArtSource
     }
 
     /// <summary>The glyph in font units, y up from the baseline, as the strokes are written.</summary>
-    internal static SKPath Outline(string title)
+    public static SKPath Outline(string title)
     {
         using var font = new SKFont(ArtFonts.Bold, 1000);
         var p = font.GetTextPath(title, new SKPoint(0, 0));
