@@ -75,6 +75,10 @@ public sealed class ShapesTable : Behaviour
     /// <summary>The cell of the shape traced last, and the glow that marks it.</summary>
     public Transform? lastShape, shapeBright;
     public bool built;
+    /// <summary>The longest a frame spent building the pages, and all the time it took, for the bench.</summary>
+    public double buildMilliseconds, buildTotalMilliseconds;
+    /// <summary>Building stops for the frame once it has taken this long, so the screen never stalls.</summary>
+    public const double FrameBudgetMs = 8;
 
     public override void Start()
     {
@@ -97,6 +101,8 @@ public sealed class ShapesTable : Behaviour
     {
         yield return null;
         if (book == null || groupsParent == null || cellTemplate == null || groupTemplate == null) yield break;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var total = System.Diagnostics.Stopwatch.StartNew();
         pointersParent?.gameObject.SetActive(false);
         groupsParent.gameObject.SetActive(false);
         float s = Math.Max(Screen.width, Screen.height) * 0.001f;
@@ -134,6 +140,12 @@ public sealed class ShapesTable : Behaviour
             cell.GetComponent<Button>()?.onClick.AddListener(() => UIEvents.AlbumShapeEvent(table));
             SettingUpTableShape(entry, cell, i, g);
             if (i == ShapesManager.Shape.selectedShapeID) lastShape = cell.transform;
+            if (clock.Elapsed.TotalMilliseconds >= FrameBudgetMs && i + 1 < book.shapes.Count)
+            {
+                buildMilliseconds = Math.Max(buildMilliseconds, clock.Elapsed.TotalMilliseconds);
+                yield return null;
+                clock.Restart();
+            }
         }
 
         if (collectedStarsText != null) collectedStarsText.text = book.collectedStars + "/" + 3 * book.shapes.Count;
@@ -141,8 +153,10 @@ public sealed class ShapesTable : Behaviour
         loading?.SetActive(false);
         pointersParent?.gameObject.SetActive(true);
         groupsParent.gameObject.SetActive(true);
-        built = true;
         ScrollSlider.instance?.Init();
+        buildMilliseconds = Math.Max(buildMilliseconds, clock.Elapsed.TotalMilliseconds);
+        buildTotalMilliseconds = total.Elapsed.TotalMilliseconds;
+        built = true;
     }
 
     /// <summary>A cell's copy of its shape is only a picture: no tracing, no pencil, and the strokes already traced in their colours.</summary>

@@ -23,6 +23,7 @@ public sealed class ShapesManager : Behaviour
         GameObject? prefab;
         /// <summary>The shape's template, made the first time it is needed.</summary>
         public GameObject? gamePrefab { get => prefab ??= makePrefab?.Invoke(); set => prefab = value; }
+        public bool HasPrefab => prefab != null;
         public Sprite? picture;
         public AudioClip? clip;
         public int starsTimePeriod = 15;
@@ -94,6 +95,28 @@ public sealed class ShapesManager : Behaviour
 
     public int GetCollectedStars() => collectedStars;
     public void SetCollectedStars(int n) => collectedStars = n;
+}
+
+/// <summary>
+/// While the book menu waits for a tap, the books' shape templates are made a few at a time, so an
+/// album opens without making them.
+/// </summary>
+public sealed class TemplateWarmer : Behaviour
+{
+    public const double FrameBudgetMs = 3;
+
+    public override void Update()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        foreach (var book in SingletonManager.GetShapesManagers())
+            foreach (var entry in book.shapes)
+            {
+                if (entry.HasPrefab) continue;
+                _ = entry.gamePrefab;
+                if (clock.Elapsed.TotalMilliseconds >= FrameBudgetMs) return;
+            }
+        enabled = false;
+    }
 }
 
 /// <summary>The tracing book's stored progress: stars, locks and the colours of traced strokes, per book prefix.</summary>

@@ -19,13 +19,23 @@ public sealed class Shape : Behaviour
     public Animator? animator;
     /// <summary>The shape's own little jump when it is done.</summary>
     public Animator? bodyAnimator;
+    /// <summary>Makes the letter's area on the "Collider" child, where the finger must stay.</summary>
+    public Action<GameObject>? areaMaker;
 
     public override void Start()
     {
+        MakeArea();
         if (GameManager.instance?.compoundShape != null || GameObject.FindObjectOfType<CompoundShape>() != null) return;
         if (paths.Count == 0) return;
         Invoke(nameof(EnableTracingHand), FirstDemoDelay);
         ShowPathNumbers(0);
+    }
+
+    public void MakeArea()
+    {
+        var area = transform.Find("Collider")?.gameObject;
+        if (area == null || area.GetComponent<Collider2D>() != null) return;
+        areaMaker?.Invoke(area);
     }
 
     /// <summary>The title: the text before the first "-" of the word's name when a word is being traced, else of this shape's.</summary>

@@ -14,6 +14,8 @@ public static class ShapeTemplates
     const float U = TracingLayout.UnitsPerFontUnit;
     /// <summary>The letter's area reaches this much past the band, so a wobbling finger is not thrown off at once.</summary>
     public const float AreaReach = 1.35f;
+    /// <summary>Boxes along a bow for the letter's area.</summary>
+    public const int AreaSteps = 10;
     /// <summary>How far into its stroke a number sits (local units), measured along a short look ahead (font units).</summary>
     public const float NumberLead = 0.42f, NumberAhead = 60f;
     public const int GlyphOrder = 10, FillOrder = 11, NumberOrder = 13, HandOrder = 20;
@@ -70,8 +72,9 @@ public static class ShapeTemplates
         im.raycastTarget = false;
         im.sortingOrder = GlyphOrder;
 
-        var area = new GameObject("Collider", root.transform);
-        foreach (var st in def.Strokes) AddArea(area, book, def, st);
+        new GameObject("Collider", root.transform);
+        // the album's copies never take a finger: the letter's area is made only where it is traced
+        shape.areaMaker = area => { foreach (var st in def.Strokes) AddArea(area, book, def, st); };
 
         var paths = new GameObject("Paths", root.transform);
         foreach (var st in def.Strokes) shape.paths.Add(MakePath(paths.transform, book, def, st));
@@ -182,9 +185,10 @@ public static class ShapeTemplates
     static void AddArea(GameObject area, BookDef book, ShapeDef def, StrokeDef st)
     {
         float r = book.Pen / 2 * U * AreaReach;
-        int steps = st.Kind switch { StrokeKind.Line => 1, StrokeKind.Arc => 16, _ => 0 };
+        int steps = st.Kind switch { StrokeKind.Line => 1, StrokeKind.Arc => AreaSteps, _ => 0 };
         var pts = Enumerable.Range(0, steps + 1).Select(i => TracingLayout.Local(book, def, st.At(steps == 0 ? 0 : i / (float)steps))).ToArray();
-        foreach (var p in pts)
+        // round ends; the boxes between the points meet closely enough on a bend
+        foreach (var p in new[] { pts[0], pts[^1] }.Distinct())
         {
             var disc = area.AddComponent<CircleCollider2D>();
             disc.radius = r;
@@ -197,6 +201,10 @@ public static class ShapeTemplates
             var along = b - a;
             if (along.LengthSquared() < 1e-8f) continue;
             var n = Vector2.Normalize(new Vector2(-along.Y, along.X)) * r;
+            // each box reaches a little into the next, so a finger right on a joint is still on the letter
+            var over = Vector2.Normalize(along) * r * 0.2f;
+            a -= over;
+            b += over;
             var poly = area.AddComponent<PolygonCollider2D>();
             poly.points = new[] { a + n, b + n, b - n, a - n };
         }

@@ -224,7 +224,16 @@ static class TracingLayout
     }
 
     /// <summary>Lowest and highest y of every stroke of a book, so its shapes line up on one baseline.</summary>
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<BookDef, Tuple<float, float>> heights = new();
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<ShapeDef, Tuple<float, float>> widths = new();
+
     public static (float low, float high) BookHeight(BookDef book)
+    {
+        var h = heights.GetValue(book, b => { var (lo, hi) = MeasureHeight(b); return Tuple.Create(lo, hi); });
+        return (h.Item1, h.Item2);
+    }
+
+    static (float low, float high) MeasureHeight(BookDef book)
     {
         float lo = float.MaxValue, hi = float.MinValue;
         foreach (var s in book.Shapes)
@@ -238,11 +247,14 @@ static class TracingLayout
     {
         float pad = book.Pen / 2 + Margin;
         var (lo, hi) = BookHeight(book);
-        float x0 = float.MaxValue, x1 = float.MinValue;
-        foreach (var st in shape.Strokes)
-            for (int i = 0; i <= 16; i++) { var p = st.At(i / 16f); x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X); }
-        if (x0 > x1) { x0 = 0; x1 = shape.Advance; }
-        return (x0 - pad, lo - pad, x1 + pad, hi + pad);
+        var w = widths.GetValue(shape, sh =>
+        {
+            float x0 = float.MaxValue, x1 = float.MinValue;
+            foreach (var st in sh.Strokes)
+                for (int i = 0; i <= 16; i++) { var p = st.At(i / 16f); x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X); }
+            return x0 > x1 ? Tuple.Create(0f, sh.Advance) : Tuple.Create(x0, x1);
+        });
+        return (w.Item1 - pad, lo - pad, w.Item2 + pad, hi + pad);
     }
 
     /// <summary>A font point in the shape's local units.</summary>

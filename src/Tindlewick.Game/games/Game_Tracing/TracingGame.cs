@@ -7,7 +7,7 @@ public static class TracingGame
 {
     public const string MenuScene = "Game_Tracing", AlbumScene = "Game_Tracing_Album", GameScene = "Game_Tracing_Game";
 
-    public static bool IsTracingScene(string scene) => scene is MenuScene or AlbumScene or GameScene;
+    public static bool IsTracingScene(string scene) => scene is MenuScene or AlbumScene or GameScene or TracingBench.AlbumScene or TracingBench.StrokeScene;
 
     public static readonly GameDescriptor Descriptor = new()
     {
@@ -17,6 +17,8 @@ public static class TracingGame
             [MenuScene] = TracingScenes.BuildMenu,
             [AlbumScene] = TracingScenes.BuildAlbum,
             [GameScene] = TracingScenes.BuildGame,
+            [TracingBench.AlbumScene] = TracingBench.BuildAlbum,
+            [TracingBench.StrokeScene] = TracingBench.BuildStroke,
         },
         HomeTo = new Dictionary<string, string> { [AlbumScene] = MenuScene, [GameScene] = AlbumScene },
     };

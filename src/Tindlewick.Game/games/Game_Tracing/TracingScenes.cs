@@ -113,6 +113,7 @@ public static class TracingScenes
 
         MusicButton(canvas.transform, new Vector2(570, 330));
         new GameObject("UIEvents").AddComponent<UIEvents>();
+        new GameObject("TemplateWarmer").AddComponent<TemplateWarmer>();
         SceneKit.HomeButton(canvas.transform);
         SceneKit.ProgressBar(canvas.transform);
     }
