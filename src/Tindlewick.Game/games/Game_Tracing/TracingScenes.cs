@@ -83,14 +83,14 @@ public static class TracingScenes
         var canvas = SceneKit.Screen("UI/backgrounds/meadow", sky: Color.Html("#bfe8ff"));
         Books();
         Players();
-        Fox(new Vector3(-6.1f, -2.9f, 0), 1.5f);
+        Fox(new Vector3(-6.75f, -3.45f, 0), 1.05f);
 
         string[] books = { "CapitalLetters", "SmallLetters", "Numbers", TracingBooks.WordBook };
         string[] covers = { "Tracing/book_capitals", "Tracing/book_small", "Tracing/book_numbers", TracingBooks.WordBook == "Palabras" ? "Tracing/book_palabras" : "Tracing/book_words" };
         for (int i = 0; i < books.Length; i++)
         {
             string book = books[i];
-            var at = new Vector2(-390 + i * 260, 30);
+            var at = new Vector2(-290 + i * 235, 30);
             bool words = i == books.Length - 1;
             // the word book sits in its own group with a caption the Spanish menu renames
             var holder = words ? SceneKit.UI("Sentence Group", canvas.transform, at, new Vector2(230, 360)).transform : canvas.transform;
@@ -206,8 +206,6 @@ public static class TracingScenes
         var order = SceneKit.Text("ShapeOrder", "", ui.transform, new Vector2(-440, 330), new Vector2(170, 56), 40, Color.white);
         var write = SceneKit.Text("WriteText", "", ui.transform, new Vector2(0, 268), new Vector2(760, 56), 36, Color.white);
         var picture = SceneKit.Image("ShapePicture", null, ui.transform, new Vector2(430, 150), new Vector2(150, 150), raycast: false);
-        var positive = SceneKit.Text("PositiveText", "", ui.transform, new Vector2(0, 230), new Vector2(600, 60), 44, Color.Html("#ffd93d"));
-        positive.raycastTarget = false;
 
         // the time bar: it empties over three periods, losing a star at the end of the first and the second
         SceneKit.Image("TimeBarBack", "Tracing/bar_back", ui.transform, new Vector2(300, 330), new Vector2(240, 34), raycast: false).preserveAspect = false;
@@ -282,6 +280,8 @@ public static class TracingScenes
 
         gm.winDialog = WinPanel(ui.transform);
         ResetPanel(ui.transform);
+        // the praise word shows over the win panel
+        SceneKit.Text("PositiveText", "", ui.transform, new Vector2(0, 262), new Vector2(600, 70), 52, Color.Html("#ffd93d"));
 
         new GameObject("UIEvents").AddComponent<UIEvents>();
         SceneKit.HomeButton(ui.transform);
