@@ -204,6 +204,9 @@ public static class Physics
         if (rb != null && type == MotionType.Dynamic)
         {
             b.AffectedByGravity = rb.useGravity;
+            // drag is the part of its speed a body loses each second; none keeps it flying as it was sent
+            float linear = Math.Clamp(rb.drag * Time.fixedDeltaTime, 0f, 1f);
+            if (b.Damping.linear != linear) b.Damping = (linear, b.Damping.angular);
             if (rb.freezeRotation) b.AllowedMotion = MotionAxes.LinearX | MotionAxes.LinearY;
             if (rb.velocityDirty) { b.Velocity = new JVector(rb.velocity_.X, rb.velocity_.Y, 0); rb.velocityDirty = false; }
             if (rb.pendingImpulse != Vector3.Zero) { b.ApplyImpulse(new JVector(rb.pendingImpulse.X, rb.pendingImpulse.Y, 0)); rb.pendingImpulse = Vector3.Zero; }

@@ -31,7 +31,7 @@ public static class Games
         CraneGame.Descriptor,
         BuildGameDescriptor.Descriptor,
         Arcade1Game.Descriptor,
-        GameDescriptor.Coming("Game_Arcade_2"),
+        Arcade2Game.Descriptor,
         ArticGame.Descriptor,
         FishingNumbersGame.Descriptor,
         FishGame.Descriptor,

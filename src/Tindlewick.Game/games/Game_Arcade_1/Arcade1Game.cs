@@ -11,5 +11,7 @@ public static class Arcade1Game
             [GameArcade1Button.SceneName] = Arcade1Scene.Build,
             [Arcade1Scene.BenchScene] = Arcade1Scene.BuildBench,
         },
+        // fifty shots for the fun of it: the game earns no points
+        AwardsPoints = false,
     };
 }

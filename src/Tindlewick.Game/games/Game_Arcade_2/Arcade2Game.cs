@@ -1,0 +1,17 @@
+namespace Tindlewick.Game;
+
+/// <summary>The bubble-gun game: steer the gun with the joystick while it fires at the balloons on its own.</summary>
+public static class Arcade2Game
+{
+    public static readonly GameDescriptor Descriptor = new()
+    {
+        Scene = GameArcade2Manager.SceneName,
+        Scenes = new Dictionary<string, Action<Tindlewick.Engine.Scene>>
+        {
+            [GameArcade2Manager.SceneName] = Arcade2Scene.Build,
+            [Arcade2Scene.BenchScene] = Arcade2Scene.BuildBench,
+        },
+        // a game that never ends: it plays for fun and earns no points
+        AwardsPoints = false,
+    };
+}

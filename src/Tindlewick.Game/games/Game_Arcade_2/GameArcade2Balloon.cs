@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tindlewick.Engine;
+using Random = Tindlewick.Engine.Random;
+
+namespace Tindlewick.Game;
+
+/// <summary>
+/// A target balloon bobbing in the sky. A shot pops it with a bang and a burst of stars; a moment
+/// later a new balloon of another colour floats up from below to take its place.
+/// </summary>
+public sealed class GameArcade2Balloon : Behaviour
+{
+    public const float ComeBackSeconds = 2f, RiseSeconds = 1.6f;
+    public const float BobHeight = 0.18f, BobSeconds = 1.4f;
+    /// <summary>Where a new balloon starts its rise: below the view.</summary>
+    public const float RiseFromY = -6.5f;
+
+    public static readonly string[] Colours = { "#FF5A5F", "#FF9F1C", "#FFD93D", "#5ED17A", "#4DA3FF", "#B57BFF", "#FF7EB6" };
+
+    Vector3 home;
+    bool popped;
+
+    public override void Start()
+    {
+        home = transform.position;
+        Paint();
+        Bob();
+    }
+
+    void Bob() =>
+        Tween.MoveBy(gameObject, new TweenArgs { y = BobHeight, time = BobSeconds, delay = Random.Range(0f, 1f), ease = EaseType.easeInOutSine, loopType = LoopType.pingPong });
+
+    void Paint()
+    {
+        var sr = GetComponent<SpriteRenderer>();
+        if (sr != null) sr.color = Color.Html(Colours[Random.Range(0, Colours.Length)]);
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (popped || other.GetComponent<GameArcade2Ball>() == null) return;
+        popped = true;
+        var bang = Resources.Load<AudioClip>("sounds/cartoon_pop");
+        if (bang != null) AudioSource.PlayClipAtPoint(bang, transform.position);
+        GetComponentInChildren<ParticleSystem>()?.Play();
+        Tween.Stop(gameObject);
+        Show(false);
+        Invoke(nameof(ComeBack), ComeBackSeconds);
+    }
+
+    public void ComeBack()
+    {
+        transform.position = home with { Y = RiseFromY };
+        Paint();
+        Show(true);
+        Tween.MoveTo(gameObject, new TweenArgs { y = home.Y, time = RiseSeconds, ease = EaseType.easeOutQuad, onComplete = Settled });
+    }
+
+    void Settled()
+    {
+        popped = false;
+        Bob();
+    }
+
+    void Show(bool on)
+    {
+        var sr = GetComponent<SpriteRenderer>();
+        if (sr != null) sr.enabled = on;
+        var col = GetComponent<Collider>();
+        if (col != null) col.enabled = on;
+    }
+}
