@@ -4,13 +4,13 @@ namespace Tindlewick.Game;
 
 /// <summary>
 /// Bench load for the cannon game: fifty shots a second (so about fifty balls are always in the
-/// air), squares four times as often, and ten balloon showers of three balloons each; the game never
+/// air), squares four times as often, and two balloon showers (some thirty balloons in the air at once); the game never
 /// runs out of balls.
 /// </summary>
 public sealed class Arcade1Bench : Behaviour
 {
     public const float ShotsPerSecond = 50f, SquareEverySeconds = 0.6f;
-    public const int BalloonShowers = 10;
+    public const int BalloonShowers = 2;
 
     float due;
 

@@ -51,7 +51,7 @@ public static class Arcade1Scene
         PrefabLoadingScript.EntryCurtain();
     }
 
-    /// <summary>The same game under a heavy load: a stream of shots and ten balloon showers.</summary>
+    /// <summary>The same game under a heavy load: a stream of shots and two balloon showers.</summary>
     public static void BuildBench(Scene s)
     {
         Build(s);

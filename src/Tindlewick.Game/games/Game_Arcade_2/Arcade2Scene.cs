@@ -62,6 +62,8 @@ public static class Arcade2Scene
             var col = b.AddComponent<SphereCollider>();
             col.radius = BalloonRadius;
             col.center = new Vector3(0, 0.1f, 0);
+            // the sky starts with every colour in turn
+            b.GetComponent<SpriteRenderer>()!.color = Color.Html(GameArcade2Balloon.Colours[i % GameArcade2Balloon.Colours.Length]);
             b.AddComponent<GameArcade2Balloon>();
             var pop = new GameObject("pop", b.transform);
             ParticlePresets.ButtonStars.AddTo(pop, 40);

@@ -23,17 +23,19 @@ public sealed class GameArcade2Balloon : Behaviour
     public override void Start()
     {
         home = transform.position;
-        Paint();
         Bob();
     }
 
     void Bob() =>
         Tween.MoveBy(gameObject, new TweenArgs { y = BobHeight, time = BobSeconds, delay = Random.Range(0f, 1f), ease = EaseType.easeInOutSine, loopType = LoopType.pingPong });
 
+    /// <summary>A colour other than the one it had, so a new balloon is plainly a new one.</summary>
     void Paint()
     {
         var sr = GetComponent<SpriteRenderer>();
-        if (sr != null) sr.color = Color.Html(Colours[Random.Range(0, Colours.Length)]);
+        if (sr == null) return;
+        var was = sr.color;
+        for (int tries = 0; tries < 4 && sr.color == was; tries++) sr.color = Color.Html(Colours[Random.Range(0, Colours.Length)]);
     }
 
     public override void OnTriggerEnter(Collider other)
