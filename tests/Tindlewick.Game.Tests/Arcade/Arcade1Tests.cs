@@ -37,6 +37,21 @@ public class Arcade1Tests
     }
 
     [Fact]
+    public void A_ball_scores_even_on_a_square_thinner_than_the_way_it_flies_in_one_physics_step()
+    {
+        var g = Harness.Start(Scene);
+        var square = SquareComingUnderTheCannon(g);
+        // a ball covers 0.4 units a step; here it is a pellet a tenth of a unit across and the
+        // square a sliver a hundredth of a unit thick, so at most steps they would not overlap
+        g.Find(Cannon).GetComponent<GameArcade1Button>()!.Ball!.GetComponent<CircleCollider2D>()!.radius = 0.05f;
+        square.GetComponent<BoxCollider2D>()!.size = new Vector2(1.56f, 0.01f / 84f * 80f);
+        for (int shot = 0; shot < 5; shot++) g.Tap(Cannon, 0.02f);
+        g.Wait(0.3f);
+        Assert.Equal(5, square.GetComponent<GameArcade1Square>()!.balls);
+        Assert.Equal("5", g.TextOf("txtTotalScore"));
+    }
+
+    [Fact]
     public void A_shot_with_no_square_below_flies_off_and_is_gone_a_second_later()
     {
         var g = Harness.Start(Scene);
