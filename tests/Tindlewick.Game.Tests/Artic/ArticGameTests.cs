@@ -77,6 +77,27 @@ public class ArticGameTests
     }
 
     [Fact]
+    public void Every_five_seconds_the_idle_penguin_waves_idles_or_dances_but_never_in_mid_air()
+    {
+        var g = Ready();
+        var anim = Penguin.GetComponent<Animator>()!;
+        var idle = new[] { "Penguin_hello", "Penguin_idle", "Penguin_dancing" };
+        for (int round = 0; round < 6; round++)
+        {
+            anim.history.Clear();
+            g.Wait(5f);
+            Assert.Contains(anim.history, s => idle.Contains(s));
+            Assert.All(anim.history, s => Assert.Contains(s, idle));
+        }
+        // the floes' clocks run on while the penguin leaps; what falls due then (in a second) is skipped
+        g.Wait(3.5f);
+        anim.history.Clear();
+        g.Tap(Floe(2));
+        g.Wait(1.2f);
+        Assert.Equal(new[] { "Penguin_jump" }, anim.history);
+    }
+
+    [Fact]
     public void Taps_while_the_penguin_is_in_the_air_are_ignored()
     {
         var g = Ready();
