@@ -57,9 +57,19 @@ public sealed class BoxCollider : Collider
 }
 
 /// <summary>A 3D body (kept in the x-y plane).</summary>
+/// <summary>How a moving 3D body meets what lies in its way between two physics steps.</summary>
+public enum CollisionDetectionMode
+{
+    /// <summary>Only where it stands at each step: a fast body may skip over a thin one.</summary>
+    Discrete,
+    /// <summary>Every trigger it crossed on its way during the step reports it too.</summary>
+    Continuous,
+}
+
 public sealed class Rigidbody : Component
 {
     public bool useGravity = true;
+    public CollisionDetectionMode collisionDetectionMode = CollisionDetectionMode.Discrete;
     public bool isKinematic;
     public float mass = 1f;
     public bool freezeRotation;
@@ -147,6 +157,10 @@ public static class Physics
         foreach (var (col, e) in map.ToArray())
             if (col.destroyed || !live.Contains(col)) { world.Remove(e.body); byBody.Remove(e.body); map.Remove(col); }
         triggerNow.Clear();
+        var swept = new List<(Collider col, RigidBody body, JVector from)>();
+        foreach (var (col, e) in map)
+            if (col.attachedRigidbody is { collisionDetectionMode: CollisionDetectionMode.Continuous } && e.body.MotionType == MotionType.Dynamic)
+                swept.Add((col, e.body, e.body.Position));
         world.Step(dt, multiThread: false);
         foreach (var (col, e) in map)
         {
@@ -160,12 +174,50 @@ public static class Physics
         var nowSet = new HashSet<(Collider, Collider)>();
         foreach (var (a, b) in triggerNow.Keys)
             if (byBody.TryGetValue(a, out var ca) && byBody.TryGetValue(b, out var cb)) { nowSet.Add((ca, cb)); nowSet.Add((cb, ca)); }
+        foreach (var (col, body, from) in swept) Sweep(col, body, from, nowSet);
         foreach (var pair in nowSet) if (!triggerBefore.Contains(pair)) Send(pair.Item1, pair.Item2, true, true);
         foreach (var pair in triggerBefore) if (!nowSet.Contains(pair)) Send(pair.Item1, pair.Item2, true, false);
         triggerBefore = nowSet;
         var list = contacts.ToArray();
         contacts.Clear();
         foreach (var (a, b, begin) in list) { Send(a, b, false, begin); Send(b, a, false, begin); }
+    }
+
+    /// <summary>
+    /// Triggers do not stop a body, so a fast one could cross a thin trigger between two steps
+    /// unseen. The way the body moved is cast as a ray; each trigger it crossed without touching it
+    /// at either end reports the passage, entry and exit at once.
+    /// </summary>
+    static void Sweep(Collider col, RigidBody body, JVector from, HashSet<(Collider, Collider)> touching)
+    {
+        if (col.destroyed || !body.IsValid) return;
+        var way = body.Position - from;
+        if (way.LengthSquared() < 1e-10f) return;
+        var skip = new HashSet<RigidBody> { body };
+        for (int n = 0; n < 8; n++)
+        {
+            if (!world!.DynamicTree.RayCast(from, way, 1f, p => p is RigidBodyShape s && s.RigidBody != null && !skip.Contains(s.RigidBody), null,
+                    out var proxy, out _, out _) || proxy is not RigidBodyShape hit || hit.RigidBody == null) return;
+            skip.Add(hit.RigidBody);
+            if (!byBody.TryGetValue(hit.RigidBody, out var other) || other.destroyed) continue;
+            if (!col.isTrigger && !other.isTrigger) continue;
+            if (touching.Contains((col, other)) || triggerBefore.Contains((col, other)) || Overlaps(col, body, hit)) continue;
+            Send(col, other, true, true);
+            Send(other, col, true, true);
+            Send(col, other, true, false);
+            Send(other, col, true, false);
+        }
+    }
+
+    /// <summary>Does the body, where the step left it, still overlap the shape? (Then the next step reports it.)</summary>
+    static bool Overlaps(Collider col, RigidBody body, RigidBodyShape other)
+    {
+        if (!map.TryGetValue(col, out var e)) return false;
+        var own = e.shape.WorldBoundingBox;
+        var half = (own.Max - own.Min) * 0.5f;
+        var c = body.Position;
+        var b = other.WorldBoundingBox;
+        return c.X + half.X > b.Min.X && c.X - half.X < b.Max.X && c.Y + half.Y > b.Min.Y && c.Y - half.Y < b.Max.Y;
     }
 
     static void SyncOne(Collider col)

@@ -90,6 +90,8 @@ public static class Arcade2Scene
         var rb = ball.AddComponent<Rigidbody>();
         // it flies straight into the scene: no falling
         rb.useGravity = false;
+        // whatever thin target it crosses between two steps still stops it
+        rb.collisionDetectionMode = CollisionDetectionMode.Continuous;
         // its picture is a child, so that it can shrink with distance while the body keeps its size
         SceneKit.Sprite("look", "Arcade2/ball", ball.transform, Vector3.Zero, ShotLook, 25);
         ball.AddComponent<GameArcade2Ball>();
