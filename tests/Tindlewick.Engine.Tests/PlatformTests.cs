@@ -42,6 +42,28 @@ public class PlatformTests
     }
 
     [Fact]
+    public void An_interface_template_keeps_its_layout_rectangle_and_wakes_only_in_its_copies()
+    {
+        var w = new World();
+        Counter inTemplate = null!;
+        var tpl = Templates.BuildUI("cell", root =>
+        {
+            root.rectTransform!.sizeDelta = new Vector2(160, 230);
+            inTemplate = root.AddComponent<Counter>();
+            GameObject.CreateUI("Content", root.transform).rectTransform!.sizeDelta = new Vector2(140, 150);
+        });
+        Assert.Empty(inTemplate.calls);
+        Assert.Null(GameObject.Find("cell"));
+
+        var copy = Object.Instantiate(tpl);
+        w.Frames(1);
+        Assert.Equal(new Vector2(160, 230), copy.rectTransform!.sizeDelta);
+        Assert.Equal(new Vector2(140, 150), copy.transform.Find("Content")!.gameObject.rectTransform!.sizeDelta);
+        Assert.Equal(new[] { "Awake", "Start", "Update" }, copy.GetComponent<Counter>()!.calls);
+        Assert.Empty(inTemplate.calls);
+    }
+
+    [Fact]
     public void Repeating_calls_can_be_cancelled()
     {
         Counter c = null!;
