@@ -77,9 +77,10 @@ public static class FishScene
         var hand = SceneKit.Sprite("Hand", "FishBowls/hand", null, new Vector3(-2.6f, -2.2f, -1), 1.1f, 60);
         var a = hand.AddComponent<Animator>();
         a.defaultState = "hand_drag";
-        var path = Bowl1 - new Vector3(-2.6f, -2.2f, 0) + new Vector3(0.2f, -0.6f, 0);
         a.Define("hand_drag", t =>
         {
+            // from wherever the hand was put (on a fish) to bowl 1
+            var path = Bowl1 + new Vector3(0.2f, -0.6f, 0) - hand.transform.position with { Z = 0 };
             float c = t % 2.4f;
             float p = c < 0.4f ? 0 : c < 1.6f ? (c - 0.4f) / 1.2f : 1;
             p = p * p * (3 - 2 * p);

@@ -111,6 +111,13 @@ public sealed class Game_Math_Main_Script : Behaviour
         if (t != null) t.text = text;
     }
 
+    /// <summary>The first level's hand starts its gesture on a fish, just under its middle.</summary>
+    static void PointAt(GameObject fish)
+    {
+        var hand = GameObject.Find("Hand");
+        if (hand != null) hand.transform.position = fish.transform.position + new Vector3(0.25f, -0.45f, -1);
+    }
+
     /// <summary>Two clownfish to one tang when adding.</summary>
     static string AddingKind() => Random.Range(0, 3) < 2 ? "Clownfish" : "Tang";
 
@@ -132,6 +139,7 @@ public sealed class Game_Math_Main_Script : Behaviour
             if (template == null) continue;
             var fish = Instantiate(template, tank.transform);
             fish.transform.localPosition = new Vector3(Random.Range(TankLeft, TankRight + 1), i - 3, 0);
+            if (i == 0) PointAt(fish);
         }
     }
 }
