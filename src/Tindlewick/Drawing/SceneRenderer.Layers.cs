@@ -44,8 +44,10 @@ public sealed partial class SceneRenderer
     long pictureChanges;
     // the window pixels covered by quads while the still bottom is drawn (null when not counting)
     float? coverCount;
-    // whether an opaque picture covered the whole window while the still bottom was drawn
+    // whether an opaque picture covered the whole window (while the still bottom, or the frame, was drawn)
     bool coveredWhole;
+    // whether the last frame's first camera had its window covered whole by an opaque picture
+    bool coveredLastFrame;
 
     /// <summary>A frame is drawn: each place in the draw order counts how long its renderer has stayed the same.</summary>
     void CountSteady()

@@ -23,11 +23,8 @@ public sealed partial class SceneRenderer
         float minX = MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), maxX = MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X));
         float minY = MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)), maxY = MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y));
         if (maxX < 0 || maxY < 0 || minX > screenW || minY > screenH) return;
-        if (coverCount != null)
-        {
-            coverCount += (MathF.Min(maxX, screenW) - MathF.Max(minX, 0)) * (MathF.Min(maxY, screenH) - MathF.Max(minY, 0));
-            if (opaqueQuad && QuadCover.CoversWindow(p0, p1, p2, p3, screenW, screenH)) coveredWhole = true;
-        }
+        if (coverCount != null) coverCount += (MathF.Min(maxX, screenW) - MathF.Max(minX, 0)) * (MathF.Min(maxY, screenH) - MathF.Max(minY, 0));
+        if (opaqueQuad && QuadCover.CoversWindow(p0, p1, p2, p3, screenW, screenH)) coveredWhole = true;
         float u0 = uv.x, u1 = uv.x + uv.width, v0 = 1 - uv.y, v1 = 1 - (uv.y + uv.height);
         if (flipX) (u0, u1) = (u1, u0);
         if (flipY) (v0, v1) = (v1, v0);

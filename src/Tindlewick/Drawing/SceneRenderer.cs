@@ -146,8 +146,13 @@ public sealed partial class SceneRenderer
             bool wholeWindow = sx <= 0 && sy <= 0 && sw >= width && sh >= height;
             // the still bottom of the first camera that fills the window covers it whole: no clearing under it
             int first = wholeWindow && c == cams[0] ? TryStillLayer(c, width, height) : 0;
-            // while pictures are still coming only the first camera clears, or it would wipe the ones drawn before it
-            if (wholeWindow && first == 0 && (c.clearBackground || (!pending.IsEmpty && c == cams[0]))) ClearBackground(C(c.backgroundColor));
+            // while pictures are still coming only the first camera clears, or it would wipe the ones drawn before it;
+            // a camera that need not clear (its background covers the view) is cleared all the same unless an
+            // opaque picture did cover the whole window last frame: a background that is not there, or has
+            // see-through parts, would leave earlier frames showing through
+            bool uncovered = c == cams[0] && !coveredLastFrame;
+            if (wholeWindow && first == 0 && (c.clearBackground || (!pending.IsEmpty && c == cams[0]) || uncovered)) ClearBackground(C(c.backgroundColor));
+            coveredWhole = first > 0;
             BeginScissorMode(sx, sy, sw, sh);
             if (c.clearBackground && !wholeWindow) DrawRectangle(sx, sy, sw, sh, C(c.backgroundColor));
             for (int idx = first; idx < items.Count; idx++)
@@ -160,6 +165,7 @@ public sealed partial class SceneRenderer
                 if (profile != null) { var k = r.GetType().Name; profile[k] = profile.GetValueOrDefault(k) + System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds; }
             }
             EndScissorMode();
+            if (c == cams[0]) coveredLastFrame = coveredWhole;
         }
     }
 
