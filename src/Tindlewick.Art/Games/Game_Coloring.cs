@@ -1080,9 +1080,10 @@ public sealed class Game_Coloring : IArtSource
 
     static void MagnifierFrame(SKCanvas c)
     {
-        using var ring = K.Circle(1.2f, 1.2f, 1.08f);
-        K.Stroke(c, ring, K.Ink, 0.16f);
-        K.Stroke(c, ring, K.Hex("#FFD62E"), 0.08f);
+        // a square lens, as square as the picture it frames, so no corner of it shows outside the rim
+        using var rim = K.RRect(0.14f, 0.14f, 2.12f, 2.12f, 0.12f);
+        K.Stroke(c, rim, K.Ink, 0.2f);
+        K.Stroke(c, rim, K.Hex("#FFD62E"), 0.1f);
     }
 
     static void Crayon(SKCanvas c, SKColor col, bool pattern)

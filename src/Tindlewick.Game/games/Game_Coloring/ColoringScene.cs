@@ -371,7 +371,7 @@ public static class ColoringScene
         camGo.AddComponent<CursorZoomCamera>();
         var frame = SceneKit.Image("CursorZoomOutput", null, canvas, new Vector2(-395, 215), new Vector2(170, 170), raycast: false);
         frame.texture = cam.targetTexture;
-        var ring = SceneKit.Image("MagnifierRing", "Coloring/ui/magnifier_frame", frame.transform, Vector2.Zero, new Vector2(190, 190), raycast: false);
+        var ring = SceneKit.Image("MagnifierRing", "Coloring/ui/magnifier_frame", frame.transform, Vector2.Zero, new Vector2(193, 193), raycast: false);
         _ = ring;
         frame.gameObject.AddComponent<MagnifierSwitch>().zoomCamera = cam;
         return frame;
