@@ -17,6 +17,8 @@ public class NavigationTests
         Assert.Equal("27/27", s.Counter);
         Assert.Equal(ColoringScene.FreeArea, s.Picture.name);
         Assert.Equal(1, s.g.Played("sounds/click"));
+        // the blank page has no letter to say, and asks for no clip that is not there
+        Assert.Empty(Runtime.MissingResources);
         s.g.Tap("NextButton");
         Assert.Equal("1/27", s.Counter);
         Assert.Equal(1, s.g.Played("sounds/s_letter_a"));

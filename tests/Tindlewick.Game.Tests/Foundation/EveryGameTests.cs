@@ -77,7 +77,8 @@ public class EveryGameTests
         foreach (var lang in new[] { "en", "es", "fr" })
         {
             var g = Harness.Start(scene, lang: lang, seed: scene.Length);
-            var hands = new System.Random(scene.GetHashCode() ^ lang.GetHashCode());
+            // the same child every run (string hash codes change from run to run; this sum does not)
+            var hands = new System.Random((scene + lang).Sum(ch => ch * 31));
             g.Wait(1.5f);
             for (int i = 0; i < 120; i++)
             {

@@ -161,7 +161,8 @@ public sealed class GameManager : Behaviour
         shape.instance?.SetActive(true);
         var layer = CurrentLayer;
         layer?.gameObject.SetActive(true);
-        if (Voice.Clip("sounds/s_letter_" + shape.Name) is { } said) AudioSource.PlayClipAtPoint(said, Vector3.Zero);
+        // letter pictures say their letter; the blank page has none to say
+        if (shape.Name is [>= 'a' and <= 'z'] && Voice.Clip("sounds/s_letter_" + shape.Name) is { } said) AudioSource.PlayClipAtPoint(said, Vector3.Zero);
         layer?.history?.CheckUnDoRedoButtonsStatus();
     }
 
