@@ -37,7 +37,8 @@ public static class Monkey
             double warmMB = ManagedMB();
             if (i == 0) firstMB = warmMB;
             double playUntil = Time.time + minutesPerScreen * 60;
-            while (Time.time < playUntil && problems.Count == 0)
+            int problemsBefore = problems.Count;
+            while (Time.time < playUntil && problems.Count == problemsBefore)
             {
                 // a child who wandered off (home, back key, the end of a round) is brought back
                 if (g.SceneName != scene && hands.Next(4) == 0) { g.LoadScene(scene); g.Wait(1f); }
@@ -63,12 +64,12 @@ public static class Monkey
             if (Runtime.MissingResources.Count > 0) problems.Add($"{scene}: missing {string.Join(", ", Runtime.MissingResources.Distinct())}");
             if (g.SceneName == scene && objects > warmObjects * 2 + ObjectSlack) problems.Add($"{scene}: objects grew from {warmObjects} to {objects}");
             if (lastMB > warmMB + MemorySlackMB) problems.Add($"{scene}: managed memory grew from {warmMB:0} to {lastMB:0} MB");
-            if (problems.Count > 0) break;
+            // a screen with a problem stops there; the others are still played, so one run finds them all
         }
 
         bool ok = problems.Count == 0;
         Console.WriteLine($"monkey: {scenes.Length} screens, {minutesPerScreen:0.#} min of play each, {taps} taps, {drags} drags, {slides} slides, " +
-            $"{backs} back keys, {(ok ? 0 : problems.Count)} problems, objects at most {maxObjects}, managed memory {firstMB:0} -> {lastMB:0} MB, " +
+            $"{backs} back keys, {problems.Count} problems, objects at most {maxObjects}, managed memory {firstMB:0} -> {lastMB:0} MB, " +
             $"{clock.Elapsed.TotalSeconds:0} s: {(ok ? "ok" : "FAILED")}");
         foreach (var p in problems) Console.Error.WriteLine("monkey: " + p);
         return ok ? 0 : 1;
