@@ -48,8 +48,8 @@ static class TracingKit
     static BookDef TableOf(Shape part)
     {
         var book = ShapesManager.Current!;
-        var spec = TracingBooks.All.First(b => b.ObjectName == book.gameObject.name);
-        var table = TracingBooks.Table(spec.Table)!;
+        var bookInfo = TracingBooks.All.First(b => b.ObjectName == book.gameObject.name);
+        var table = TracingBooks.Table(bookInfo.Table)!;
         return table.LettersFrom.Length > 0 ? TracingBooks.Table(table.LettersFrom)! : table;
     }
 

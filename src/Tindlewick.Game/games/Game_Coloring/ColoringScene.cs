@@ -227,7 +227,7 @@ public static class ColoringScene
 
     static (Tool[] tools, Tool current) ToolBar(Transform canvas)
     {
-        var specs = new ToolSpec[]
+        var buttons = new ToolSpec[]
         {
             new("Crayon", "Coloring/tools/crayon", Tool.ToolFeature.Line, t =>
             {
@@ -267,14 +267,14 @@ public static class ColoringScene
             new("Hand", "Coloring/tools/hand", Tool.ToolFeature.Hand, t => { t.useAsCursor = true; t.cursorRotation = 0; }),
         };
         var list = new List<Tool>();
-        for (int i = 0; i < specs.Length; i++)
+        for (int i = 0; i < buttons.Length; i++)
         {
-            var spec = specs[i];
-            var im = SceneKit.Image(spec.name, spec.picture, canvas, new Vector2(-572, 240 - i * 96), new Vector2(88, 88));
+            var button = buttons[i];
+            var im = SceneKit.Image(button.name, button.picture, canvas, new Vector2(-572, 240 - i * 96), new Vector2(88, 88));
             var tool = im.gameObject.AddComponent<Tool>();
-            tool.feature = spec.feature;
+            tool.feature = button.feature;
             tool.contentRotation = 0;
-            spec.setUp(tool);
+            button.setUp(tool);
             Pulse(im.gameObject, 0.08f);
             var b = im.gameObject.AddComponent<Button>();
             b.onClick.AddListener(() => UIEvents.ToolClickEvent(tool));

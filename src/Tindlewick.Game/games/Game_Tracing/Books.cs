@@ -201,10 +201,10 @@ public sealed class SingletonManager : Behaviour
 
     public static void InitManagers()
     {
-        foreach (var spec in TracingBooks.All)
+        foreach (var book in TracingBooks.All)
         {
-            if (ShapesManager.Find(spec.ObjectName) != null) continue;
-            TracingBooks.Create(spec);
+            if (ShapesManager.Find(book.ObjectName) != null) continue;
+            TracingBooks.Create(book);
         }
     }
 

@@ -10,9 +10,9 @@ namespace Tindlewick.Game.Tracing;
 public static class TracingBooks
 {
     /// <summary>A book as the menu shows it: its object, table, cover, scales and the template names of its shapes.</summary>
-    public sealed record Spec(string ObjectName, string Table, string Cover, string Kind, float AlbumScale, float GameScale, string Speech = "");
+    public sealed record Book(string ObjectName, string Table, string Cover, string Kind, float AlbumScale, float GameScale, string Speech = "");
 
-    public static readonly Spec[] All =
+    public static readonly Book[] All =
     {
         new("CapitalLetters", "capitals", "Tracing/book_capitals", "Letter", 12f, 0.78f),
         new("SmallLetters", "small", "Tracing/book_small", "Letter", 12f, 0.78f),
@@ -42,28 +42,28 @@ public static class TracingBooks
     }
 
     /// <summary>Makes a book's object with its shapes; it keeps itself alive across scenes.</summary>
-    public static ShapesManager? Create(Spec spec)
+    public static ShapesManager? Create(Book book)
     {
-        var table = Table(spec.Table);
+        var table = Table(book.Table);
         if (table == null) return null;
         var letters = table.LettersFrom.Length > 0 ? Table(table.LettersFrom) : null;
-        var go = new GameObject(spec.ObjectName);
+        var go = new GameObject(book.ObjectName);
         // the book's settings are in place before it wakes and reads its progress
         go.SetActive(false);
         var m = go.AddComponent<ShapesManager>();
         m.shapePrefix = table.Prefix;
         m.shapeLabel = table.Label;
-        m.albumTitle = Resources.Load<Sprite>(spec.Cover);
-        m.albumShapeScaleFactor = spec.AlbumScale;
-        m.gameShapeScaleFactor = spec.GameScale;
-        m.wordSpeech = spec.Speech;
+        m.albumTitle = Resources.Load<Sprite>(book.Cover);
+        m.albumShapeScaleFactor = book.AlbumScale;
+        m.gameShapeScaleFactor = book.GameScale;
+        m.wordSpeech = book.Speech;
         foreach (var def in table.Shapes)
         {
             if (def.IsWord && letters == null) continue;
             var entry = new ShapesManager.Shape
             {
-                makePrefab = () => ShapeTemplates.Build(table, def, letters, spec.Kind),
-                clip = Resources.Load<AudioClip>(ShapeTemplates.SpeechPath(def.Title + "-" + spec.Kind, def.Title) + spec.Speech),
+                makePrefab = () => ShapeTemplates.Build(table, def, letters, book.Kind),
+                clip = Resources.Load<AudioClip>(ShapeTemplates.SpeechPath(def.Title + "-" + book.Kind, def.Title) + book.Speech),
             };
             m.shapes.Add(entry);
         }
