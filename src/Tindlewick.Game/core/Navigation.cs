@@ -41,19 +41,20 @@ public sealed class BackHomeScript : Behaviour
     IEnumerator ChangeScene()
     {
         yield return new WaitForSeconds(0.2f);
-        CountTimePlayed();
+        CountVisit(ref timeCounted);
         var op = SceneManager.LoadSceneAsync(Games.HomeOf(SceneManager.GetActiveScene().name));
         op.allowSceneActivation = true;
     }
 
     /// <summary>Closing the window in the middle of a game keeps that visit's time, as the way home would.</summary>
-    public override void OnApplicationQuit() => CountTimePlayed();
+    public override void OnApplicationQuit() => CountVisit(ref timeCounted);
 
-    /// <summary>The time of this visit into the stored total, once, whichever way the visit ends.</summary>
-    void CountTimePlayed()
+    /// <summary>The time of this visit into the stored total, once, whichever way the visit ends
+    /// (screens with a way home of their own use it too).</summary>
+    public static void CountVisit(ref bool counted)
     {
-        if (timeCounted) return;
-        timeCounted = true;
+        if (counted) return;
+        counted = true;
         General.TotalSecondsPlayed += Time.timeSinceLevelLoad;
         PlayerPrefs.SetFloat(Keys.TotalSecondsPlayed, General.TotalSecondsPlayed);
         PlayerPrefs.Save();

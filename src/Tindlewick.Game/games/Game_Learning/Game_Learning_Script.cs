@@ -40,6 +40,13 @@ public sealed class Game_Learning_Script : Behaviour
     const float SlideDelay = 0.2f, SlideSeconds = 1f, PageChange = 1.4f, BackChange = 0.1f;
     const float StarSeconds = 2f, ButtonPop = 0.2f;
     static readonly Vector3 Away = new(20, 0, 0);
+    bool timeCounted;
+
+    /// <summary>Closing the window on the cards keeps the visit's time, as the way home does (counted by the home button only).</summary>
+    public override void OnApplicationQuit()
+    {
+        if (gameObject.name == "home_button") BackHomeScript.CountVisit(ref timeCounted);
+    }
     static readonly Vector3 CardVoiceAt = new(0, 0, -10);
 
     public GameObject? Fox;
@@ -125,9 +132,7 @@ public sealed class Game_Learning_Script : Behaviour
             if (General.Game_Learning_Canvas == Board)
             {
                 HoldTaps(float.MaxValue);
-                General.TotalSecondsPlayed += Time.timeSinceLevelLoad;
-                PlayerPrefs.SetFloat(Keys.TotalSecondsPlayed, General.TotalSecondsPlayed);
-                PlayerPrefs.Save();
+                BackHomeScript.CountVisit(ref timeCounted);
                 SceneManager.LoadSceneAsync(Games.Menu).allowSceneActivation = true;
                 return;
             }
