@@ -229,15 +229,44 @@ public class PuzzleTests
         Assert.Equal(1, g.Played(clip));
     }
 
-    [Theory]
-    [InlineData("alphabet", "0")]
-    [InlineData("alphabet", "27")]
-    [InlineData("animals", "1")]
-    public void Other_pictures_say_nothing(string category, string picture)
+    [Fact]
+    public void Other_pictures_say_nothing()
     {
-        var g = OpenPuzzle(category: category, picture: picture);
+        var g = OpenPuzzle(category: "animals", picture: "1");
         g.Wait(0.5f);
         Assert.DoesNotContain(g.PlayedClips, c => c.StartsWith("sounds/s_"));
+    }
+
+    /// <summary>
+    /// A picture number the category lacks (one kept from another category, or out of range) opens
+    /// the category's first picture, which says what that picture says, and nothing missing is asked for.
+    /// </summary>
+    [Theory]
+    [InlineData("alphabet", "0", "alphabet", "1", "sounds/s_letter_a")]
+    [InlineData("alphabet", "27", "alphabet", "1", "sounds/s_letter_a")]
+    [InlineData("numbers", "14", "numbers", "1", "sounds/s_1")]
+    [InlineData("numbers", "07", "numbers", "1", "sounds/s_1")]
+    [InlineData("animals", "x", "animals", "1", null)]
+    [InlineData(GappyPictures.Category, "3", GappyPictures.Category, "2", null)]
+    [InlineData("no_such_category", "5", "alphabet", "1", "sounds/s_letter_a")]
+    public void A_picture_the_category_lacks_opens_its_first_picture(string category, string picture, string shownCategory, string shown, string? said)
+    {
+        var g = Harness.Start("Puzzle_Main");
+        GappyPictures.Add();
+        foreach (int pieces in PuzzleScript.PieceCounts)
+        {
+            int missingBefore = Runtime.MissingResources.Count;
+            g.Forget();
+            General.PuzzlePieces = pieces; General.PuzzleCategory = category; General.Puzzle = picture;
+            g.LoadScene("Puzzle");
+            g.Wait(0.5f);
+            Assert.Equal((shownCategory, shown), (General.PuzzleCategory, General.Puzzle));
+            Assert.Equal(PuzzleCatalog.PicturePath(shownCategory, shown), GameObject.Find(PuzzlePartsScript.Shadow)!.GetComponent<SpriteRenderer>()!.sprite?.name);
+            // the made-up category has whole pictures only, no cut pieces
+            Assert.Empty(Runtime.MissingResources.Skip(missingBefore).Where(m => category != GappyPictures.Category || !m.StartsWith("Puzzle/piece")));
+            var spoken = g.PlayedClips.Where(c => c.StartsWith("sounds/s_")).ToList();
+            Assert.Equal(said == null ? Array.Empty<string>() : new[] { said }, spoken);
+        }
     }
 
     [Theory]
