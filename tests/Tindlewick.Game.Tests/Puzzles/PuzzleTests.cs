@@ -263,7 +263,7 @@ public class PuzzleTests
             Assert.Equal((shownCategory, shown), (General.PuzzleCategory, General.Puzzle));
             Assert.Equal(PuzzleCatalog.PicturePath(shownCategory, shown), GameObject.Find(PuzzlePartsScript.Shadow)!.GetComponent<SpriteRenderer>()!.sprite?.name);
             // the made-up category has whole pictures only, no cut pieces
-            Assert.Empty(Runtime.MissingResources.Skip(missingBefore).Where(m => category != GappyPictures.Category || !m.StartsWith("Puzzle/piece")));
+            Assert.DoesNotContain(Runtime.MissingResources.Skip(missingBefore), m => category != GappyPictures.Category || !m.StartsWith("Puzzle/piece"));
             var spoken = g.PlayedClips.Where(c => c.StartsWith("sounds/s_")).ToList();
             Assert.Equal(said == null ? Array.Empty<string>() : new[] { said }, spoken);
         }
