@@ -157,7 +157,7 @@ public static class Bench
                 // as the window does once a screen's pictures are on the GPU
                 LeanMemory.GiveBack();
             }
-            if (renderer != null) renderer.profile = new();
+            if (renderer != null) { renderer.profile = new(); renderer.account = new(); }
             var upd = new List<double>();
             var drw = new List<double>();
             var proc = Process.GetCurrentProcess();
@@ -186,9 +186,11 @@ public static class Bench
             double idleDraws = renderer == null ? 0 : IdleDrawsPerSecond(h, renderer);
             string D(List<double> l) => l.Count == 0 ? "n/a" : $"{P(l, 0.5):0.00}/{P(l, 0.99):0.00}";
             string split = renderer?.profile == null ? "" : string.Join(", ", renderer.profile.OrderByDescending(k => k.Value).Select(k => $"{k.Key} {k.Value / o.BenchFrames:0.00}"));
-            if (renderer != null) renderer.profile = null;
+            var account = renderer?.account;
+            if (renderer != null) { renderer.profile = null; renderer.account = null; }
             Console.WriteLine($"{scene + (SceneManager.RequestedName != null ? "*" : ""),-22} {D(upd),20} {D(drw),20} {o.BenchFrames / secs,7:0} {cpuPerFrame,13:0.00} {rasterPerFrame,16:0.00} {idleDraws,13:0.0} {GC.GetTotalMemory(false) / 1048576.0,11:0.0} {proc.WorkingSet64 / 1048576.0,8:0.0}");
             if (split.Length > 0) Console.WriteLine($"    pictures ready {ready:0} ms after the load began; submitting per frame (ms): {split}");
+            if (account != null) Console.WriteLine("    " + account.Summary(1280 * 800));
         }
         Console.WriteLine("(* a scene not built yet: its friendly stand-in was measured)");
         if (renderer != null) { renderer.Unload(); CloseWindow(); }

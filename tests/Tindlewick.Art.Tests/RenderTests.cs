@@ -135,6 +135,32 @@ public class RenderTests
         Assert.True(img.PivotY > 0.75f, "pivot should be near the bottom");
     }
 
+    /// <summary>
+    /// A screen's background is drawn once into the kept bottom of the picture, and without blending, only
+    /// when not one of its pixels is see-through: a faint seam between two bands is enough to make every
+    /// frame of that screen cost several times as much.
+    /// </summary>
+    [Theory]
+    [InlineData("UI/backgrounds/classroom")]
+    [InlineData("UI/backgrounds/meadow")]
+    [InlineData("UI/backgrounds/sky")]
+    [InlineData("UI/backgrounds/night")]
+    [InlineData("UI/backgrounds/menu")]
+    [InlineData("UI/backgrounds/arctic")]
+    [InlineData("FishBowls/room")]
+    [InlineData("FishBowls/seafloor")]
+    [InlineData("FishingNumbers/sea")]
+    public void Screen_backgrounds_have_no_see_through_pixel(string path)
+    {
+        foreach (int ppu in new[] { 32, 64, 128 })
+        {
+            ArtImage img = ArtCatalog.Render(path, ppu)!;
+            int first = -1;
+            for (int i = 3; i < img.Rgba.Length && first < 0; i += 4) if (img.Rgba[i] != 255) first = i / 4;
+            Assert.True(first < 0, $"{path} at {ppu} px/unit: pixel ({first % img.Width}, {first / img.Width}) is see-through");
+        }
+    }
+
     [Fact]
     public void Contact_sheets_cover_every_picture()
     {

@@ -24,6 +24,8 @@ public sealed class Game_Fish : IArtSource
 
     static void Room(SKCanvas c)
     {
+        // the wall's colour under everything: no pixel of the room is see-through
+        c.Clear(K.Hex("#FFE9C7"));
         K.GradientRect(c, new SKRect(0, 0, W, Shelf + 0.2f), K.Hex("#FFE9C7"), K.Hex("#FFD9A8"));
         // wallpaper dots
         for (int y = 0; y < 4; y++)

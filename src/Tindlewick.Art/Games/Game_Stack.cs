@@ -17,8 +17,8 @@ public sealed class Game_Stack : IArtSource
         yield return new ArtEntry("Stack/mode_numbers", Button, Button, c => Mode(c, K.Purple, inner => Glyph(c, "123", K.Yellow)));
         foreach (var (word, colour) in Words())
         {
-            float w = WordWidth(word);
-            yield return new ArtEntry("Stack/words/" + word, w, WordHeight, c => Word(c, word, w, K.Hex(colour)));
+            float w = WordWidth(word), h = WordHeightOf(word);
+            yield return new ArtEntry("Stack/words/" + word, w, h, c => Word(c, word, w, h, K.Hex(colour)));
         }
     }
 
@@ -53,17 +53,32 @@ public sealed class Game_Stack : IArtSource
         return p;
     }
 
+    /// <summary>
+    /// A word with no tail above or below its capitals (no Q, no g or l) fits a shorter picture: dozens of
+    /// words float at once, and the see-through band above and below them costs as much to draw as the
+    /// letters. The picture loses an eighth of a unit at the top and at the bottom, so at every size it is
+    /// drawn at its pixels stay where they were.
+    /// </summary>
+    static float WordHeightOf(string word)
+    {
+        using var p = WordPath(word);
+        return p.TightBounds.Height + Outline <= ShortWordHeight ? ShortWordHeight : WordHeight;
+    }
+
+    /// <summary>The short picture's height, and the outline a word needs around its letters (its soft shadow may fade out past the edge).</summary>
+    const float ShortWordHeight = 0.75f, Outline = 0.09f;
+
     static float WordWidth(string word)
     {
         using var p = WordPath(word);
         return p.TightBounds.Width + 0.3f;
     }
 
-    static void Word(SKCanvas c, string word, float w, SKColor colour)
+    static void Word(SKCanvas c, string word, float w, float h, SKColor colour)
     {
         using var p = WordPath(word);
         var b = p.TightBounds;
-        p.Offset(w / 2 - b.MidX, WordHeight / 2 - b.MidY);
+        p.Offset(w / 2 - b.MidX, h / 2 - b.MidY);
         K.Shadow(c, p, 0.02f, 0.035f, 0.02f);
         K.Stroke(c, p, K.Ink, 0.09f);
         K.Fill(c, p, colour);

@@ -159,7 +159,8 @@ public sealed class Backgrounds : IArtSource
     static void Classroom(SKCanvas c)
     {
         K.GradientRect(c, new SKRect(0, 0, W, 7.2f), K.Hex("#FFE9B8"), K.Hex("#FFDCA0"));
-        using var rail = K.Rect(0, 6.2f, W, 1.0f);
+        // the rail reaches a little under the floor, so no see-through seam runs between them
+        using var rail = K.Rect(0, 6.2f, W, 1.05f);
         K.Fill(c, rail, K.Hex("#8FD3C8"));
         K.Line2(c, 0, 6.2f, W, 6.2f, K.Hex("#6ABFB2"), 0.12f);
         K.GradientRect(c, new SKRect(0, 7.2f, W, H), K.Hex("#D9A06A"), K.Hex("#C48952"));

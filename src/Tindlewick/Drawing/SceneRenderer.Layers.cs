@@ -60,9 +60,10 @@ public sealed partial class SceneRenderer
         drawnCount = n;
     }
 
-    long StillContext(Camera c, int width, int height)
+    long StillContext(Camera c, int width, int height, System.Numerics.Vector4 veil)
     {
         var h = new HashCode();
+        h.Add(veil);
         h.Add(width); h.Add(height); h.Add(pictureChanges);
         h.Add(c); h.Add(c.transform.position); h.Add(c.orthographicSize); h.Add(c.aspect); h.Add(c.backgroundColor);
         h.Add(c.viewX); h.Add(c.viewY); h.Add(c.viewW); h.Add(c.viewH);
@@ -73,17 +74,25 @@ public sealed partial class SceneRenderer
     /// Shows the still bottom of the draw order for a camera that fills the window, drawing
     /// it first if it changed; says how many renderers it covers (0: none, draw them all as they are).
     /// </summary>
-    int TryStillLayer(Camera c, int width, int height)
+    /// <param name="veil">The sheet over the whole window (-1: none); set to -1 when the still bottom holds it, so nothing is drawn under it.</param>
+    int TryStillLayer(Camera c, int width, int height, ref int veil, System.Numerics.Vector4 veilColour)
     {
         // while pictures are still arriving, what a renderer shows may change without its print changing
         if (!pending.IsEmpty || !KeepStillBottom) return 0;
-        long context = StillContext(c, width, height);
         var prints = itemPrints.AsSpan(0, items.Count);
-        bool holds = still != null && still.context == context && still.w == width && still.h == height && SteadyRun.StillHolds(still.prints, prints);
         var steady = steadyFrames.AsSpan(0, Math.Min(items.Count, drawnCount));
-        var (count, redraw) = SteadyRun.Plan(holds ? still!.prints.Length : 0, holds, SteadyRun.Length(steady, SteadyFrames), SteadyRun.Length(steady, SettledFrames));
+        int steadyRun = SteadyRun.Length(steady, SteadyFrames), settledRun = SteadyRun.Length(steady, SettledFrames);
+        // a still bottom that holds the sheet itself is drawn as it is, with the sheet in it
+        int sheet = veil;
+        bool underSheet(int n) => sheet >= 0 && n <= sheet;
+        long context = StillContext(c, width, height, veil >= 0 ? veilColour : default);
+        long plainContext = StillContext(c, width, height, default);
+        bool holds = still != null && still.w == width && still.h == height && SteadyRun.StillHolds(still.prints, prints)
+            && still.context == (underSheet(still.prints.Length) ? context : plainContext);
+        var (count, redraw) = SteadyRun.Plan(holds ? still!.prints.Length : 0, holds, steadyRun, settledRun);
         if (count == 0) return 0;
-        if (redraw) DrawStillLayer(c, width, height, count, context);
+        if (!underSheet(count)) { veil = -1; context = plainContext; }
+        if (redraw) { Veil(veil >= 0 ? veilColour : default); DrawStillLayer(c, width, height, count, context); }
         var layer = still!;
         if (!layer.worth) return 0;
         // copied onto the window as it is (outside any scissor): no shading, no blending, no clearing under it
@@ -105,7 +114,7 @@ public sealed partial class SceneRenderer
         still.prints = itemPrints.AsSpan(0, count).ToArray();
         still.context = context;
         BeginTextureMode(still.rt);
-        ClearBackground(C(c.backgroundColor));
+        ClearBackground(Veiled(C(c.backgroundColor)));
         coverCount = 0;
         coveredWhole = false;
         for (int i = 0; i < count; i++)

@@ -59,11 +59,16 @@ public sealed partial class SceneRenderer
             EndScissorMode();
             BeginTextureMode(layer.rt);
             ClearBackground(new RColor(0, 0, 0, 0));
+            // the kept lines go under the sheet as one picture, so they are kept as they are
+            bool held = veilHeld;
+            veilHeld = true;
             for (int i = start; i < end; i++) DrawLine((LineRenderer)items[i].r);
             EndTextureMode();
+            veilHeld = held;
             BeginScissorMode(sx, sy, sw, sh);
             layer.rendered = sig;
         }
+        Shade(false);
         DrawTexturePro(layer.rt.Texture, new Rectangle(0, 0, layer.w, -layer.h), new Rectangle(0, 0, layer.w, layer.h), Vector2.Zero, 0, RColor.White);
         used = count;
         return true;
@@ -89,6 +94,7 @@ public sealed partial class SceneRenderer
             _ => i,   // RepeatPerSegment: the whole picture once on every segment
         };
         var rg = tex.region;
+        Shade(false);
         Rlgl.SetTexture(tex.tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         for (int i = 1; i < n; i++)
@@ -204,11 +210,16 @@ public sealed partial class SceneRenderer
             strip[2 * i + 1] = pts[i] - nn * w;
             cols[i] = C(EColor.Lerp(lr.startColor, lr.endColor, t));
         }
+        if (account != null) CountLine(total * (lr.startWidth + lr.endWidth) / 2 * pxPerUnit);
         if (lr.material?.mainTexture is { } picture && TextureFor(picture, lr.transform) is { } lineTex)
         {
             TexturedStrip(lr, n, cols, lineTex, total);
             return;
         }
+        // a line of opaque colours covers what lies under it: no blending (its edges are not smoothed either way)
+        bool opaque = true;
+        for (int i = 0; i < n && opaque; i++) opaque = cols[i].A == 255;
+        Shade(true, opaque && C(lr.startColor).A == 255 && C(lr.endColor).A == 255);
         Rlgl.SetTexture(white.tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         var wc = white.region.center;

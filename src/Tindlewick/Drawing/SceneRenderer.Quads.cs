@@ -11,7 +11,7 @@ namespace Tindlewick.App;
 /// <summary>Quads: sprites, interface images with their fills, and particles.</summary>
 public sealed partial class SceneRenderer
 {
-    void Quad(Tex tex, Matrix4x4 m, RectF local, RectF uv, RColor tint, bool flipX = false, bool flipY = false, bool opaqueQuad = false)
+    void Quad(Tex tex, Matrix4x4 m, RectF local, RectF uv, RColor tint, bool flipX = false, bool flipY = false, bool opaqueQuad = false, bool solid = false)
     {
         // fully see-through (a hidden veil, a faded logo) costs a whole fill for nothing
         if (tint.A == 0) return;
@@ -25,12 +25,14 @@ public sealed partial class SceneRenderer
         if (maxX < 0 || maxY < 0 || minX > screenW || minY > screenH) return;
         if (coverCount != null) coverCount += (MathF.Min(maxX, screenW) - MathF.Max(minX, 0)) * (MathF.Min(maxY, screenH) - MathF.Max(minY, 0));
         if (opaqueQuad && QuadCover.CoversWindow(p0, p1, p2, p3, screenW, screenH)) coveredWhole = true;
+        if (account != null) CountQuad(p0, p1, p2, p3, tex.tex.Id, !opaqueQuad);
         float u0 = uv.x, u1 = uv.x + uv.width, v0 = 1 - uv.y, v1 = 1 - (uv.y + uv.height);
         if (flipX) (u0, u1) = (u1, u0);
         if (flipY) (v0, v1) = (v1, v0);
         var rg = tex.region;
         u0 = rg.x + u0 * rg.width; u1 = rg.x + u1 * rg.width;
         v0 = rg.y + v0 * rg.height; v1 = rg.y + v1 * rg.height;
+        Shade(solid, opaqueQuad);
         Rlgl.SetTexture(tex.tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
@@ -56,17 +58,14 @@ public sealed partial class SceneRenderer
         var tint = sr.color;
         if (sr.material != null) tint *= sr.material.color;
         var col = C(tint, pose.alpha);
+        bool plain = KnownPlain(sprite);
         if (lastOpaque && col.A == 255)
         {
             // a picture with no see-through pixel (a full-screen background) draws without blending: much cheaper
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Quad(tex.Value, m, bounds, sprite.uv, col, sr.flipX, sr.flipY, opaqueQuad: true);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            Quad(tex.Value, m, bounds, sprite.uv, col, sr.flipX, sr.flipY, opaqueQuad: true, solid: plain);
             return;
         }
-        Quad(tex.Value, m, bounds, sprite.uv, col, sr.flipX, sr.flipY);
+        Quad(tex.Value, m, bounds, sprite.uv, col, sr.flipX, sr.flipY, solid: plain);
     }
 
     void DrawImage(EImage im)
@@ -83,7 +82,8 @@ public sealed partial class SceneRenderer
         }
         if (sprite == null)
         {
-            Quad(white, m, rect, new RectF(0, 0, 1, 1), C(im.color));
+            var plain = C(im.color);
+            Quad(white, m, rect, new RectF(0, 0, 1, 1), plain, opaqueQuad: plain.A == 255, solid: true);
             return;
         }
         var tex = TextureFor(sprite, im.transform);
@@ -135,6 +135,7 @@ public sealed partial class SceneRenderer
             return new Vector2(0.5f + cx * k, 0.5f + cy * k);
         }
         // triangles go out as quads whose last corner repeats: one drawing mode keeps the batch's texture
+        Shade(false);
         Rlgl.SetTexture(tex.tex.Id);
         var rg = tex.region;
         Rlgl.Begin(DrawMode.Quads);
@@ -169,6 +170,7 @@ public sealed partial class SceneRenderer
             float size = p.size * (ps.shrink ? 1 - 0.5f * life : 1) * pxPerUnit;
             var pos = ToWindow(p.position);
             var col = C(p.color, a);
+            Shade(tex == null);
             if (tex is { } t)
                 DrawTexturePro(t.tex, new Rectangle(t.region.x * t.tex.Width, t.region.y * t.tex.Height, t.region.width * t.tex.Width, t.region.height * t.tex.Height),
                     new Rectangle(pos.X, pos.Y, size, size), new Vector2(size / 2, size / 2), p.rotation, col);

@@ -52,12 +52,14 @@ public sealed partial class SceneRenderer
         int col = (int)t.alignment % 3, row = (int)t.alignment / 3;
         float top = row switch { 0 => rect.y + rect.height, 1 => rect.center.Y + totalH / pxPerUnit / 2, _ => rect.y + totalH / pxPerUnit };
         var alpha = PoseOf(t.gameObject).alpha;
+        Shade(false);
         for (int i = 0; i < lines.Length; i++)
         {
             var measure = MeasureTextEx(font, lines[i], size, spacing);
             float lx = col switch { 0 => rect.x, 1 => rect.center.X - measure.X / pxPerUnit / 2, _ => rect.x + rect.width - measure.X / pxPerUnit };
             float ly = top - i * lineH / pxPerUnit;
             var pos = ToWindow(Vector3.Transform(new Vector3(lx, ly, 0), m));
+            if (account != null) CountText(measure.X * measure.Y * (t.outlineWidth > 0 ? (t.outlineWidth * size / 60f <= 2.5f ? 5 : 9) : 1), font.Texture.Id);
             if (t.outlineWidth > 0)
             {
                 float ow = MathF.Max(1f, t.outlineWidth * size / 60f);

@@ -29,6 +29,7 @@ public sealed partial class SceneRenderer
     public void Load()
     {
         LoadFont();
+        LoadShaders();
         white = WhiteSquare();
     }
 
@@ -125,6 +126,7 @@ public sealed partial class SceneRenderer
     public void Draw(int width, int height)
     {
         FramesDrawn++;
+        if (account != null) account.frames++;
         if (!collected || screenW != width || screenH != height) NextFrame(width, height);
         collected = false;
         Drawn();
@@ -136,6 +138,7 @@ public sealed partial class SceneRenderer
         if (offX > 0.5f || offY > 0.5f || cams.Length == 0) ClearBackground(new RColor(40, 30, 60, 255));
         if (cams.Length == 0) return;
 
+        ResetShading();
         DrawCamerasIntoImages();
 
         foreach (var c in cams)
@@ -144,29 +147,40 @@ public sealed partial class SceneRenderer
             int sx = (int)(offX + vx0 * scale), sy = (int)(offY + (Camera.ViewHeight - vy0 - vh) * scale);
             int sw = (int)MathF.Ceiling(vw * scale), sh = (int)MathF.Ceiling(vh * scale);
             bool wholeWindow = sx <= 0 && sy <= 0 && sw >= width && sh >= height;
+            // a see-through sheet over the whole window is not drawn: what lies under it is drawn tinted
+            int veil = -1;
+            var veilColour = System.Numerics.Vector4.Zero;
+            if (wholeWindow && c == cams[0]) veil = FindVeil(c, out veilColour);
             // the still bottom of the first camera that fills the window covers it whole: no clearing under it
-            int first = wholeWindow && c == cams[0] ? TryStillLayer(c, width, height) : 0;
+            int first = wholeWindow && c == cams[0] ? TryStillLayer(c, width, height, ref veil, veilColour) : 0;
+            if (veil >= 0) Veil(veilColour);
+            if (account != null && first > 0) { account.stillCovered += first; account.renderers += first; account.stillPx += width * height; }
             // while pictures are still coming only the first camera clears, or it would wipe the ones drawn before it;
             // a camera that need not clear (its background covers the view) is cleared all the same unless an
             // opaque picture did cover the whole window last frame: a background that is not there, or has
             // see-through parts, would leave earlier frames showing through
             bool uncovered = c == cams[0] && !coveredLastFrame;
-            if (wholeWindow && first == 0 && (c.clearBackground || (!pending.IsEmpty && c == cams[0]) || uncovered)) ClearBackground(C(c.backgroundColor));
+            if (wholeWindow && first == 0 && (c.clearBackground || (!pending.IsEmpty && c == cams[0]) || uncovered)) ClearBackground(Veiled(C(c.backgroundColor)));
             coveredWhole = first > 0;
             BeginScissorMode(sx, sy, sw, sh);
-            if (c.clearBackground && !wholeWindow) DrawRectangle(sx, sy, sw, sh, C(c.backgroundColor));
+            if (c.clearBackground && !wholeWindow) { Shade(true); DrawRectangle(sx, sy, sw, sh, C(c.backgroundColor)); }
             for (int idx = first; idx < items.Count; idx++)
             {
                 var r = items[idx].r;
                 if (!c.Draws(r.gameObject)) continue;
+                // the sheet itself: what lies above it is drawn as it is
+                if (idx == veil) { Veil(System.Numerics.Vector4.Zero); continue; }
                 if (r is LineRenderer && TryCachedLines(c, idx, sx, sy, sw, sh, out int used)) { idx += used - 1; continue; }
                 long t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+                if (account != null) { account.renderers++; accountName = r.gameObject.name; }
                 SafeDraw(r);
                 if (profile != null) { var k = r.GetType().Name; profile[k] = profile.GetValueOrDefault(k) + System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds; }
             }
             EndScissorMode();
+            Veil(System.Numerics.Vector4.Zero);
             if (c == cams[0]) coveredLastFrame = coveredWhole;
         }
+        ResetShading();
     }
 
     /// <summary>A renderer that cannot be drawn is skipped with one log line; the rest of the frame goes on.</summary>
@@ -202,5 +216,6 @@ public sealed partial class SceneRenderer
         ForgetLineLayers();
         ForgetStillLayer();
         ReleaseFont();
+        UnloadShaders();
     }
 }

@@ -135,13 +135,25 @@ public class AutomationTests
         {
             var dir = Harness.NewDataDir();
             var script = Path.Combine(dir, "s.txt");
-            File.WriteAllLines(script, new[] { "wait 7", "expect scene Main", "wait 1", $"screenshot {dir}/main.png", "scene ForParentsScene", "wait 3", $"screenshot {dir}/parents.png" });
+            // the quit question dims the whole menu while its tiles go on moving: the window draws the dimming
+            // into what lies under it instead of as a sheet of its own
+            File.WriteAllLines(script, new[] { "wait 7", "expect scene Main", "wait 1", $"screenshot {dir}/main.png", "key escape", "wait 1.5",
+                $"screenshot {dir}/quit.png", "scene ForParentsScene", "wait 3", $"screenshot {dir}/parents.png" });
             var (code, output) = RunProgram($"--script {script} --data-dir {dir} --mute", new() { ["LP_NUM_THREADS"] = "4", ["TINDLEWICK_DRAW_EVERY_LAYER"] = everyLayer }, underXvfb: !display);
             Assert.True(code == 0, output);
-            return new[] { SKBitmap.Decode($"{dir}/main.png"), SKBitmap.Decode($"{dir}/parents.png") };
+            return new[] { SKBitmap.Decode($"{dir}/main.png"), SKBitmap.Decode($"{dir}/quit.png"), SKBitmap.Decode($"{dir}/parents.png") };
         }
         var kept = Shots("0");
         var every = Shots("1");
+        static double Brightness(SKBitmap b)
+        {
+            double sum = 0;
+            for (int y = 0; y < b.Height; y += 8)
+                for (int x = 0; x < b.Width; x += 8) { var c = b.GetPixel(x, y); sum += c.Red + c.Green + c.Blue; }
+            return sum / (b.Width / 8 * (b.Height / 8) * 3);
+        }
+        // the question is up: the menu shows dimmed
+        Assert.True(Brightness(kept[1]) < Brightness(kept[0]) * 0.8, $"the quit question did not dim the menu ({Brightness(kept[1]):0} against {Brightness(kept[0]):0})");
         for (int s = 0; s < kept.Length; s++)
         {
             Assert.Equal((every[s].Width, every[s].Height), (kept[s].Width, kept[s].Height));
