@@ -8,7 +8,8 @@ public sealed class WebRequest : IWaitable
     public static TimeSpan DefaultTimeout = TimeSpan.FromSeconds(5);
     public static long DefaultMaxBytes = 2 * 1024 * 1024;
     // redirects are followed by hand, and only within the host that was asked
-    static readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    // made at the first real request: a game that never goes online never loads the network code
+    static readonly Lazy<HttpClient> client = new(() => new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = Timeout.InfiniteTimeSpan });
     const int MaxRedirects = 3;
 
     public readonly string url;
@@ -38,7 +39,7 @@ public sealed class WebRequest : IWaitable
         using var cts = new CancellationTokenSource(timeout);
         try
         {
-            var resp = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            var resp = await client.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             for (int hops = 0; (int)resp.StatusCode is >= 300 and < 400 && resp.Headers.Location is { } to; hops++)
             {
                 var next = to.IsAbsoluteUri ? to : new Uri(uri, to);
@@ -46,7 +47,7 @@ public sealed class WebRequest : IWaitable
                 if (hops >= MaxRedirects) return (null, 0, "too many redirects", false);
                 if (!string.Equals(next.Host, uri.Host, StringComparison.OrdinalIgnoreCase) || next.Scheme is not ("http" or "https"))
                     return (null, 0, "redirect to another host refused: " + next.GetLeftPart(UriPartial.Authority), false);
-                resp = await client.GetAsync(next, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                resp = await client.Value.GetAsync(next, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             }
             using var _ = resp;
             int status = (int)resp.StatusCode;

@@ -140,7 +140,9 @@ public static class Bench
         GC.Collect(); GC.WaitForPendingFinalizers(); GC.Collect();
         Console.WriteLine($"memory after the headless run (no pictures made yet): managed {GC.GetTotalMemory(true) / 1048576.0:0.0} MB, total {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:0.0} MB");
 
-        Console.WriteLine($"{"scene",-22} {"update ms (p50/p99)",20} {"draw ms (p50/p99)",20} {"fps",7} {"cpu ms/frame",13} {"raster ms/frame",16} {"idle draws/s",13} {"managed MB",11} {"rss MB",8}");
+        // "all": every registered screen, in name order (the games' bench scenes included)
+        if (scenes.Contains("all")) scenes = SceneManager.Names.OrderBy(n => n, StringComparer.Ordinal).ToList();
+        Console.WriteLine($"{"scene",-22} {"update ms (p50/p99)",20} {"draw ms (p50/p99)",20} {"fps",7} {"cpu ms/frame",13} {"raster ms/frame",16} {"idle draws/s",13} {"managed MB",11} {"pictures MB",12} {"rss MB",8}");
         foreach (var scene in scenes)
         {
             var load = Stopwatch.StartNew();
@@ -153,7 +155,8 @@ public static class Bench
                 var wait = Stopwatch.StartNew();
                 while (!renderer.Prepared && wait.Elapsed.TotalSeconds < 20) { BeginDrawing(); renderer.Draw(1280, 800); EndDrawing(); }
                 ready = load.Elapsed.TotalMilliseconds;
-                for (int i = 0; i < 10; i++) { BeginDrawing(); renderer.Draw(1280, 800); EndDrawing(); }
+                // and the pictures the scene does not use be let go, as the window does once they are all in
+                for (int i = 0; i < 40; i++) { h.Step(); BeginDrawing(); renderer.Draw(1280, 800); EndDrawing(); }
                 // as the window does once a screen's pictures are on the GPU
                 LeanMemory.GiveBack();
             }
@@ -188,7 +191,7 @@ public static class Bench
             string split = renderer?.profile == null ? "" : string.Join(", ", renderer.profile.OrderByDescending(k => k.Value).Select(k => $"{k.Key} {k.Value / o.BenchFrames:0.00}"));
             var account = renderer?.account;
             if (renderer != null) { renderer.profile = null; renderer.account = null; }
-            Console.WriteLine($"{scene + (SceneManager.RequestedName != null ? "*" : ""),-22} {D(upd),20} {D(drw),20} {o.BenchFrames / secs,7:0} {cpuPerFrame,13:0.00} {rasterPerFrame,16:0.00} {idleDraws,13:0.0} {GC.GetTotalMemory(false) / 1048576.0,11:0.0} {proc.WorkingSet64 / 1048576.0,8:0.0}");
+            Console.WriteLine($"{scene + (SceneManager.RequestedName != null ? "*" : ""),-22} {D(upd),20} {D(drw),20} {o.BenchFrames / secs,7:0} {cpuPerFrame,13:0.00} {rasterPerFrame,16:0.00} {idleDraws,13:0.0} {GC.GetTotalMemory(false) / 1048576.0,11:0.0} {(renderer?.PictureBytes ?? 0) / 1048576.0,12:0.0} {proc.WorkingSet64 / 1048576.0,8:0.0}");
             if (split.Length > 0) Console.WriteLine($"    pictures ready {ready:0} ms after the load began; submitting per frame (ms): {split}");
             if (account != null) Console.WriteLine("    " + account.Summary(1280 * 800));
         }

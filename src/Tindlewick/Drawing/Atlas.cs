@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 using Tindlewick.Engine;
 using static Raylib_cs.Raylib;
@@ -7,44 +8,160 @@ namespace Tindlewick.App;
 
 public readonly record struct Tex(Texture2D tex, RectF region);
 
+/// <summary>One made picture at one size, and where it sits: a place on a page, or a texture of its own.</summary>
+sealed class Pic
+{
+    public Tex tex;
+    /// <summary>The page it sits on; null for a texture of its own (or none, when it could not be made).</summary>
+    public Atlas.Page? page;
+    public int x, y, w, h;
+    public bool opaque;
+    /// <summary>Only its middle is sampled (a flat colour), so its edges never blend with the gap around it.</summary>
+    public bool inner;
+    public bool Failed => tex.tex.Id == 0;
+    public long Bytes => (long)w * h * 4;
+}
+
 /// <summary>
 /// Pages of pictures packed side by side, so most of a scene draws from one texture in a few
-/// batches (switching textures is what costs most on a software renderer).
+/// batches (switching textures is what costs most on a software renderer). Pages are as tall as they
+/// need to be: a new page starts small and the next ones grow; when a scene's pictures are all in,
+/// the ones still used can be packed afresh onto pages just big enough for them.
 /// </summary>
 sealed class Atlas
 {
-    const int Size = 2048, Gap = 2, MaxSide = 1024;
-    sealed class Page { public Texture2D tex; public readonly ShelfPacker packer = new(Size, Gap); }
+    public const int Width = 2048, Gap = 2, MaxSide = 1024;
+    static readonly int[] Heights = { 512, 1024, 2048 };
+
+    public sealed class Page { public Texture2D tex; public ShelfPacker packer = null!; public int Height => packer.Height; }
     readonly List<Page> pages = new();
 
-    public bool Owns(Texture2D t) => pages.Any(p => p.tex.Id == t.Id);
+    public IReadOnlyList<Page> Pages => pages;
     public int PageCount => pages.Count;
+    public long PageBytes => pages.Sum(p => (long)Width * p.Height * 4);
 
     /// <summary>Bytes of the pictures too big for a page, which get a texture of their own.</summary>
     public long StandaloneBytes { get; private set; }
 
-    public unsafe Tex Place(int w, int h, byte[] rgba)
+    public void Place(Pic pic, byte[] rgba)
     {
+        int w = pic.w, h = pic.h;
         if (w > MaxSide || h > MaxSide)
         {
-            StandaloneBytes += (long)w * h * 4;
-            return new Tex(Standalone(w, h, rgba), new RectF(0, 0, 1, 1));
+            StandaloneBytes += pic.Bytes;
+            pic.page = null;
+            pic.tex = new Tex(Standalone(w, h, rgba), new RectF(0, 0, 1, 1));
+            return;
         }
-        foreach (var page in pages)
-            if (page.packer.Place(w, h) is { } r) return Upload(page, r, w, h, rgba);
-        var np = new Page();
-        var img = GenImageColor(Size, Size, new RColor(0, 0, 0, 0));
-        np.tex = LoadTextureFromImage(img);
-        UnloadImage(img);
-        SetTextureFilter(np.tex, TextureFilter.Bilinear);
-        pages.Add(np);
-        return Upload(np, np.packer.Place(w, h)!.Value, w, h, rgba);
+        Page? page = null;
+        (int X, int Y)? at = null;
+        foreach (var p in pages)
+            if ((at = p.packer.Place(w, h)) != null) { page = p; break; }
+        if (page == null)
+        {
+            int last = pages.Count > 0 ? pages[^1].Height : 0;
+            page = NewPage(Heights.First(height => height >= last && h + 2 * Gap <= height || height == Heights[^1]));
+            at = page.packer.Place(w, h);
+        }
+        UpdateTextureRec(page.tex, new Rectangle(at!.Value.X, at.Value.Y, w, h), rgba);
+        Put(pic, page, at.Value);
     }
 
-    static Tex Upload(Page p, (int X, int Y) at, int w, int h, byte[] rgba)
+    Page NewPage(int height)
     {
-        UpdateTextureRec(p.tex, new Rectangle(at.X, at.Y, w, h), rgba);
-        return new Tex(p.tex, new RectF(at.X / (float)Size, at.Y / (float)Size, w / (float)Size, h / (float)Size));
+        var page = new Page { packer = new ShelfPacker(Width, height, Gap) };
+        var img = GenImageColor(Width, height, new RColor(0, 0, 0, 0));
+        page.tex = LoadTextureFromImage(img);
+        UnloadImage(img);
+        SetTextureFilter(page.tex, TextureFilter.Bilinear);
+        pages.Add(page);
+        return page;
+    }
+
+    static void Put(Pic pic, Page page, (int X, int Y) at)
+    {
+        pic.page = page;
+        pic.x = at.X; pic.y = at.Y;
+        float W = Width, H = page.Height;
+        var region = new RectF(at.X / W, at.Y / H, pic.w / W, pic.h / H);
+        if (pic.inner) region = new RectF(region.x + region.width * 0.25f, region.y + region.height * 0.25f, region.width * 0.5f, region.height * 0.5f);
+        pic.tex = new Tex(page.tex, region);
+    }
+
+    /// <summary>A picture no longer wanted: a texture of its own goes at once; a place on a page goes with its page.</summary>
+    public void Release(Pic pic)
+    {
+        if (pic.page != null || pic.Failed) return;
+        UnloadTexture(pic.tex.tex);
+        if (pic.w > MaxSide || pic.h > MaxSide) StandaloneBytes = Math.Max(0, StandaloneBytes - pic.Bytes);
+    }
+
+    public void DropPage(Page page)
+    {
+        UnloadTexture(page.tex);
+        pages.Remove(page);
+    }
+
+    /// <summary>
+    /// Packs these pictures (every picture still on a page) onto new pages just big enough for them,
+    /// copying their pixels from the old pages, and lets the old pages go. False (and nothing changed)
+    /// when an old page cannot be read back.
+    /// </summary>
+    public unsafe bool Repack(List<Pic> keep)
+    {
+        var images = new Dictionary<Page, Raylib_cs.Image>();
+        foreach (var page in keep.Select(p => p.page!).Distinct())
+        {
+            var img = LoadImageFromTexture(page.tex);
+            if (img.Data == null || img.Format != PixelFormat.UncompressedR8G8B8A8 || img.Width != Width)
+            {
+                if (img.Data != null) UnloadImage(img);
+                foreach (var read in images.Values) UnloadImage(read);
+                return false;
+            }
+            images[page] = img;
+        }
+        // tallest first packs shelves best; laid out once to learn how tall each new page must be
+        var order = keep.OrderByDescending(p => p.h).ThenByDescending(p => p.w).ToList();
+        var layout = new List<(ShelfPacker packer, List<Pic> pics)>();
+        foreach (var pic in order)
+        {
+            int i = layout.FindIndex(l => l.packer.Place(pic.w, pic.h) != null);
+            if (i < 0)
+            {
+                layout.Add((new ShelfPacker(Width, Heights[^1], Gap), new List<Pic>()));
+                i = layout.Count - 1;
+                layout[i].packer.Place(pic.w, pic.h);
+            }
+            layout[i].pics.Add(pic);
+        }
+        var old = pages.ToList();
+        pages.Clear();
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(MaxSide * MaxSide * 4);
+        try
+        {
+            foreach (var (packer, pics) in layout)
+            {
+                // rounded up, so a few later pictures still find room
+                var page = NewPage(Math.Min(Heights[^1], (packer.UsedHeight + 63) / 64 * 64));
+                foreach (var pic in pics)
+                {
+                    var at = page.packer.Place(pic.w, pic.h)!.Value;
+                    var from = images[pic.page!];
+                    int row = pic.w * 4;
+                    byte* src = (byte*)from.Data;
+                    fixed (byte* dst = buffer)
+                        for (int y = 0; y < pic.h; y++)
+                            Buffer.MemoryCopy(src + ((long)(pic.y + y) * Width + pic.x) * 4, dst + (long)y * row, row, row);
+                    UpdateTextureRec(page.tex, new Rectangle(at.X, at.Y, pic.w, pic.h), buffer.AsSpan(0, row * pic.h));
+                    Put(pic, page, at);
+                }
+            }
+        }
+        finally { ArrayPool<byte>.Shared.Return(buffer); }
+        foreach (var img in images.Values) UnloadImage(img);
+        foreach (var p in old) UnloadTexture(p.tex);
+        return true;
     }
 
     static unsafe Texture2D Standalone(int w, int h, byte[] rgba)

@@ -18,23 +18,47 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
 }
 
 /// <summary>
-/// The sizes pictures are rendered at: powers of two pixels per unit from 8 up, the first at least as
-/// fine as the picture is shown, and never so fine that its longer side passes 2048 pixels.
+/// The sizes pictures are rendered at, in pixels per unit: steps an eighth of an octave apart (each
+/// about 9 % finer than the one before) from 8 up, the first at least as fine as the picture is shown,
+/// and never so fine that its longer side passes 2048 pixels. A picture is so made at most 9 % larger
+/// than it shows, and a picture growing or shrinking on screen meets few distinct sizes.
 /// </summary>
 public static class SizeBuckets
 {
     public const int Smallest = 8, Largest = 4096;
     const float LongestSide = 2048f;
+    const int StepsPerOctave = 8;
+
+    /// <summary>Every size, smallest first.</summary>
+    public static readonly int[] Steps = MakeSteps();
+
+    static int[] MakeSteps()
+    {
+        var steps = new List<int>();
+        for (int k = 0; ; k++)
+        {
+            int b = (int)MathF.Round(Smallest * MathF.Pow(2, k / (float)StepsPerOctave));
+            if (b > Largest) break;
+            if (steps.Count == 0 || b > steps[^1]) steps.Add(b);
+        }
+        return steps.ToArray();
+    }
 
     /// <param name="pixelsPerUnit">How many window pixels one picture unit covers where it is drawn.</param>
     /// <param name="longerSideUnits">The picture's longer side in units.</param>
     public static int For(float pixelsPerUnit, float longerSideUnits)
     {
         if (float.IsNaN(pixelsPerUnit)) pixelsPerUnit = Smallest;
-        float need = Math.Clamp(pixelsPerUnit, Smallest, LongestSide / MathF.Max(0.01f, longerSideUnits));
-        int b = Smallest;
-        while (b < need && b < Largest) b *= 2;
-        return b;
+        float limit = MathF.Max(Smallest, LongestSide / MathF.Max(0.01f, longerSideUnits));
+        int best = Steps[0];
+        foreach (int b in Steps)
+        {
+            // the last step that keeps the picture within the longest side
+            if (b > limit) break;
+            best = b;
+            if (b >= pixelsPerUnit) break;
+        }
+        return best;
     }
 }
 
@@ -78,18 +102,22 @@ public static class LineSimplifier
 /// </summary>
 public sealed class ShelfPacker
 {
-    public readonly int Size, Gap;
+    public readonly int Width, Height, Gap;
     int x, y, shelf;
 
-    public ShelfPacker(int size, int gap) { Size = size; Gap = gap; }
+    public ShelfPacker(int size, int gap) : this(size, size, gap) { }
+    public ShelfPacker(int width, int height, int gap) { Width = width; Height = height; Gap = gap; }
+
+    /// <summary>How far down the page pictures reach so far (the gap below included).</summary>
+    public int UsedHeight => y + shelf + (shelf > 0 ? 2 * Gap : 0);
 
     /// <summary>The top-left corner for a w x h rectangle, or null when the page is full.</summary>
     public (int X, int Y)? Place(int w, int h)
     {
-        if (w <= 0 || h <= 0 || w + 2 * Gap > Size || h + 2 * Gap > Size) return null;
+        if (w <= 0 || h <= 0 || w + 2 * Gap > Width || h + 2 * Gap > Height) return null;
         int nx = x, ny = y, nshelf = shelf;
-        if (nx + w + Gap > Size) { ny += nshelf + Gap; nx = 0; nshelf = 0; }
-        if (ny + h + Gap > Size) return null;
+        if (nx + w + Gap > Width) { ny += nshelf + Gap; nx = 0; nshelf = 0; }
+        if (ny + h + Gap > Height) return null;
         var at = (nx + Gap, ny + Gap);
         x = nx + w + Gap;
         y = ny;

@@ -16,7 +16,7 @@ public sealed partial class SceneRenderer
         foreach (var c in Camera.allCameras)
         {
             if (c.targetTexture is not { } target || !c.isActiveAndEnabled) continue;
-            if (!targets.TryGetValue(target.id, out var rt)) targets[target.id] = rt = LoadRenderTexture(target.width, target.height);
+            if (!targets.TryGetValue(target.id, out var rt)) targets[target.id] = rt = ColourTarget(target.width, target.height);
             float keepScale = scale, keepOffX = offX, keepOffY = offY;
             scaleX = target.width / Camera.ViewWidth; scaleY = target.height / Camera.ViewHeight; scale = scaleY; offX = offY = 0;
             SetView(c);
@@ -31,6 +31,17 @@ public sealed partial class SceneRenderer
             }
             EndTextureMode();
             scale = scaleX = scaleY = keepScale; offX = keepOffX; offY = keepOffY;
+        }
+    }
+
+    /// <summary>The textures of cameras gone with their scene.</summary>
+    void ForgetUnusedCameraTargets()
+    {
+        var inUse = Camera.allCameras.Where(c => c.targetTexture != null).Select(c => c.targetTexture!.id).ToHashSet();
+        foreach (var id in targets.Keys.Where(id => !inUse.Contains(id)).ToList())
+        {
+            UnloadRenderTexture(targets[id]);
+            targets.Remove(id);
         }
     }
 

@@ -109,7 +109,7 @@ public sealed partial class SceneRenderer
         if (still == null || still.w != width || still.h != height)
         {
             if (still != null) UnloadRenderTexture(still.rt);
-            still = new StillLayer { rt = LoadRenderTexture(width, height), w = width, h = height };
+            still = new StillLayer { rt = ColourTarget(width, height), w = width, h = height };
         }
         still.prints = itemPrints.AsSpan(0, count).ToArray();
         still.context = context;

@@ -38,7 +38,7 @@ public sealed partial class SceneRenderer
         if (!lineLayers.TryGetValue(key, out var layer) || layer.w != (int)screenW || layer.h != (int)screenH)
         {
             if (layer != null) UnloadRenderTexture(layer.rt);
-            layer = new LineLayer { rt = LoadRenderTexture((int)screenW, (int)screenH), w = (int)screenW, h = (int)screenH, signature = long.MinValue };
+            layer = new LineLayer { rt = ColourTarget((int)screenW, (int)screenH), w = (int)screenW, h = (int)screenH, signature = long.MinValue };
             lineLayers[key] = layer;
         }
         if (layer.signature != sig)

@@ -11,12 +11,25 @@ namespace Tindlewick.App;
 /// <summary>Pictures: rendered at the size they are drawn (in steps), off the main thread, packed into the atlas when ready.</summary>
 public sealed partial class SceneRenderer
 {
-    readonly Dictionary<(string, int), Tex> textures = new();
+    readonly Dictionary<(string, int), Pic> textures = new();
+    /// <summary>The sizes made of each picture, smallest first.</summary>
+    readonly Dictionary<string, List<int>> sizesOf = new();
     readonly Atlas atlas = new();
-    readonly HashSet<(string, int)> opaque = new();
-    readonly ConcurrentDictionary<(string, int), Task<ArtImage?>> pending = new();
+    /// <summary>A made picture with what the window needs to know of its pixels.</summary>
+    sealed record Made(ArtImage Image, bool Opaque, uint? Flat);
+    readonly ConcurrentDictionary<(string, int), Task<Made?>> pending = new();
+    /// <summary>Pictures with a size on its way, and how many sizes.</summary>
+    readonly Dictionary<string, int> pendingPaths = new();
+    Pic whitePic = null!;
     Tex white;
     bool lastOpaque;
+
+    bool sweepDue;
+    int settledFrames;
+    /// <summary>Frames with all the scene's pictures in before the ones it does not use are let go.</summary>
+    const int SweepAfterFrames = 30;
+    /// <summary>Page memory held by pictures no longer used that is worth packing the others afresh.</summary>
+    const long RepackWaste = 6L << 20;
 
     public int TexturesPending => pending.Count;
 
@@ -24,16 +37,20 @@ public sealed partial class SceneRenderer
     public bool PicturesJustFinished { get; private set; }
     public bool Prepared => pending.IsEmpty;
 
+    /// <summary>Bytes of pictures the GPU holds now: the atlas pages and the pictures with a texture of their own.</summary>
+    public long PictureBytes => atlas.PageBytes + textures.Values.Where(p => p.page == null && !p.Failed).Sum(p => p.Bytes);
+
     /// <summary>A small white square for untextured quads and lines; only its middle is sampled, so its edges never blend.</summary>
-    Tex WhiteSquare()
+    void MakeWhiteSquare()
     {
         var px = new byte[8 * 8 * 4];
         Array.Fill(px, (byte)255);
-        var w = atlas.Place(8, 8, px);
-        return w with { region = new RectF(w.region.x + w.region.width * 0.25f, w.region.y + w.region.height * 0.25f, w.region.width * 0.5f, w.region.height * 0.5f) };
+        whitePic = new Pic { w = 8, h = 8, inner = true, opaque = true };
+        atlas.Place(whitePic, px);
+        white = whitePic.tex;
     }
 
-    /// <summary>Many scenes later the packed pages hold pictures no longer shown: start the pages afresh
+    /// <summary>Many scenes later the packed pages may still hold pictures no longer shown: start the pages afresh
     /// (the new scene's pictures are made again while its loading cover shows).</summary>
     const int MaxPages = 4;
     const long MaxStandaloneBytes = 64L << 20;
@@ -42,7 +59,7 @@ public sealed partial class SceneRenderer
     {
         if (atlas.PageCount <= MaxPages && atlas.StandaloneBytes <= MaxStandaloneBytes || !pending.IsEmpty) return;
         UnloadPictures();
-        white = WhiteSquare();
+        MakeWhiteSquare();
     }
 
     static Sprite? SpriteOf(Renderer r) => r switch
@@ -50,6 +67,7 @@ public sealed partial class SceneRenderer
         SpriteRenderer sr => sr.sprite,
         EImage im => im.sprite,
         ParticleSystem ps => ps.sprite,
+        LineRenderer lr => lr.material?.mainTexture,
         _ => null,
     };
 
@@ -71,23 +89,77 @@ public sealed partial class SceneRenderer
         return SizeBuckets.For(unitsToPixels, MathF.Max(s.width, s.height));
     }
 
+    /// <summary>A size of this picture already made that shows as well as the one asked for: the same, or a little finer.</summary>
+    Pic? AsGoodAs(string path, int bucket)
+    {
+        if (textures.TryGetValue((path, bucket), out var exact)) return exact;
+        if (!sizesOf.TryGetValue(path, out var sizes)) return null;
+        foreach (int b in sizes)
+            if (b > bucket && b * 2 <= bucket * 3 && textures[(path, b)] is { Failed: false } finer) return finer;
+        return null;
+    }
+
+    /// <summary>Starts making a picture at a size, unless it is made or on its way.</summary>
     void Request(string path, int bucket)
     {
         var key = (path.ToLowerInvariant(), bucket);
-        if (textures.ContainsKey(key) || pending.ContainsKey(key)) return;
+        if (AsGoodAs(key.Item1, bucket) != null || pending.ContainsKey(key)) return;
         if (EncodedPictures.Get(path) is { } encoded)
         {
             // downloaded pictures are decoded by the window itself, at their own size
             var img = LoadImageFromMemory(EncodedPictures.Extension(encoded), encoded);
-            if (img.Width > 0) { ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8); var tex = LoadTextureFromImage(img); SetTextureFilter(tex, TextureFilter.Bilinear); textures[key] = new Tex(tex, new RectF(0, 0, 1, 1)); }
-            else { textures[key] = default; Debug.WarnOnce("decode:" + path, $"picture {path} could not be decoded"); }
+            var pic = new Pic();
+            if (img.Width > 0)
+            {
+                ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+                var tex = LoadTextureFromImage(img);
+                SetTextureFilter(tex, TextureFilter.Bilinear);
+                pic.tex = new Tex(tex, new RectF(0, 0, 1, 1));
+                pic.w = img.Width; pic.h = img.Height;
+            }
+            else Debug.WarnOnce("decode:" + path, $"picture {path} could not be decoded");
             UnloadImage(img);
+            Add(key, pic);
             pictureChanges++;
             return;
         }
-        pending[key] = Task.Run(() => ArtCatalog.Render(path, bucket));
+        pending[key] = Task.Run(() => Make(path, bucket));
+        pendingPaths[key.Item1] = pendingPaths.GetValueOrDefault(key.Item1) + 1;
     }
 
+    /// <summary>Off the main thread: the picture's pixels, and whether it is opaque or one flat colour.</summary>
+    static Made? Make(string path, int bucket)
+    {
+        var img = ArtCatalog.Render(path, bucket);
+        if (img == null) return null;
+        var px = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(img.Rgba.AsSpan());
+        bool opaque = true, flat = px.Length >= FlatAtLeast;
+        uint first = px.Length > 0 ? px[0] : 0;
+        foreach (uint p in px)
+        {
+            if (p >> 24 != 255) opaque = false;
+            if (p != first) { flat = false; if (!opaque) break; }
+        }
+        return new Made(img, opaque, flat ? first : null);
+    }
+
+    /// <summary>Pictures of one flat colour (a veil, a plain panel) at least this many pixels are kept as a few pixels.</summary>
+    const int FlatAtLeast = 32 * 32;
+
+    void Add((string, int) key, Pic pic)
+    {
+        textures[key] = pic;
+        if (!sizesOf.TryGetValue(key.Item1, out var sizes)) sizesOf[key.Item1] = sizes = new List<int>();
+        int at = sizes.BinarySearch(key.Item2);
+        if (at < 0) sizes.Insert(~at, key.Item2);
+    }
+
+    void Remove((string, int) key)
+    {
+        if (!textures.Remove(key, out var pic)) return;
+        atlas.Release(pic);
+        if (sizesOf.TryGetValue(key.Item1, out var sizes) && sizes.Remove(key.Item2) && sizes.Count == 0) sizesOf.Remove(key.Item1);
+    }
 
     /// <summary>Uploads finished pictures, at most a few per frame so a frame never stalls; true if any came.</summary>
     bool Upload()
@@ -99,24 +171,36 @@ public sealed partial class SceneRenderer
         {
             if (!task.IsCompleted) continue;
             pending.TryRemove(key, out _);
-            var img = task.IsCompletedSuccessfully ? task.Result : null;
+            if (pendingPaths.TryGetValue(key.Item1, out int n)) { if (n <= 1) pendingPaths.Remove(key.Item1); else pendingPaths[key.Item1] = n - 1; }
+            var made = task.IsCompletedSuccessfully ? task.Result : null;
             any = true;
-            if (img == null) { textures[key] = default; continue; }
-            textures[key] = atlas.Place(img.Width, img.Height, img.Rgba);
-            if (IsOpaque(img.Rgba)) opaque.Add(key);
-            // the GPU has it now: the pixels in memory can go
-            ArtCatalog.Evict(img.Path, key.Item2);
+            var pic = new Pic();
+            if (made != null)
+            {
+                pic.opaque = made.Opaque;
+                if (made.Flat is uint colour)
+                {
+                    // one colour all over: a few pixels of it, sampled in their middle, draw the same
+                    pic.w = pic.h = 4;
+                    pic.inner = true;
+                    var px = new byte[4 * 4 * 4];
+                    System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(px.AsSpan()).Fill(colour);
+                    atlas.Place(pic, px);
+                }
+                else
+                {
+                    pic.w = made.Image.Width; pic.h = made.Image.Height;
+                    atlas.Place(pic, made.Image.Rgba);
+                }
+                // the GPU has it now: the pixels in memory can go
+                ArtCatalog.Evict(made.Image.Path, key.Item2);
+            }
+            Add(key, pic);
             if (--budget <= 0) break;
         }
         PicturesJustFinished = any && pending.IsEmpty;
-        if (any) pictureChanges++;
+        if (any) { pictureChanges++; settledFrames = 0; }
         return any;
-    }
-
-    static bool IsOpaque(byte[] rgba)
-    {
-        for (int i = 3; i < rgba.Length; i += 4) if (rgba[i] != 255) return false;
-        return true;
     }
 
 
@@ -124,21 +208,77 @@ public sealed partial class SceneRenderer
     Tex? TextureFor(Sprite s, Transform t)
     {
         int bucket = Bucket(s, t);
-        var key = (s.path.ToLowerInvariant(), bucket);
+        var path = s.path.ToLowerInvariant();
         lastOpaque = false;
-        if (textures.TryGetValue(key, out var tex)) { lastOpaque = opaque.Contains(key); return tex.tex.Id == 0 ? null : tex; }
-        Request(s.path, bucket);
-        // meanwhile any size we already have
-        for (int b = 4096; b >= 8; b /= 2)
-            if (textures.TryGetValue((key.Item1, b), out var other) && other.tex.Id != 0) return other;
-        return null;
+        var pic = AsGoodAs(path, bucket);
+        if (pic == null)
+        {
+            // meanwhile the finest size we already have
+            if (sizesOf.TryGetValue(path, out var sizes))
+                for (int i = sizes.Count - 1; i >= 0 && pic == null; i--)
+                    if (textures[(path, sizes[i])] is { Failed: false } other) pic = other;
+            // a picture with a size to show meanwhile waits until it stops growing or shrinking, so only the
+            // sizes it rests at are made (the same ones at every start: the disk cache has them), and one
+            // size of a picture is on its way at a time
+            if ((pic == null || Resting(t, bucket)) && !pendingPaths.ContainsKey(path)) Request(s.path, bucket);
+            if (pic == null) return null;
+        }
+        lastOpaque = pic.opaque;
+        return pic.Failed ? null : pic.tex;
+    }
+
+    /// <summary>The size each renderer last needed and did not have, and for how many frames running.</summary>
+    readonly Dictionary<Transform, (int bucket, int frames)> wanted = new();
+    const int RestingFrames = 3;
+
+    bool Resting(Transform t, int bucket)
+    {
+        var w = wanted.TryGetValue(t, out var was) && was.bucket == bucket ? (bucket, was.frames + 1) : (bucket, 0);
+        wanted[t] = w;
+        return w.Item2 >= RestingFrames;
+    }
+
+    /// <summary>
+    /// Once a newly shown scene has all its pictures, the pictures no renderer of it uses (shown or
+    /// hidden) leave the GPU, and when that leaves pages mostly empty, the rest are packed afresh.
+    /// </summary>
+    void SweepWhenSettled()
+    {
+        if (!sweepDue || !pending.IsEmpty || ++settledFrames < SweepAfterFrames) return;
+        sweepDue = false;
+        // kept: the size each shown renderer draws now, and the finest size of every picture the scene
+        // names (hidden ones included: a dialog that opens later); sizes met while things grew go
+        var keep = new HashSet<Pic>();
+        foreach (var r in Runtime.Renderers)
+        {
+            if (SpriteOf(r) is not { } s) continue;
+            var path = s.path.ToLowerInvariant();
+            if (!sizesOf.TryGetValue(path, out var sizes)) continue;
+            var finest = textures[(path, sizes[^1])];
+            keep.Add(finest);
+            if (!r.gameObject.activeInHierarchy) continue;
+            int bucket = Bucket(s, r.transform);
+            // the finest does for a renderer drawn a little smaller (a tile that breathes)
+            bool finestDoes = !finest.Failed && sizes[^1] >= bucket && sizes[^1] * 2 <= bucket * 3;
+            if (!finestDoes && AsGoodAs(path, bucket) is { } now) keep.Add(now);
+        }
+        foreach (var key in textures.Where(kv => !keep.Contains(kv.Value)).Select(kv => kv.Key).ToList()) Remove(key);
+        var kept = textures.Values.Where(p => p.page != null).Append(whitePic).ToList();
+        foreach (var page in atlas.Pages.Where(pg => !kept.Any(p => p.page == pg)).ToList()) atlas.DropPage(page);
+        long used = kept.Sum(p => (long)(p.w + Atlas.Gap) * (p.h + Atlas.Gap) * 4);
+        if (atlas.PageBytes - used > RepackWaste && !atlas.Repack(kept))
+            Debug.WarnOnce("repack", "pictures could not be packed afresh; their pages stay as they are");
+        white = whitePic.tex;
+        ForgetLineLayers();
+        ForgetUnusedCameraTargets();
+        pictureChanges++;
     }
 
     void UnloadPictures()
     {
-        foreach (var t in textures.Values) if (t.tex.Id != 0 && !atlas.Owns(t.tex)) UnloadTexture(t.tex);
+        foreach (var p in textures.Values) atlas.Release(p);
         textures.Clear();
-        opaque.Clear();
+        sizesOf.Clear();
         atlas.Unload();
         pictureChanges++;
     }

@@ -30,7 +30,7 @@ public sealed partial class SceneRenderer
     {
         LoadFont();
         LoadShaders();
-        white = WhiteSquare();
+        MakeWhiteSquare();
     }
 
     /// <summary>Starts rendering a scene's pictures at their drawn sizes (while its loading cover shows).</summary>
@@ -38,6 +38,9 @@ public sealed partial class SceneRenderer
     {
         Layout(GetScreenWidth(), GetScreenHeight());
         StartAfreshWhenFull();
+        sweepDue = true;
+        settledFrames = 0;
+        wanted.Clear();
         foreach (var r in Runtime.Renderers)
         {
             if (!r.gameObject.activeInHierarchy) continue;
@@ -111,6 +114,7 @@ public sealed partial class SceneRenderer
         ForgetLineLayersWhenMany();
         Layout(width, height);
         bool uploaded = Upload();
+        SweepWhenSettled();
         matrices.Clear();
         items.Clear();
         foreach (var r in Runtime.Renderers)
@@ -207,6 +211,24 @@ public sealed partial class SceneRenderer
             case LineRenderer lr: DrawLine(lr); break;
             case ParticleSystem ps: DrawParticles(ps); break;
         }
+    }
+
+    /// <summary>
+    /// A texture to draw into, with no depth buffer (nothing here tests depth, and on a software
+    /// renderer a depth buffer costs as much memory as the picture itself).
+    /// </summary>
+    static RenderTexture2D ColourTarget(int width, int height)
+    {
+        var rt = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (rt.Id == 0) return LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(rt.Id);
+        unsafe { rt.Texture = new Texture2D { Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }; }
+        Rlgl.FramebufferAttach(rt.Id, rt.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(rt.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return rt;
+        UnloadRenderTexture(rt);
+        return LoadRenderTexture(width, height);
     }
 
     public void Unload()

@@ -37,14 +37,27 @@ public class DrawMathTests
     // shown pixels per unit, longer side in units -> bucket
     [InlineData(1f, 1f, 8)]         // tiny pictures still get the smallest bucket
     [InlineData(8f, 1f, 8)]
-    [InlineData(9f, 1f, 16)]        // the first bucket at least as fine as shown
-    [InlineData(100f, 1f, 128)]
+    [InlineData(9f, 1f, 9)]         // the first step at least as fine as shown
+    [InlineData(100f, 1f, 108)]
+    [InlineData(80f, 16f, 83)]      // the menu's background in a 1280 x 800 window: 1328 pixels wide, not 2048
     [InlineData(3000f, 1f, 2048)]   // a 1-unit picture never passes 2048 pixels
-    [InlineData(100f, 16f, 128)]    // a full-screen picture at the view's own size
+    [InlineData(100f, 16f, 108)]
     [InlineData(500f, 16f, 128)]    // ...and never larger than 2048 pixels wide
+    [InlineData(500f, 15.5f, 128)]  // the step below the limit, not the one past it
     [InlineData(float.NaN, 1f, 8)]
-    public void Pictures_are_made_at_the_first_power_of_two_that_is_fine_enough(float ppu, float side, int bucket) =>
+    public void Pictures_are_made_at_the_first_size_step_that_is_fine_enough(float ppu, float side, int bucket) =>
         Assert.Equal(bucket, SizeBuckets.For(ppu, side));
+
+    [Fact]
+    public void Size_steps_rise_by_about_a_tenth_so_no_picture_is_made_much_larger_than_it_shows()
+    {
+        var steps = SizeBuckets.Steps;
+        Assert.Equal(SizeBuckets.Smallest, steps[0]);
+        Assert.Equal(SizeBuckets.Largest, steps[^1]);
+        for (int i = 1; i < steps.Length; i++)
+            // whole pixels per unit: the smallest steps are a little further apart
+            Assert.InRange(steps[i] / (double)steps[i - 1], 1.0001, steps[i] >= 32 ? 1.11 : 1.2);
+    }
 
     [Fact]
     public void A_straight_run_keeps_only_its_ends_and_a_corner_is_kept()

@@ -169,6 +169,35 @@ public class AutomationTests
         }
     }
 
+    [Fact]
+    public void Pictures_packed_afresh_after_another_scene_look_exactly_as_when_first_made()
+    {
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (!display && XvfbRun() == null)
+            Assert.Fail("no display and no xvfb-run: install xvfb (Debian packages xvfb, xauth, libgl1-mesa-dri) to run the window test");
+        SKBitmap Shot(string start, params string[] lines)
+        {
+            var dir = Harness.NewDataDir();
+            var script = Path.Combine(dir, "s.txt");
+            File.WriteAllLines(script, lines.Append($"screenshot {dir}/shot.png"));
+            var (code, output) = RunProgram($"--script {script} --data-dir {dir} --mute {start}", new() { ["LP_NUM_THREADS"] = "4" }, underXvfb: !display);
+            Assert.True(code == 0, output);
+            return SKBitmap.Decode($"{dir}/shot.png");
+        }
+        // straight into the parents' page: its pictures are the only ones made, nothing is let go
+        var first = Shot("--scene ForParentsScene", "wait 3");
+        // after the menu: the menu's pictures leave, and the page's are packed afresh onto new pages
+        var repacked = Shot("", "wait 7", "expect scene Main", "scene ForParentsScene", "wait 3");
+        int differ = 0;
+        for (int y = 0; y < first.Height; y++)
+            for (int x = 0; x < first.Width; x++)
+            {
+                SKColor a = first.GetPixel(x, y), b = repacked.GetPixel(x, y);
+                if (Math.Abs(a.Red - b.Red) > 8 || Math.Abs(a.Green - b.Green) > 8 || Math.Abs(a.Blue - b.Blue) > 8) differ++;
+            }
+        Assert.True(differ < first.Width * first.Height / 1000, $"{differ} pixels differ");
+    }
+
     static string? Tool(string name) => new[] { "/usr/bin/", "/usr/local/bin/" }.Select(d => d + name).FirstOrDefault(File.Exists);
 
     /// <summary>A virtual display of our own, so the clicks go to our window and nobody else's.</summary>
