@@ -79,6 +79,23 @@ public sealed class RenderTarget
     public readonly int id = System.Threading.Interlocked.Increment(ref next);
     static int next;
     public RenderTarget(int w, int h) { width = w; height = h; }
+
+    /// <summary>Whether a window draws cameras into their images (false headless, where nothing is drawn).</summary>
+    public static bool WindowDraws { get; set; }
+
+    /// <summary>How many times a camera has been drawn into this image (stays 0 headless).</summary>
+    public int timesDrawn;
+
+    /// <summary>What was drawn into an image, as RGBA rows from the top (width x height); null where nothing is drawn.</summary>
+    public static Func<RenderTarget, byte[]?>? ReadPixels { get; set; }
+
+    static readonly System.Collections.Concurrent.ConcurrentQueue<int> released = new();
+
+    /// <summary>The image is no longer wanted: the window frees what it holds for it.</summary>
+    public void Release() => released.Enqueue(id);
+
+    /// <summary>For the window: the next image given up, if any.</summary>
+    public static bool TakeReleased(out int id) => released.TryDequeue(out id);
 }
 
 public static class Screen

@@ -31,6 +31,7 @@ public static class SnapshotPainter
                 switch (r)
                 {
                     case SpriteRenderer sr: Sprite(c, sr, toPixels, ppu); break;
+                    case Engine.Image im when im.texture is { } shown && RenderTarget.ReadPixels?.Invoke(shown) is { } rgba: CameraPicture(c, im, shown, rgba, toPixels); break;
                     case LineRenderer lr: Line(c, lr, toPixels, ppu); break;
                 }
             }
@@ -49,12 +50,18 @@ public static class SnapshotPainter
 
     static SKImage? Picture(string path, float ppu)
     {
-        var img = ArtCatalog.Render(path, Math.Clamp(ppu, 8, 400));
+        float size = Math.Clamp(ppu, 8, 400);
+        var img = ArtCatalog.Render(path, size);
         if (img == null) return null;
         var info = new SKImageInfo(img.Width, img.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var pin = GCHandle.Alloc(img.Rgba, GCHandleType.Pinned);
         try { return SKImage.FromPixelCopy(info, pin.AddrOfPinnedObject(), img.Width * 4); }
-        finally { pin.Free(); }
+        finally
+        {
+            pin.Free();
+            // the picture is copied: a painted file's big sizes are not kept (each one saved would keep megabytes)
+            ArtCatalog.Evict(path, size);
+        }
     }
 
     static void Sprite(SKCanvas c, SpriteRenderer sr, SKMatrix toPixels, float ppu)
@@ -75,6 +82,28 @@ public static class SnapshotPainter
         using var paint = new SKPaint { ColorFilter = filter, IsAntialias = true };
         c.DrawImage(image, new SKRect(0, 0, b.width, b.height), new SKSamplingOptions(SKFilterMode.Linear), paint);
         c.Restore();
+    }
+
+    /// <summary>What a camera drew into an image (a page's painted picture), over the image's rectangle.</summary>
+    static void CameraPicture(SKCanvas c, Engine.Image im, RenderTarget shown, byte[] rgba, SKMatrix toPixels)
+    {
+        if (im.transform is not RectTransform rt || rgba.Length < shown.width * shown.height * 4) return;
+        var info = new SKImageInfo(shown.width, shown.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            using var image = SKImage.FromPixelCopy(info, pin.AddrOfPinnedObject(), shown.width * 4);
+            if (image == null) return;
+            var b = rt.rect;
+            c.Save();
+            c.SetMatrix(toPixels.PreConcat(Affine(im.transform.localToWorldMatrix)));
+            c.Translate(b.x, b.y + b.height);
+            c.Scale(1, -1);
+            using var paint = new SKPaint { IsAntialias = true };
+            c.DrawImage(image, new SKRect(0, 0, b.width, b.height), new SKSamplingOptions(SKFilterMode.Linear), paint);
+            c.Restore();
+        }
+        finally { pin.Free(); }
     }
 
     static void Line(SKCanvas c, LineRenderer lr, SKMatrix toPixels, float ppu)

@@ -261,6 +261,19 @@ public class PlatformTests
         Assert.Null(Resources.Load<AudioClip>("sounds/nothing_here"));
         Assert.Single(Debug.Lines, l => l.Contains("sounds/nothing_here"));
     }
+
+    [Fact]
+    public void A_camera_image_given_up_is_handed_to_the_window_once_to_free()
+    {
+        while (RenderTarget.TakeReleased(out _)) { }
+        var kept = new RenderTarget(8, 8);
+        var gone = new RenderTarget(8, 8);
+        gone.Release();
+        Assert.True(RenderTarget.TakeReleased(out int id));
+        Assert.Equal(gone.id, id);
+        Assert.False(RenderTarget.TakeReleased(out _));
+        Assert.NotEqual(kept.id, gone.id);
+    }
 }
 
 public class SquashedPanelTests

@@ -40,8 +40,8 @@ public sealed partial class SceneRenderer
             if (r is ParticleSystem { particleCount: > 0 }) { moving = true; itemPrints[i] = Moving; continue; }
             long p = PrintOf(items[i].key, r);
             h.Add(p);
-            // a camera's picture changes with what that camera sees (in this print too), so it is never steady on its own
-            itemPrints[i] = r is EImage { texture: not null } ? Moving : p;
+            // a camera's picture changes whenever that camera draws into it: steady only while it is not drawn into
+            itemPrints[i] = r is EImage { texture: { } shown } ? p * 31 + shown.timesDrawn : p;
         }
         return Ready(moving ? AlwaysNew : h.ToHashCode());
     }

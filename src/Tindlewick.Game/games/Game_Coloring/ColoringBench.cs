@@ -5,9 +5,10 @@ using Random = Tindlewick.Engine.Random;
 namespace Tindlewick.Game.Coloring;
 
 /// <summary>
-/// The heavy page the bench measures: the studio with a picture that carries 500 crayon strokes of
+/// The heavy page the bench measures: the studio with a picture that was given 500 crayon strokes of
 /// 200 points (with their drips, pattern crayon among them), 300 stamps, 200 fills and one stroke of
-/// 5,000 points, zoomed in, with the magnifier up as while drawing.
+/// 5,000 points, zoomed in, with the magnifier up as while drawing. What undo no longer reaches of it
+/// is in the page's painted picture.
 /// </summary>
 public static class ColoringBench
 {
@@ -77,6 +78,9 @@ public static class ColoringBench
                 d.Update();
             }
             foreach (var p in parts) if (p.spriteRenderer != null) p.spriteRenderer.color = p.targetColor;
+            // and what undo no longer reaches is in the page's picture, as it is once a page is left for a moment
+            foreach (var step in gm.CurrentLayer.history!.pool) step.time -= PaintedPicture.SettleSeconds;
+            gm.CurrentLayer.painted?.PaintOldSteps(int.MaxValue);
             // zoomed in already, as after a while of drawing close up
             CameraZoom.currentOrthographicSize = ZoomedSize;
             if (gm.drawCamera != null) gm.drawCamera.orthographicSize = ZoomedSize;

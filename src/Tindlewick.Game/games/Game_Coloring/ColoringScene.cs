@@ -96,6 +96,7 @@ public static class ColoringScene
         gm.currentThickness = thickness[1];
         gm.thicknessSizeImages = thickness.Select(t => t.GetComponent<Image>()!).ToArray();
         gm.drawCamera = drawCam;
+        gm.paintCamera = PaintCamera(drawCam);
         gm.drawingLayer = DrawingLayer;
         _ = top; _ = tools; _ = ui;
     }
@@ -116,6 +117,24 @@ public static class ColoringScene
         cam.cullingMask = 1 << DrawingLayer;
         go.AddComponent<CameraZoom>().targetCamera = cam;
         go.AddComponent<CameraDrag>().targetCamera = cam;
+        return cam;
+    }
+
+    /// <summary>
+    /// Sees what the drawing camera sees zoomed right out, but only what is lent to it for one frame:
+    /// it paints that into a page's picture, before any other camera draws.
+    /// </summary>
+    static Camera PaintCamera(Camera drawing)
+    {
+        var go = new GameObject("PaintCamera") { layer = PaintedPicture.PaintLayer };
+        go.transform.localPosition = drawing.transform.position;
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = PaintedPicture.Area.Y / 2;
+        cam.aspect = PaintedPicture.Area.X / PaintedPicture.Area.Y;
+        cam.depth = -10;
+        cam.cullingMask = 1 << PaintedPicture.PaintLayer;
+        cam.backgroundColor = drawing.backgroundColor;
+        cam.enabled = false;
         return cam;
     }
 

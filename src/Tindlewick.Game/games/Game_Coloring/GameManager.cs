@@ -31,6 +31,8 @@ public sealed class GameManager : Behaviour
     public ThicknessSize? currentThickness;
     public Image[] thicknessSizeImages = Array.Empty<Image>();
     public Camera? drawCamera;
+    /// <summary>Paints the steps undo no longer reaches into their page's picture.</summary>
+    public Camera? paintCamera;
     public int drawingLayer;
 
     // ---- worked out while the studio runs ----
@@ -96,6 +98,9 @@ public sealed class GameManager : Behaviour
             go.layer = drawingLayer;
             var contents = go.AddComponent<DrawingContents>();
             go.AddComponent<History>();
+            var painted = go.AddComponent<PaintedPicture>();
+            painted.painter = paintCamera;
+            if (drawCamera != null) painted.background = drawCamera.backgroundColor;
             go.transform.localPosition = Vector3.Zero;
             go.rectTransform!.anchoredPosition = Vector2.Zero;
             go.transform.localScale = Vector3.One;
@@ -191,6 +196,7 @@ public sealed class GameManager : Behaviour
     void HideCurrent()
     {
         EndStroke();
+        CurrentLayer?.painted?.Settle();
         CurrentShape?.instance?.SetActive(false);
         CurrentLayer?.gameObject.SetActive(false);
     }
@@ -546,7 +552,8 @@ public sealed class GameManager : Behaviour
         if (ShapePart.Same(part.targetColor, colour) && layer.history?.GetLastElement()?.transform == part.transform) return;
         part.SetColor(colour);
         layer.shapePartsColors[part.name] = colour;
-        int order = layer.currentSortingOrder + 1;
+        // above everything done before it, in a place of its own (the next step goes above it in turn)
+        int order = NextSortingOrder(layer);
         sr.sortingOrder = order;
         layer.shapePartsSortingOrder[part.name] = order;
         layer.lastPartSortingOrder = order;
@@ -573,6 +580,7 @@ public sealed class GameManager : Behaviour
         var layer = Area.shapesDrawingContents[index];
         if (layer == null) return;
         if (index == shapesManager?.lastSelectedShape) EndStroke();
+        layer.painted?.Clear();
         layer.history?.CleanPool();
         foreach (var child in layer.transform.Children.ToArray()) Destroy(child.gameObject);
         if (layer.picture?.transform.Find("Parts") is { } parts)
@@ -585,7 +593,7 @@ public sealed class GameManager : Behaviour
                 sr.color = Color.white;
                 layer.shapePartsColors[child.name] = Color.white;
                 sr.sortingOrder = initial;
-                if (part != null) { part.targetColor = Color.white; part.initialSortingOrder = initial; }
+                if (part != null) { part.SetColor(Color.white); part.initialSortingOrder = initial; }
                 layer.shapePartsSortingOrder[child.name] = initial;
             }
         if (index == shapesManager?.lastSelectedShape) linesCount = 0;

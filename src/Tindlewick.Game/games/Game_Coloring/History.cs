@@ -17,13 +17,20 @@ public sealed class History : Behaviour
         public Transform? transform;
         public Color color;
         public int sortingOrder;
+        /// <summary>When the step was taken (game time).</summary>
+        public float time;
 
         /// <summary>Its stroke, stamp or part was destroyed behind the history's back.</summary>
         public bool Gone => transform == null || transform.IsDestroyed || transform.gameObject.IsDestroyed;
     }
 
+    /// <summary>Steps undo reaches at least; a few more gather before the oldest are painted into the page.</summary>
+    public const int Depth = 40, Batch = 10;
+
     public int pointer = -1;
     public readonly List<Element> pool = new();
+    /// <summary>What the oldest steps no longer kept gave each part: where undo of a later fill takes it back to.</summary>
+    public readonly Dictionary<Transform, (Color color, int sortingOrder)> settled = new();
     public Button? undoBtn, redoBtn;
 
     public void AddToPool(Element element)
@@ -34,6 +41,7 @@ public sealed class History : Behaviour
             pool.RemoveAt(i);
         }
         pointer = pool.Count;
+        element.time = Time.time;
         pool.Add(element);
         CheckUnDoRedoButtonsStatus();
     }
@@ -67,8 +75,15 @@ public sealed class History : Behaviour
             }
             else if (part != null)
             {
-                part.ApplyInitialColor();
-                part.ApplyInitialSortingOrder();
+                var (colour, order) = settled.TryGetValue(e.transform, out var old) ? old : (Color.white, part.initialSortingOrder);
+                // a colour the page's painted picture already shows under newer steps: fade into it from above
+                if (GetComponent<PaintedPicture>() is { upTo: var painted } && painted != int.MinValue && order <= painted)
+                    part.FadeIntoPicture(colour, order, painted + 1);
+                else
+                {
+                    part.SetColor(colour);
+                    SetSortingOrder(e.transform, order);
+                }
             }
         }
         else
@@ -121,8 +136,20 @@ public sealed class History : Behaviour
         }
     }
 
+    /// <summary>The oldest steps leave the history (they are in the page now): undo stops after the ones left.</summary>
+    public void ForgetOldest(int count)
+    {
+        count = Math.Min(count, pool.Count);
+        for (int i = 0; i < count; i++)
+            if (pool[i] is { type: Element.EType.Color, Gone: false } e) settled[e.transform!] = (e.color, e.sortingOrder);
+        pool.RemoveRange(0, count);
+        pointer = Math.Max(-1, pointer - count);
+        CheckUnDoRedoButtonsStatus();
+    }
+
     public void CleanPool()
     {
+        settled.Clear();
         pool.Clear();
         pointer = -1;
         CheckUnDoRedoButtonsStatus();

@@ -119,6 +119,7 @@ public sealed class ShapePart : Behaviour
         var next = Color.Lerp(now, targetColor, t);
         // close enough: land on the colour, so the fade ends
         spriteRenderer.color = Same(next, targetColor) ? targetColor : next;
+        if (Same(next, targetColor)) Land();
     }
 
     public static bool Same(Color a, Color b)
@@ -127,8 +128,33 @@ public sealed class ShapePart : Behaviour
         return dr * dr + dg * dg + db * db + da * da < SameColour;
     }
 
-    public void SetColor(Color c) => targetColor = c;
-    public void ApplyInitialColor() => targetColor = Color.white;
+    public void SetColor(Color c) { landing = null; targetColor = c; }
+    public void ApplyInitialColor() => SetColor(Color.white);
+
+    /// <summary>
+    /// Fades back to a colour the page's painted picture already shows it in: the part stays above the
+    /// picture at <paramref name="above"/> and fades out over it, then takes its colour and place in
+    /// the draw order under it, where the picture covers it.
+    /// </summary>
+    public void FadeIntoPicture(Color colour, int order, int above)
+    {
+        if (spriteRenderer == null) { SetColor(colour); return; }
+        var now = spriteRenderer.color;
+        targetColor = now with { a = 0 };
+        spriteRenderer.sortingOrder = above;
+        landing = (colour, order);
+    }
+
+    /// <summary>The colour and draw order a part fading into the picture takes once it has faded out.</summary>
+    public (Color colour, int order)? landing;
+
+    void Land()
+    {
+        if (landing is not { } l || spriteRenderer == null) return;
+        landing = null;
+        targetColor = spriteRenderer.color = l.colour;
+        spriteRenderer.sortingOrder = l.order;
+    }
     public void ApplyInitialSortingOrder() { if (spriteRenderer != null) spriteRenderer.sortingOrder = initialSortingOrder; }
 }
 
@@ -145,6 +171,7 @@ public sealed class DrawingContents : Behaviour
     public GameObject? picture;
 
     public History? history => GetComponent<History>();
+    public PaintedPicture? painted => GetComponent<PaintedPicture>();
 }
 
 /// <summary>The drawing layers, one per picture, at the picture's index.</summary>
