@@ -12,7 +12,8 @@ namespace Tindlewick.App;
 
 /// <summary>
 /// What each pixel costs the software renderer. Plain colour (lines, dots, white boxes, dimming sheets)
-/// is drawn by a shader that reads no picture, which costs half as much as a filtered read. A see-through
+/// is drawn by a shader that reads no picture, which costs half as much as a filtered read; pictures by one
+/// that does no more than read them and apply the tint. A see-through
 /// sheet of one colour over the whole window (the dimming behind a dialog) is not drawn as a pass of its
 /// own: everything under it is drawn already tinted towards its colour, which gives the same pixels.
 /// </summary>
@@ -25,17 +26,25 @@ public sealed partial class SceneRenderer
         out vec4 finalColor;
         void main() { finalColor = fragColor; }
         """;
+    // the library's own shader also multiplies by a colour that is always white here: a tenth dearer per pixel
+    const string PictureFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
+        """;
     const string VeiledPictureFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec4 veil;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 c = texture(texture0, fragTexCoord) * fragColor;
             finalColor = vec4(mix(c.rgb, veil.rgb, veil.a), c.a);
         }
         """;
@@ -48,7 +57,7 @@ public sealed partial class SceneRenderer
         void main() { finalColor = vec4(mix(fragColor.rgb, veil.rgb, veil.a), fragColor.a); }
         """;
 
-    Shader solidShader, veiledPicture, veiledSolid;
+    Shader pictureShader, solidShader, veiledPicture, veiledSolid;
     int veiledPictureAt = -1, veiledSolidAt = -1;
     bool shadersReady;
     uint shaderNow;
@@ -62,10 +71,11 @@ public sealed partial class SceneRenderer
 
     void LoadShaders()
     {
+        pictureShader = LoadShaderFromMemory(null, PictureFragment);
         solidShader = LoadShaderFromMemory(null, SolidFragment);
         veiledPicture = LoadShaderFromMemory(null, VeiledPictureFragment);
         veiledSolid = LoadShaderFromMemory(null, VeiledSolidFragment);
-        shadersReady = IsShaderValid(solidShader) && IsShaderValid(veiledPicture) && IsShaderValid(veiledSolid);
+        shadersReady = IsShaderValid(pictureShader) && IsShaderValid(solidShader) && IsShaderValid(veiledPicture) && IsShaderValid(veiledSolid);
         if (!shadersReady) { Debug.LogWarning("the plain-colour shaders could not be made; every quad reads its picture"); UnloadShaders(); return; }
         veiledPictureAt = GetShaderLocation(veiledPicture, "veil");
         veiledSolidAt = GetShaderLocation(veiledSolid, "veil");
@@ -73,9 +83,9 @@ public sealed partial class SceneRenderer
 
     void UnloadShaders()
     {
-        foreach (var s in new[] { solidShader, veiledPicture, veiledSolid })
+        foreach (var s in new[] { pictureShader, solidShader, veiledPicture, veiledSolid })
             if (s.Id != 0 && s.Id != Rlgl.GetShaderIdDefault()) UnloadShader(s);
-        solidShader = veiledPicture = veiledSolid = default;
+        pictureShader = solidShader = veiledPicture = veiledSolid = default;
         shadersReady = false;
     }
 
@@ -95,7 +105,7 @@ public sealed partial class SceneRenderer
         }
         if (!shadersReady) return;
         bool veiled = veilNow.W > 0 && !veilHeld;
-        var s = veiled ? (solid ? veiledSolid : veiledPicture) : solid ? solidShader : default;
+        var s = veiled ? (solid ? veiledSolid : veiledPicture) : solid ? solidShader : pictureShader;
         uint id = s.Id == 0 ? Rlgl.GetShaderIdDefault() : s.Id;
         if (id == shaderNow) return;
         if (s.Id == 0) EndShaderMode(); else BeginShaderMode(s);
@@ -105,7 +115,7 @@ public sealed partial class SceneRenderer
     /// <summary>Starts a pass with the default shader and no sheet.</summary>
     void ResetShading()
     {
-        Shade(false);
+        if (blendOff) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); blendOff = false; }
         if (shadersReady && shaderNow != Rlgl.GetShaderIdDefault()) EndShaderMode();
         shaderNow = Rlgl.GetShaderIdDefault();
         veilNow = Vector4.Zero;
