@@ -14,7 +14,7 @@ namespace Tindlewick.App;
 public sealed class RawClicks : IDisposable
 {
     const string X11 = "libX11.so.6", Xi = "libXi.so.6";
-    const int GenericEvent = 35, XI_RawButtonPress = 15, XI_RawButtonRelease = 16, XIAllMasterDevices = 1;
+    const int GenericEvent = 35, XI_RawKeyPress = 13, XI_RawButtonPress = 15, XI_RawButtonRelease = 16, XI_RawMotion = 17, XIAllMasterDevices = 1;
     const int LeftButton = 1;
 
     [DllImport(X11)] static extern IntPtr XOpenDisplay(IntPtr name);
@@ -26,8 +26,14 @@ public sealed class RawClicks : IDisposable
     [DllImport(X11)] static extern bool XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
     [DllImport(X11)] static extern bool XGetEventData(IntPtr display, IntPtr cookie);
     [DllImport(X11)] static extern void XFreeEventData(IntPtr display, IntPtr cookie);
+    [DllImport(X11)] static extern int XConnectionNumber(IntPtr display);
+    [DllImport("libc", EntryPoint = "poll")] static extern int Poll(ref PollFd fds, nuint count, int timeoutMs);
     [DllImport(Xi)] static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(Xi)] static extern int XISelectEvents(IntPtr display, IntPtr window, ref XIEventMask masks, int count);
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct PollFd { public int fd; public short events, revents; }
+    const short PollIn = 1;
 
     [StructLayout(LayoutKind.Sequential)]
     struct XIEventMask { public int deviceid; public int mask_len; public IntPtr mask; }
@@ -57,7 +63,8 @@ public sealed class RawClicks : IDisposable
                 return null;
             }
             var bits = Marshal.AllocHGlobal(4);
-            Marshal.WriteInt32(bits, (1 << XI_RawButtonPress) | (1 << XI_RawButtonRelease));
+            // motion and keys only wake a sleeping window (see Wait); the buttons are read
+            Marshal.WriteInt32(bits, (1 << XI_RawButtonPress) | (1 << XI_RawButtonRelease) | (1 << XI_RawMotion) | (1 << XI_RawKeyPress));
             var mask = new XIEventMask { deviceid = XIAllMasterDevices, mask_len = 4, mask = bits };
             XISelectEvents(d, XDefaultRootWindow(d), ref mask, 1);
             XFlush(d);
@@ -88,6 +95,18 @@ public sealed class RawClicks : IDisposable
             if (type == XI_RawButtonPress) into.Add(true);
             else if (type == XI_RawButtonRelease) into.Add(false);
         }
+    }
+
+    /// <summary>
+    /// Sleeps until the pointer, a button or a key stirs, or the time is up, whichever comes first: a
+    /// still window can sleep long and still answer a touch at once.
+    /// </summary>
+    public void Wait(TimeSpan most)
+    {
+        if (display == IntPtr.Zero) { Thread.Sleep(most); return; }
+        if (XPending(display) > 0) return;
+        var fd = new PollFd { fd = XConnectionNumber(display), events = PollIn };
+        Poll(ref fd, 1, (int)Math.Clamp(most.TotalMilliseconds, 0, 1000));
     }
 
     public void Dispose()

@@ -101,6 +101,9 @@ public sealed class RaylibAudio : IAudioOutput
         else if (playingSounds.TryGetValue(handle, out var s)) SetSoundVolume(s.sound, volume);
     }
 
+    /// <summary>True while music streams: they must be fed often, so a still window may not sleep long.</summary>
+    public bool Streaming => Ready && streams.Count > 0;
+
     /// <summary>Feed the streams and drop finished aliases; call once a frame.</summary>
     public void Update()
     {

@@ -12,7 +12,9 @@ namespace Tindlewick.App;
 public static class WindowHost
 {
     /// <summary>How often a still screen looks for input, and after how long it is redrawn all the same.</summary>
-    const double StillPoll = 0.05, RedrawAnywayAfter = 30;
+    // a still window looks for changes 20 times a second, and after a few seconds 10 times (a touch
+    // wakes it at once either way); music keeps it at 20, as its stream must be fed
+    const double StillPoll = 0.05, DeepStillPoll = 0.1, DeepStillAfter = 3, RedrawAnywayAfter = 30;
 
     /// <summary>
     /// With no touch for a while, what still moves is slow ambient motion (wobbling buttons, a bobbing
@@ -172,8 +174,11 @@ public static class WindowHost
                         if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
                         audio.Update();
                         stillFrames = touched ? 0 : stillFrames + 1;
-                        // after half a second of stillness the game looks for input a little less often
-                        Thread.Sleep(TimeSpan.FromSeconds(stillFrames > 30 ? StillPoll : 1.0 / 60));
+                        // after half a second of stillness the game looks for changes less often
+                        double nap = stillFrames <= 30 ? 1.0 / 60
+                            : now - Math.Max(lastDrawn, lastTouch) > DeepStillAfter && !audio.Streaming ? DeepStillPoll : StillPoll;
+                        if (clicks != null) clicks.Wait(TimeSpan.FromSeconds(nap));
+                        else Thread.Sleep(TimeSpan.FromSeconds(nap));
                         PollInputEvents();
                     }
                 }

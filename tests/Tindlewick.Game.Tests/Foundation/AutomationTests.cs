@@ -243,25 +243,8 @@ public class AutomationTests
         var home = h.ScreenOf("home_button");
 
         using var x = new VirtualDisplay();
-        var dir = Harness.NewDataDir();
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { ProgramDll, "--data-dir", dir, "--mute", "--scene", "Main" }) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = x.Name;
-        psi.Environment["LP_NUM_THREADS"] = "4";
-        psi.Environment.Remove("WAYLAND_DISPLAY");
-        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        using var game = Process.Start(psi)!;
-        game.ErrorDataReceived += (_, e) => { if (e.Data != null) log.Enqueue(e.Data); };
-        game.OutputDataReceived += (_, e) => { if (e.Data != null) log.Enqueue(e.Data); };
-        game.BeginErrorReadLine();
-        game.BeginOutputReadLine();
+        var (game, log) = StartWindow(x, "Main");
         int Shown(string scene) => log.Count(l => l.EndsWith("showing scene " + scene));
-        bool Until(Func<bool> cond, int seconds, Action? each = null)
-        {
-            var sw = Stopwatch.StartNew();
-            while (sw.Elapsed.TotalSeconds < seconds) { if (cond()) return true; each?.Invoke(); Thread.Sleep(each == null ? 100 : 1500); }
-            return cond();
-        }
         // xdotool's click sends the press and the release at once, as a touchpad tap does
         void Click(System.Numerics.Vector2 at) => XDo(x.Name, "mousemove", ((int)at.X).ToString(), ((int)at.Y).ToString(), "click", "1");
         try
@@ -283,6 +266,52 @@ public class AutomationTests
             // without a sound card (as on a virtual display) the sound library says nothing of its own
             Assert.DoesNotContain(log, l => l.StartsWith("ALSA lib") || l.Contains("AUDIO: Failed"));
         }
-        finally { if (!game.HasExited) game.Kill(true); }
+        finally { if (!game.HasExited) game.Kill(true); game.Dispose(); }
+    }
+
+    [Fact]
+    public void A_still_window_that_has_slept_for_seconds_answers_one_quick_click()
+    {
+        if (Tool("Xvfb") == null || Tool("xdotool") == null)
+            Assert.Fail("the click test needs Xvfb and xdotool (Debian packages xvfb, xdotool; .ci/run installs them)");
+        var h = Harness.Start("ForParentsScene");
+        h.Wait(1f);
+        var home = h.ScreenOf("home_button");
+
+        using var x = new VirtualDisplay();
+        var (game, log) = StartWindow(x, "ForParentsScene");
+        try
+        {
+            Assert.True(Until(() => log.Any(l => l.EndsWith("showing scene ForParentsScene")), 60), "the parents' page never showed: " + string.Join(" | ", log));
+            // nothing moves on the page: the window draws nothing and looks for changes only now and then
+            Thread.Sleep(8000);
+            XDo(x.Name, "mousemove", ((int)home.X).ToString(), ((int)home.Y).ToString(), "click", "1");
+            Assert.True(Until(() => log.Any(l => l.EndsWith("showing scene Main")), 5), "one quick click on a sleeping window was lost: " + string.Join(" | ", log));
+        }
+        finally { if (!game.HasExited) game.Kill(true); game.Dispose(); }
+    }
+
+    static bool Until(Func<bool> cond, int seconds, Action? each = null)
+    {
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed.TotalSeconds < seconds) { if (cond()) return true; each?.Invoke(); Thread.Sleep(each == null ? 100 : 1500); }
+        return cond();
+    }
+
+    /// <summary>The game in a window on a display of our own, starting on a scene, with its log gathered.</summary>
+    static (Process game, System.Collections.Concurrent.ConcurrentQueue<string> log) StartWindow(VirtualDisplay x, string scene)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { ProgramDll, "--data-dir", Harness.NewDataDir(), "--mute", "--scene", scene }) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = x.Name;
+        psi.Environment["LP_NUM_THREADS"] = "4";
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var game = Process.Start(psi)!;
+        game.ErrorDataReceived += (_, e) => { if (e.Data != null) log.Enqueue(e.Data); };
+        game.OutputDataReceived += (_, e) => { if (e.Data != null) log.Enqueue(e.Data); };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
+        return (game, log);
     }
 }
