@@ -18,7 +18,8 @@ public sealed partial class SceneRenderer
     /// <summary>Below this share of the window covered by its pictures, the still bottom is cheaper drawn as it is.</summary>
     const float WorthCover = 0.5f;
 
-    /// <summary>TINDLEWICK_DRAW_EVERY_LAYER=1 draws every renderer every frame, to compare with the kept picture.</summary>
+    /// <summary>TINDLEWICK_DRAW_EVERY_LAYER=1 draws every renderer every frame, each in its own pass with the library's
+    /// own shader, to compare with the kept picture and the cheaper shaders.</summary>
     static readonly bool KeepStillBottom = Environment.GetEnvironmentVariable("TINDLEWICK_DRAW_EVERY_LAYER") != "1";
 
     const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;

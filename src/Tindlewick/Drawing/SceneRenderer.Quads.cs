@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tindlewick.Art;
 using Tindlewick.Engine;
 using static Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
@@ -65,7 +66,87 @@ public sealed partial class SceneRenderer
             Quad(tex.Value, m, bounds, sprite.uv, col, sr.flipX, sr.flipY, opaqueQuad: true, solid: plain);
             return;
         }
+        if (!plain && !sr.flipX && !sr.flipY && col.A == 255 && CoreOf(sprite, m, bounds) is { } core)
+        {
+            CoreAndFrame(tex.Value, m, bounds, sprite.uv, col, core);
+            return;
+        }
         Quad(tex.Value, m, bounds, sprite.uv, col, sr.flipX, sr.flipY, solid: plain);
+    }
+
+    /// <summary>Pictures shown at least this many window pixels big are worth drawing as an opaque core and a blended frame.</summary>
+    const float CoreWorthPixels = 140 * 140;
+    /// <summary>The finest size pictures are checked at for their opaque core (one pixel of margin is an eighth of a unit).</summary>
+    const int CorePixelsPerUnit = SizeBuckets.Smallest;
+    readonly Dictionary<string, (float x0, float y0, float x1, float y1)?> cores = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The opaque core of a picture drawn big enough to be worth splitting (as fractions, y up), or null.</summary>
+    (float x0, float y0, float x1, float y1)? CoreOf(Sprite sprite, Matrix4x4 m, RectF bounds)
+    {
+        if (!shadersReady) return null;
+        var a = ToWindow(Vector3.Transform(new Vector3(bounds.x, bounds.y, 0), m));
+        var b = ToWindow(Vector3.Transform(new Vector3(bounds.x + bounds.width, bounds.y, 0), m));
+        var c = ToWindow(Vector3.Transform(new Vector3(bounds.x, bounds.y + bounds.height, 0), m));
+        if (Vector2.Distance(a, b) * Vector2.Distance(a, c) < CoreWorthPixels) return null;
+        if (!cores.TryGetValue(sprite.path, out var core))
+        {
+            core = null;
+            if (ArtCatalog.Render(sprite.path, CorePixelsPerUnit) is { } img)
+            {
+                // the picture as stored runs top to bottom; quads run bottom to top
+                if (OpaqueCore.Find(img.Rgba, img.Width, img.Height, 1, 0.3f) is { } f) core = (f.x0, 1 - f.y1, f.x1, 1 - f.y0);
+                ArtCatalog.Evict(sprite.path, CorePixelsPerUnit);
+            }
+            cores[sprite.path] = core;
+        }
+        return core;
+    }
+
+    /// <summary>
+    /// A picture as a grid of three by three quads on shared corners (no seams between them): the middle
+    /// one, with no see-through pixel, drawn without blending, the eight around it blended.
+    /// </summary>
+    void CoreAndFrame(Tex tex, Matrix4x4 m, RectF bounds, RectF uv, RColor tint, (float x0, float y0, float x1, float y1) core)
+    {
+        Span<float> xs = stackalloc float[] { 0, core.x0, core.x1, 1 };
+        Span<float> ys = stackalloc float[] { 0, core.y0, core.y1, 1 };
+        Span<Vector2> at = stackalloc Vector2[16];
+        Span<Vector2> tc = stackalloc Vector2[16];
+        var rg = tex.region;
+        for (int j = 0; j < 4; j++)
+            for (int i = 0; i < 4; i++)
+            {
+                at[j * 4 + i] = ToWindow(Vector3.Transform(new Vector3(bounds.x + xs[i] * bounds.width, bounds.y + ys[j] * bounds.height, 0), m));
+                tc[j * 4 + i] = new Vector2(rg.x + (uv.x + xs[i] * uv.width) * rg.width, rg.y + (1 - (uv.y + ys[j] * uv.height)) * rg.height);
+            }
+        // as for any quad: nothing of it on screen costs nothing, and what it covers counts for the still bottom
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var p in at) { minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X); minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y); }
+        if (maxX < 0 || maxY < 0 || minX > screenW || minY > screenH) return;
+        if (coverCount != null) coverCount += (MathF.Min(maxX, screenW) - MathF.Max(minX, 0)) * (MathF.Min(maxY, screenH) - MathF.Max(minY, 0));
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool middle = pass == 1;
+            Shade(false, middle);
+            Rlgl.SetTexture(tex.tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            Rlgl.Normal3f(0, 0, 1);
+            for (int j = 0; j < 3; j++)
+                for (int i = 0; i < 3; i++)
+                {
+                    if ((i == 1 && j == 1) != middle || xs[i + 1] <= xs[i] || ys[j + 1] <= ys[j]) continue;
+                    int bl = j * 4 + i, br = bl + 1, tl = bl + 4, tr = tl + 1;
+                    if (account != null) CountQuad(at[bl], at[br], at[tr], at[tl], tex.tex.Id, !middle);
+                    // counter-clockwise on screen, as every quad: top-left, bottom-left, bottom-right, top-right
+                    Rlgl.TexCoord2f(tc[tl].X, tc[tl].Y); Rlgl.Vertex2f(at[tl].X, at[tl].Y);
+                    Rlgl.TexCoord2f(tc[bl].X, tc[bl].Y); Rlgl.Vertex2f(at[bl].X, at[bl].Y);
+                    Rlgl.TexCoord2f(tc[br].X, tc[br].Y); Rlgl.Vertex2f(at[br].X, at[br].Y);
+                    Rlgl.TexCoord2f(tc[tr].X, tc[tr].Y); Rlgl.Vertex2f(at[tr].X, at[tr].Y);
+                }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
     }
 
     void DrawImage(EImage im)

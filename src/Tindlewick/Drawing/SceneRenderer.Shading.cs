@@ -71,6 +71,8 @@ public sealed partial class SceneRenderer
 
     void LoadShaders()
     {
+        // drawing every layer is the plain way to compare with: the library's own shader for everything
+        if (!KeepStillBottom) return;
         pictureShader = LoadShaderFromMemory(null, PictureFragment);
         solidShader = LoadShaderFromMemory(null, SolidFragment);
         veiledPicture = LoadShaderFromMemory(null, VeiledPictureFragment);

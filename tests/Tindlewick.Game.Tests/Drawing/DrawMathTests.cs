@@ -192,4 +192,40 @@ public class DrawMathTests
     [InlineData(0f, 0f, 100f, 50f, 100f, 50f, 0f, 0f, false)]         // flat
     public void A_picture_covers_the_window_only_if_every_corner_of_the_window_is_inside_it(float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3, bool covers) =>
         Assert.Equal(covers, QuadCover.CoversWindow(new(x0, y0), new(x1, y1), new(x2, y2), new(x3, y3), 100, 50));
+
+    /// <summary>A picture from rows of '#' (opaque), '+' (half see-through) and '.' (clear).</summary>
+    static (byte[] rgba, int w, int h) Mask(string rows)
+    {
+        var lines = rows.Split('|');
+        int w = lines[0].Length, h = lines.Length;
+        var rgba = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                rgba[(y * w + x) * 4 + 3] = lines[y][x] switch { '#' => 255, '+' => 128, _ => 0 };
+        return (rgba, w, h);
+    }
+
+    [Theory]
+    // picture rows -> the opaque core in pixels (x0, y0, x1, y1), one pixel of margin kept from anything see-through
+    [InlineData("######|######|######|######", 1, 1, 5, 3)]                  // all opaque: only the margin at the edges goes
+    [InlineData("+####+|######|######|######|+####+", 2, 1, 4, 4)]           // soft corners, as a rounded board: kept clear of them
+    [InlineData("########|########|########|###.####|########|########", 5, 1, 7, 5)] // a hole: the core keeps clear of it, on its larger side
+    [InlineData("..........|.########.|.########.|.########.|.########.|..........", 2, 2, 8, 4)] // a clear border all round
+    public void The_opaque_core_of_a_picture_keeps_a_margin_from_every_see_through_pixel(string rows, int x0, int y0, int x1, int y1)
+    {
+        var (rgba, w, h) = Mask(rows);
+        var core = OpaqueCore.Find(rgba, w, h, 1, 0.05f);
+        Assert.NotNull(core);
+        Assert.Equal((x0 / (float)w, y0 / (float)h, x1 / (float)w, y1 / (float)h), core!.Value);
+    }
+
+    [Theory]
+    [InlineData("++++|++++|++++")]                 // nothing opaque
+    [InlineData("###|###|###")]                    // its core, once the margin is kept, is one pixel of nine
+    [InlineData("#########|#########|#########")]  // a core of one row of seven: under a third of the picture
+    public void A_picture_with_too_small_an_opaque_core_has_none(string rows)
+    {
+        var (rgba, w, h) = Mask(rows);
+        Assert.Null(OpaqueCore.Find(rgba, w, h, 1, 0.3f));
+    }
 }
