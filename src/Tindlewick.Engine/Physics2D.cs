@@ -46,8 +46,9 @@ public static class Physics2D
         world = null;
         entries.Clear();
         events.Clear();
-        colliders.RemoveAll(c => c.destroyed);
-        bodies.RemoveAll(b => b.destroyed);
+        // templates built by the scene before leave with it, as their renderers do
+        colliders.RemoveAll(c => c.destroyed || c.gameObject.isTemplate);
+        bodies.RemoveAll(b => b.destroyed || b.gameObject.isTemplate);
     }
 
     /// <summary>The topmost active collider that contains the world point (a ray of length zero).</summary>

@@ -114,7 +114,7 @@ public static class Physics
         triggerNow.Clear();
         triggerBefore = new();
         contacts.Clear();
-        colliders.RemoveAll(c => c.destroyed);
+        colliders.RemoveAll(c => c.destroyed || c.gameObject.isTemplate);
     }
 
     /// <summary>The topmost 3D collider under a world point (seen along the view).</summary>

@@ -59,12 +59,20 @@ public static class Runtime
 
     internal static void SceneUnloaded()
     {
+        // templates are never drawn or animated; those the scenes before built leave the lists with
+        // their scene (as their press areas do), or every visit to a screen would keep its templates'
+        RemoveTemplates(renderers);
+        RemoveTemplates(animators);
+        RemoveTemplates(particles);
+        RemoveTemplates(cameras);
         Tween.DropDestroyed();
         Physics2D.Reset();
         Physics.Reset();
         Pointer.Reset();
         DrawOrder.Reset();
     }
+
+    static void RemoveTemplates<T>(List<T> list) where T : Component => list.RemoveAll(c => c.gameObject.isTemplate);
 
     /// <summary>One frame of game time.</summary>
     public static void Step(float dt)

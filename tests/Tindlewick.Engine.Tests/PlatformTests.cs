@@ -263,6 +263,28 @@ public class PlatformTests
     }
 
     [Fact]
+    public void Templates_a_screen_built_leave_the_renderer_list_with_it_however_often_it_is_visited()
+    {
+        GameObject? template = null;
+        int before = 0;
+        new World(() =>
+        {
+            template = Templates.Build("Star", root => { root.AddComponent<SpriteRenderer>(); root.AddComponent<BoxCollider2D>(); });
+            new GameObject("Shown").AddComponent<SpriteRenderer>();
+        });
+        before = Runtime.Renderers.Count;
+        var first = template!;
+        Assert.Contains(Runtime.Renderers, r => r.gameObject == first);
+        var copy = Object.Instantiate(first);
+        Assert.Contains(Runtime.Renderers, r => r.gameObject == copy);
+        // every visit builds its own template again: the ones before go
+        for (int visit = 0; visit < 3; visit++) SceneManager.LoadNow("Test");
+        Assert.Equal(before, Runtime.Renderers.Count);
+        Assert.DoesNotContain(Runtime.Renderers, r => r.gameObject == first);
+        Assert.Contains(Runtime.Renderers, r => r.gameObject == template);
+    }
+
+    [Fact]
     public void A_camera_image_given_up_is_handed_to_the_window_once_to_free()
     {
         while (RenderTarget.TakeReleased(out _)) { }
