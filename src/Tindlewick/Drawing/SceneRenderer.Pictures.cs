@@ -251,7 +251,8 @@ public sealed partial class SceneRenderer
         var keep = new HashSet<Pic>();
         foreach (var r in Runtime.Renderers)
         {
-            if (SpriteOf(r) is not { } s) continue;
+            // objects kept out of every scene (a game's templates) are never drawn: their pictures may go
+            if (r.gameObject.scene == null || SpriteOf(r) is not { } s) continue;
             var path = s.path.ToLowerInvariant();
             if (!sizesOf.TryGetValue(path, out var sizes)) continue;
             var finest = textures[(path, sizes[^1])];
