@@ -25,7 +25,7 @@ public sealed class History : Behaviour
     }
 
     /// <summary>Steps undo reaches at least; a few more gather before the oldest are painted into the page.</summary>
-    public const int Depth = 40, Batch = 10;
+    public const int Depth = 30, Batch = 10;
 
     public int pointer = -1;
     public readonly List<Element> pool = new();
