@@ -54,6 +54,10 @@ public static class WindowHost
             return 3;
         }
         var sw = Stopwatch.StartNew();
+        // the index of pictures (the colouring pages are worked out as it is built, a third of a second)
+        // is made while the window opens, not after it, on the way to the splash
+        ArtCatalog.Log = s => Debug.LogWarning(s);
+        _ = Task.Run(() => ArtCatalog.Paths.Count);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(1280, 800, "Tindlewick");
