@@ -37,6 +37,8 @@ sealed class Atlas
     readonly List<Page> pages = new();
 
     public IReadOnlyList<Page> Pages => pages;
+    /// <summary>The height of the last page made for new pictures.</summary>
+    int grownTo;
     public int PageCount => pages.Count;
     public long PageBytes => pages.Sum(p => (long)Width * p.Height * 4);
 
@@ -59,8 +61,9 @@ sealed class Atlas
             if ((at = p.packer.Place(w, h)) != null) { page = p; break; }
         if (page == null)
         {
-            int last = pages.Count > 0 ? pages[^1].Height : 0;
-            page = NewPage(Heights.First(height => height >= last && h + 2 * Gap <= height || height == Heights[^1]));
+            // each new page taller than the one made before it (pages packed afresh start the run again)
+            page = NewPage(Heights.First(height => height > grownTo && h + 2 * Gap <= height || height == Heights[^1]));
+            grownTo = page.Height;
             at = page.packer.Place(w, h);
         }
         UpdateTextureRec(page.tex, new Rectangle(at!.Value.X, at.Value.Y, w, h), rgba);
@@ -161,6 +164,7 @@ sealed class Atlas
         finally { ArrayPool<byte>.Shared.Return(buffer); }
         foreach (var img in images.Values) UnloadImage(img);
         foreach (var p in old) UnloadTexture(p.tex);
+        grownTo = 0;
         return true;
     }
 
@@ -181,5 +185,6 @@ sealed class Atlas
         foreach (var p in pages) UnloadTexture(p.tex);
         pages.Clear();
         StandaloneBytes = 0;
+        grownTo = 0;
     }
 }

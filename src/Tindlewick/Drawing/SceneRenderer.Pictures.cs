@@ -16,7 +16,7 @@ public sealed partial class SceneRenderer
     readonly Dictionary<string, List<int>> sizesOf = new();
     readonly Atlas atlas = new();
     /// <summary>A made picture with what the window needs to know of its pixels.</summary>
-    sealed record Made(ArtImage Image, bool Opaque, uint? Flat);
+    sealed record Made(ArtImage Image, bool Opaque, uint? Flat, (float x0, float y0, float x1, float y1)? Core, bool CoreChecked);
     readonly ConcurrentDictionary<(string, int), Task<Made?>> pending = new();
     /// <summary>Pictures with a size on its way, and how many sizes.</summary>
     readonly Dictionary<string, int> pendingPaths = new();
@@ -102,7 +102,7 @@ public sealed partial class SceneRenderer
     /// <summary>Starts making a picture at a size, unless it is made or on its way.</summary>
     void Request(string path, int bucket)
     {
-        var key = (path.ToLowerInvariant(), bucket);
+        var key = (Lower(path), bucket);
         if (AsGoodAs(key.Item1, bucket) != null || pending.ContainsKey(key)) return;
         if (EncodedPictures.Get(path) is { } encoded)
         {
@@ -140,8 +140,16 @@ public sealed partial class SceneRenderer
             if (p >> 24 != 255) opaque = false;
             if (p != first) { flat = false; if (!opaque) break; }
         }
-        return new Made(img, opaque, flat ? first : null);
+        // a big picture with see-through edges: where its opaque middle is, to draw that without blending;
+        // a margin of an eighth of a unit keeps the middle off the edge's soft pixels
+        bool checkCore = !opaque && !flat && img.Width * img.Height >= CoreWorthPixels;
+        (float, float, float, float)? core = null;
+        if (checkCore && OpaqueCore.Find(img.Rgba, img.Width, img.Height, Math.Max(1, (bucket + 7) / 8), 0.3f) is { } f)
+            core = (f.x0, 1 - f.y1, f.x1, 1 - f.y0);   // stored top to bottom; quads run bottom to top
+        return new Made(img, opaque, flat ? first : null, core, checkCore);
     }
+
+    const uint OpaqueWhite = 0xFFFFFFFF;
 
     /// <summary>Pictures of one flat colour (a veil, a plain panel) at least this many pixels are kept as a few pixels.</summary>
     const int FlatAtLeast = 32 * 32;
@@ -178,6 +186,8 @@ public sealed partial class SceneRenderer
             if (made != null)
             {
                 pic.opaque = made.Opaque;
+                plainPictures[key.Item1] = made.Flat == OpaqueWhite;
+                if (made.CoreChecked) cores[key.Item1] = made.Core;
                 if (made.Flat is uint colour)
                 {
                     // one colour all over: a few pixels of it, sampled in their middle, draw the same
@@ -208,7 +218,7 @@ public sealed partial class SceneRenderer
     Tex? TextureFor(Sprite s, Transform t)
     {
         int bucket = Bucket(s, t);
-        var path = s.path.ToLowerInvariant();
+        var path = Lower(s.path);
         lastOpaque = false;
         var pic = AsGoodAs(path, bucket);
         if (pic == null)
@@ -225,6 +235,14 @@ public sealed partial class SceneRenderer
         }
         lastOpaque = pic.opaque;
         return pic.Failed ? null : pic.tex;
+    }
+
+    /// <summary>Picture paths in lower case, made once each (every sprite asks for its picture every frame).</summary>
+    readonly Dictionary<string, string> lowerPaths = new();
+    string Lower(string path)
+    {
+        if (!lowerPaths.TryGetValue(path, out var lower)) lowerPaths[path] = lower = path.ToLowerInvariant();
+        return lower;
     }
 
     /// <summary>The size each renderer last needed and did not have, and for how many frames running.</summary>
@@ -253,7 +271,7 @@ public sealed partial class SceneRenderer
         {
             // objects kept out of every scene (a game's templates) are never drawn: their pictures may go
             if (r.gameObject.scene == null || SpriteOf(r) is not { } s) continue;
-            var path = s.path.ToLowerInvariant();
+            var path = Lower(s.path);
             if (!sizesOf.TryGetValue(path, out var sizes)) continue;
             var finest = textures[(path, sizes[^1])];
             keep.Add(finest);

@@ -76,8 +76,7 @@ public sealed partial class SceneRenderer
 
     /// <summary>Pictures shown at least this many window pixels big are worth drawing as an opaque core and a blended frame.</summary>
     const float CoreWorthPixels = 140 * 140;
-    /// <summary>The finest size pictures are checked at for their opaque core (one pixel of margin is an eighth of a unit).</summary>
-    const int CorePixelsPerUnit = SizeBuckets.Smallest;
+    /// <summary>The opaque middles of pictures, found when they are made (null: none worth it).</summary>
     readonly Dictionary<string, (float x0, float y0, float x1, float y1)?> cores = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The opaque core of a picture drawn big enough to be worth splitting (as fractions, y up), or null.</summary>
@@ -88,18 +87,8 @@ public sealed partial class SceneRenderer
         var b = ToWindow(Vector3.Transform(new Vector3(bounds.x + bounds.width, bounds.y, 0), m));
         var c = ToWindow(Vector3.Transform(new Vector3(bounds.x, bounds.y + bounds.height, 0), m));
         if (Vector2.Distance(a, b) * Vector2.Distance(a, c) < CoreWorthPixels) return null;
-        if (!cores.TryGetValue(sprite.path, out var core))
-        {
-            core = null;
-            if (ArtCatalog.Render(sprite.path, CorePixelsPerUnit) is { } img)
-            {
-                // the picture as stored runs top to bottom; quads run bottom to top
-                if (OpaqueCore.Find(img.Rgba, img.Width, img.Height, 1, 0.3f) is { } f) core = (f.x0, 1 - f.y1, f.x1, 1 - f.y0);
-                ArtCatalog.Evict(sprite.path, CorePixelsPerUnit);
-            }
-            cores[sprite.path] = core;
-        }
-        return core;
+        // not known yet (its big size is still being made): drawn blended whole meanwhile
+        return cores.TryGetValue(sprite.path, out var core) ? core : null;
     }
 
     /// <summary>

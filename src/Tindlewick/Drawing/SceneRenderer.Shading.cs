@@ -66,8 +66,6 @@ public sealed partial class SceneRenderer
     /// <summary>While a picture of the window's size is drawn that is shown under the sheet later, nothing is tinted.</summary>
     bool veilHeld;
     readonly Dictionary<string, bool> plainPictures = new(StringComparer.OrdinalIgnoreCase);
-    /// <summary>Pictures this small (in units) are checked once for being one flat white (a sheet stretched to size).</summary>
-    const float PlainCheckUnits = 2f;
 
     void LoadShaders()
     {
@@ -145,25 +143,9 @@ public sealed partial class SceneRenderer
         return new RColor((byte)MathF.Round(v.X), (byte)MathF.Round(v.Y), (byte)MathF.Round(v.Z), c.A);
     }
 
-    /// <summary>Whether a picture is known to be one flat opaque white (only sheets over the whole window are checked).</summary>
+    /// <summary>Whether a picture is known to be one flat opaque white (learnt when it is made), so a quad of it is its tint alone.</summary>
     bool KnownPlain(Sprite s) => shadersReady && plainPictures.TryGetValue(s.path, out bool plain) && plain;
 
-    /// <summary>Whether a picture is one flat opaque white, so a quad of it is its tint alone.</summary>
-    bool IsPlain(Sprite s)
-    {
-        if (!shadersReady) return false;
-        if (plainPictures.TryGetValue(s.path, out bool plain)) return plain;
-        plain = false;
-        if (ArtCatalog.Size(s.path) is { } size && size.Width <= PlainCheckUnits && size.Height <= PlainCheckUnits
-            && ArtCatalog.Render(s.path, SizeBuckets.Smallest) is { } img)
-        {
-            plain = true;
-            for (int i = 0; i < img.Rgba.Length && plain; i++) plain = img.Rgba[i] == 255;
-            ArtCatalog.Evict(s.path, SizeBuckets.Smallest);
-        }
-        plainPictures[s.path] = plain;
-        return plain;
-    }
 
     /// <summary>
     /// The topmost renderer of a camera that is a see-through sheet of one colour over the whole window
@@ -220,6 +202,6 @@ public sealed partial class SceneRenderer
         var p3 = ToWindow(Vector3.Transform(new Vector3(rect.x, rect.y + rect.height, 0), m));
         // only a sheet over the whole window is worth checking its picture for
         if (!QuadCover.CoversWindow(p0, p1, p2, p3, screenW, screenH)) return null;
-        return plainSprite == null || IsPlain(plainSprite) ? col : null;
+        return plainSprite == null || KnownPlain(plainSprite) ? col : null;
     }
 }
