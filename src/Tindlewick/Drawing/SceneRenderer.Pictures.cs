@@ -143,10 +143,32 @@ public sealed partial class SceneRenderer
         // a big picture with see-through edges: where its opaque middle is, to draw that without blending;
         // a margin of an eighth of a unit keeps the middle off the edge's soft pixels
         bool checkCore = !opaque && !flat && img.Width * img.Height >= CoreWorthPixels;
-        (float, float, float, float)? core = null;
-        if (checkCore && OpaqueCore.Find(img.Rgba, img.Width, img.Height, Math.Max(1, (bucket + 7) / 8), 0.3f) is { } f)
-            core = (f.x0, 1 - f.y1, f.x1, 1 - f.y0);   // stored top to bottom; quads run bottom to top
-        return new Made(img, opaque, flat ? first : null, core, checkCore);
+        return new Made(img, opaque, flat ? first : null, checkCore ? CoreOf(img, bucket) : null, checkCore);
+    }
+
+    /// <summary>
+    /// The opaque middle of a picture as fractions (y up, as quads run), looked for on a grid of cells an
+    /// eighth of a unit wide: a cell counts as opaque when every pixel in it is, and one cell of margin
+    /// keeps the middle off the soft pixels of its edge.
+    /// </summary>
+    static (float x0, float y0, float x1, float y1)? CoreOf(ArtImage img, int bucket)
+    {
+        int w = img.Width, h = img.Height, cell = Math.Max(1, (bucket + 7) / 8);
+        int gw = (w + cell - 1) / cell, gh = (h + cell - 1) / cell;
+        var grid = new byte[gw * gh * 4];
+        for (int i = 3; i < grid.Length; i += 4) grid[i] = 255;
+        var px = img.Rgba;
+        for (int y = 0; y < h; y++)
+        {
+            int row = (y / cell) * gw;
+            for (int x = 0; x < w; x++)
+                if (px[(y * w + x) * 4 + 3] != 255) grid[(row + x / cell) * 4 + 3] = 0;
+        }
+        if (OpaqueCore.Find(grid, gw, gh, 1, 0.3f) is not { } f) return null;
+        float X(float g) => Math.Min(1f, g * gw * cell / w);
+        float Y(float g) => Math.Min(1f, g * gh * cell / h);
+        // stored top to bottom; quads run bottom to top
+        return (X(f.x0), 1 - Y(f.y1), X(f.x1), 1 - Y(f.y0));
     }
 
     const uint OpaqueWhite = 0xFFFFFFFF;
