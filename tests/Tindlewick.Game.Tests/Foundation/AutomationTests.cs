@@ -156,14 +156,7 @@ public class AutomationTests
         Assert.True(Brightness(kept[1]) < Brightness(kept[0]) * 0.8, $"the quit question did not dim the menu ({Brightness(kept[1]):0} against {Brightness(kept[0]):0})");
         for (int s = 0; s < kept.Length; s++)
         {
-            Assert.Equal((every[s].Width, every[s].Height), (kept[s].Width, kept[s].Height));
-            int differ = 0;
-            for (int y = 0; y < kept[s].Height; y++)
-                for (int x = 0; x < kept[s].Width; x++)
-                {
-                    SKColor a = kept[s].GetPixel(x, y), b = every[s].GetPixel(x, y);
-                    if (Math.Abs(a.Red - b.Red) > 8 || Math.Abs(a.Green - b.Green) > 8 || Math.Abs(a.Blue - b.Blue) > 8) differ++;
-                }
+            int differ = Screenshots.Differing(kept[s], every[s]);
             // two runs may catch a wobbling tile a hair apart; a misplaced or stale picture differs in whole areas
             Assert.True(differ < kept[s].Width * kept[s].Height / 500, $"screen {s}: {differ} pixels differ");
         }
@@ -188,13 +181,7 @@ public class AutomationTests
         var first = Shot("--scene ForParentsScene", "wait 3");
         // after the menu: the menu's pictures leave, and the page's are packed afresh onto new pages
         var repacked = Shot("", "wait 7", "expect scene Main", "scene ForParentsScene", "wait 3");
-        int differ = 0;
-        for (int y = 0; y < first.Height; y++)
-            for (int x = 0; x < first.Width; x++)
-            {
-                SKColor a = first.GetPixel(x, y), b = repacked.GetPixel(x, y);
-                if (Math.Abs(a.Red - b.Red) > 8 || Math.Abs(a.Green - b.Green) > 8 || Math.Abs(a.Blue - b.Blue) > 8) differ++;
-            }
+        int differ = Screenshots.Differing(first, repacked);
         Assert.True(differ < first.Width * first.Height / 1000, $"{differ} pixels differ");
     }
 
