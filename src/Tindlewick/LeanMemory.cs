@@ -33,10 +33,13 @@ static class LeanMemory
         }
     }
 
-    /// <summary>Collects what the last pictures left behind and gives free memory back to the system.</summary>
+    /// <summary>
+    /// Collects what the last pictures left behind and gives free memory back to the system: the collector's too
+    /// (a plain collection kept about 6 MB of emptied heap committed after a first start's pictures, for a 2 MB heap).
+    /// </summary>
     public static void GiveBack()
     {
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (!OperatingSystem.IsLinux()) return;
         try { MallocTrim(0); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
