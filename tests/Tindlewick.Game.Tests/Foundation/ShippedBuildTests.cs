@@ -63,7 +63,7 @@ public class ShippedBuildTests
 
     static string? XvfbRun() => new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
 
-    /// <summary>Runs a window script with the given program (a command and its first arguments), on a fresh picture cache.</summary>
+    /// <summary>Runs a window script with the given program (a command and its first arguments), on a fresh picture cache, with sound.</summary>
     static (int code, string output) RunWindow(string[] program, string dir, string script)
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -72,8 +72,12 @@ public class ShippedBuildTests
         var args = new List<string>();
         if (!display) args.AddRange(new[] { "-a", "-s", "-screen 0 1280x800x24" });
         args.AddRange(program);
-        args.AddRange(new[] { "--script", script, "--data-dir", dir, "--mute" });
-        var env = new Dictionary<string, string> { ["LP_NUM_THREADS"] = "4", ["XDG_CACHE_HOME"] = Path.Combine(dir, "cache") };
+        args.AddRange(new[] { "--script", script, "--data-dir", dir });
+        // a sound card that plays into nothing: the voices, sounds and music are decoded and played for real
+        var home = Path.Combine(dir, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var env = new Dictionary<string, string> { ["LP_NUM_THREADS"] = "4", ["XDG_CACHE_HOME"] = Path.Combine(dir, "cache"), ["HOME"] = home };
         return display ? Run(args[0], args.Skip(1), null, env, 180_000) : Run(XvfbRun()!, args, null, env, 180_000);
     }
 
@@ -101,6 +105,7 @@ public class ShippedBuildTests
             Assert.True(code == 0, string.Join(' ', program) + ":\n" + output);
             Assert.DoesNotContain("missing", output);
             Assert.DoesNotContain("warning", output);
+            Assert.DoesNotContain("no sound card", output);
             // the dump and the settings go through the serializer that trimming could have broken
             Assert.Contains("\"scene\": \"Game_Coloring\"", File.ReadAllText($"{dir}/dump.json"));
             Assert.Contains("GameOpenedTimes", File.ReadAllText($"{dir}/settings.json"));
