@@ -118,7 +118,8 @@ public sealed partial class SceneRenderer
         ClearBackground(Veiled(C(c.backgroundColor)));
         coverCount = 0;
         coveredWhole = false;
-        for (int i = 0; i < count; i++)
+        // what lies under an opaque picture over the whole window is hidden
+        for (int i = OpaqueCoverFrom(c, count, width, height); i < count; i++)
             if (c.Draws(items[i].r.gameObject)) SafeDraw(items[i].r);
         // a camera that does not clear leaves the last frame's pixels wherever nothing is drawn: the kept
         // picture may stand in for them only where an opaque picture covers the whole window

@@ -147,7 +147,8 @@ public sealed partial class SceneRenderer
         if (im.texture != null)
         {
             // a camera's picture; render textures are stored bottom-up
-            if (targets.TryGetValue(im.texture.id, out var camPicture)) Quad(new Tex(camPicture.Texture, new RectF(0, 1, 1, -1)), m, rect, new RectF(0, 0, 1, 1), C(im.color));
+            // one with no see-through pixel covers what lies under it: no blending
+            if (targets.TryGetValue(im.texture.id, out var camPicture)) Quad(new Tex(camPicture.Texture, new RectF(0, 1, 1, -1)), m, rect, new RectF(0, 0, 1, 1), C(im.color), opaqueQuad: OpaqueCameraImage(im));
             return;
         }
         if (sprite == null)

@@ -168,6 +168,9 @@ public sealed partial class SceneRenderer
             coveredWhole = first > 0;
             BeginScissorMode(sx, sy, sw, sh);
             if (c.clearBackground && !wholeWindow) { Shade(true); DrawRectangle(sx, sy, sw, sh, C(c.backgroundColor)); }
+            // what lies under an opaque picture over the whole window is hidden: drawing starts at it
+            // (a sheet over the window under it would tint what comes after it)
+            if (wholeWindow && OpaqueCoverFrom(c, items.Count, width, height) is var cover && (veil < 0 || cover <= veil)) first = Math.Max(first, cover);
             for (int idx = first; idx < items.Count; idx++)
             {
                 var r = items[idx].r;
