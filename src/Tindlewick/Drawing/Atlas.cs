@@ -16,6 +16,8 @@ sealed class Pic
     public Atlas.Page? page;
     public int x, y, w, h;
     public bool opaque;
+    /// <summary>Where a big picture with a see-through hole is see-through, opaque or neither (null: drawn whole).</summary>
+    public SeeThroughMask.Part[]? mask;
     /// <summary>Only its middle is sampled (a flat colour), so its edges never blend with the gap around it.</summary>
     public bool inner;
     public bool Failed => tex.tex.Id == 0;

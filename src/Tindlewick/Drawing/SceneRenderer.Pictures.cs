@@ -16,13 +16,14 @@ public sealed partial class SceneRenderer
     readonly Dictionary<string, List<int>> sizesOf = new();
     readonly Atlas atlas = new();
     /// <summary>A made picture with what the window needs to know of its pixels.</summary>
-    sealed record Made(ArtImage Image, bool Opaque, uint? Flat, (float x0, float y0, float x1, float y1)? Core, bool CoreChecked);
+    sealed record Made(ArtImage Image, bool Opaque, uint? Flat, (float x0, float y0, float x1, float y1)? Core, bool CoreChecked, SeeThroughMask.Part[]? Mask);
     readonly ConcurrentDictionary<(string, int), Task<Made?>> pending = new();
     /// <summary>Pictures with a size on its way, and how many sizes.</summary>
     readonly Dictionary<string, int> pendingPaths = new();
     Pic whitePic = null!;
     Tex white;
     bool lastOpaque;
+    SeeThroughMask.Part[]? lastMask;
 
     bool sweepDue;
     int settledFrames;
@@ -143,7 +144,9 @@ public sealed partial class SceneRenderer
         // a big picture with see-through edges: where its opaque middle is, to draw that without blending;
         // a margin of an eighth of a unit keeps the middle off the edge's soft pixels
         bool checkCore = !opaque && !flat && img.Width * img.Height >= CoreWorthPixels;
-        return new Made(img, opaque, flat ? first : null, checkCore ? CoreOf(img, bucket) : null, checkCore);
+        // and where it is see-through all over (a frame around a window), not to draw there at all
+        var mask = checkCore ? SeeThroughMask.Find(img.Rgba, img.Width, img.Height, CellOf(bucket), MaskWorthClear, MaskMostParts) : null;
+        return new Made(img, opaque, flat ? first : null, checkCore ? CoreOf(img, bucket) : null, checkCore, mask);
     }
 
     /// <summary>
@@ -153,7 +156,7 @@ public sealed partial class SceneRenderer
     /// </summary>
     static (float x0, float y0, float x1, float y1)? CoreOf(ArtImage img, int bucket)
     {
-        int w = img.Width, h = img.Height, cell = Math.Max(1, (bucket + 7) / 8);
+        int w = img.Width, h = img.Height, cell = CellOf(bucket);
         int gw = (w + cell - 1) / cell, gh = (h + cell - 1) / cell;
         var grid = new byte[gw * gh * 4];
         for (int i = 3; i < grid.Length; i += 4) grid[i] = 255;
@@ -170,6 +173,13 @@ public sealed partial class SceneRenderer
         // stored top to bottom; quads run bottom to top
         return (X(f.x0), 1 - Y(f.y1), X(f.x1), 1 - Y(f.y0));
     }
+
+    /// <summary>Pixels of a cell an eighth of a unit wide, at a size of so many pixels per unit.</summary>
+    static int CellOf(int bucket) => Math.Max(1, (bucket + 7) / 8);
+
+    /// <summary>A picture is drawn by its see-through mask when at least this share of it is left out, in at most so many rectangles.</summary>
+    const float MaskWorthClear = 0.15f;
+    const int MaskMostParts = 256;
 
     const uint OpaqueWhite = 0xFFFFFFFF;
 
@@ -222,6 +232,7 @@ public sealed partial class SceneRenderer
                 else
                 {
                     pic.w = made.Image.Width; pic.h = made.Image.Height;
+                    pic.mask = made.Mask;
                     atlas.Place(pic, made.Image.Rgba);
                 }
                 // the GPU has it now: the pixels in memory can go
@@ -242,6 +253,7 @@ public sealed partial class SceneRenderer
         int bucket = Bucket(s, t);
         var path = Lower(s.path);
         lastOpaque = false;
+        lastMask = null;
         var pic = AsGoodAs(path, bucket);
         if (pic == null)
         {
@@ -256,6 +268,7 @@ public sealed partial class SceneRenderer
             if (pic == null) return null;
         }
         lastOpaque = pic.opaque;
+        lastMask = pic.mask;
         return pic.Failed ? null : pic.tex;
     }
 

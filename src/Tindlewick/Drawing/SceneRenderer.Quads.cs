@@ -66,6 +66,11 @@ public sealed partial class SceneRenderer
             Quad(tex.Value, m, bounds, sprite.uv, col, sr.flipX, sr.flipY, opaqueQuad: true, solid: plain);
             return;
         }
+        if (!plain && !sr.flipX && !sr.flipY && col.A == 255 && MaskFor(sprite) is { } mask)
+        {
+            Masked(tex.Value, m, bounds, col, mask);
+            return;
+        }
         if (!plain && !sr.flipX && !sr.flipY && col.A == 255 && CoreOf(sprite, m, bounds) is { } core)
         {
             CoreAndFrame(tex.Value, m, bounds, sprite.uv, col, core);
@@ -92,6 +97,29 @@ public sealed partial class SceneRenderer
     }
 
     /// <summary>
+    /// As for any quad: a picture drawn in pieces with nothing of it on screen costs nothing, and the box of
+    /// its corners counts as covered for the still bottom.
+    /// </summary>
+    bool OnScreen(ReadOnlySpan<Vector2> corners)
+    {
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var p in corners) { minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X); minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y); }
+        if (maxX < 0 || maxY < 0 || minX > screenW || minY > screenH) return false;
+        if (coverCount != null) coverCount += (MathF.Min(maxX, screenW) - MathF.Max(minX, 0)) * (MathF.Min(maxY, screenH) - MathF.Max(minY, 0));
+        return true;
+    }
+
+    /// <summary>Starts the quads of the pieces of a picture drawn blended, or those drawn without blending.</summary>
+    void BeginPieces(Tex tex, RColor tint, bool opaque)
+    {
+        Shade(false, opaque);
+        Rlgl.SetTexture(tex.tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0, 0, 1);
+    }
+
+    /// <summary>
     /// A picture as a grid of three by three quads on shared corners (no seams between them): the middle
     /// one, with no see-through pixel, drawn without blending, the eight around it blended.
     /// </summary>
@@ -108,19 +136,11 @@ public sealed partial class SceneRenderer
                 at[j * 4 + i] = ToWindow(Vector3.Transform(new Vector3(bounds.x + xs[i] * bounds.width, bounds.y + ys[j] * bounds.height, 0), m));
                 tc[j * 4 + i] = new Vector2(rg.x + (uv.x + xs[i] * uv.width) * rg.width, rg.y + (1 - (uv.y + ys[j] * uv.height)) * rg.height);
             }
-        // as for any quad: nothing of it on screen costs nothing, and what it covers counts for the still bottom
-        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
-        foreach (var p in at) { minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X); minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y); }
-        if (maxX < 0 || maxY < 0 || minX > screenW || minY > screenH) return;
-        if (coverCount != null) coverCount += (MathF.Min(maxX, screenW) - MathF.Max(minX, 0)) * (MathF.Min(maxY, screenH) - MathF.Max(minY, 0));
+        if (!OnScreen(at)) return;
         for (int pass = 0; pass < 2; pass++)
         {
             bool middle = pass == 1;
-            Shade(false, middle);
-            Rlgl.SetTexture(tex.tex.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-            Rlgl.Normal3f(0, 0, 1);
+            BeginPieces(tex, tint, middle);
             for (int j = 0; j < 3; j++)
                 for (int i = 0; i < 3; i++)
                 {
@@ -133,6 +153,43 @@ public sealed partial class SceneRenderer
                     Rlgl.TexCoord2f(tc[br].X, tc[br].Y); Rlgl.Vertex2f(at[br].X, at[br].Y);
                     Rlgl.TexCoord2f(tc[tr].X, tc[tr].Y); Rlgl.Vertex2f(at[tr].X, at[tr].Y);
                 }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The see-through mask of the picture just looked up, when it is drawn whole (null: draw it as one quad).</summary>
+    SeeThroughMask.Part[]? MaskFor(Sprite sprite) =>
+        shadersReady && sprite.uv.x == 0 && sprite.uv.y == 0 && sprite.uv.width == 1 && sprite.uv.height == 1 ? lastMask : null;
+
+    /// <summary>
+    /// A picture drawn as the rectangles of its mask, on shared corners (no seams between them): nothing
+    /// where it is see-through, the opaque ones without blending, the rest blended.
+    /// </summary>
+    void Masked(Tex tex, Matrix4x4 m, RectF bounds, RColor tint, SeeThroughMask.Part[] parts)
+    {
+        // fractions of the picture (y up, as quads run) to the window
+        Vector2 At(float fx, float fy) => ToWindow(Vector3.Transform(new Vector3(bounds.x + fx * bounds.width, bounds.y + fy * bounds.height, 0), m));
+        if (!OnScreen(stackalloc Vector2[] { At(0, 0), At(1, 0), At(1, 1), At(0, 1) })) return;
+        var rg = tex.region;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool opaque = pass == 1;
+            BeginPieces(tex, tint, opaque);
+            foreach (var p in parts)
+            {
+                if (p.opaque != opaque) continue;
+                // the parts are stored top down, as the picture is
+                float yb = 1 - p.y1, yt = 1 - p.y0;
+                Vector2 bl = At(p.x0, yb), br = At(p.x1, yb), tr = At(p.x1, yt), tl = At(p.x0, yt);
+                float u0 = rg.x + p.x0 * rg.width, u1 = rg.x + p.x1 * rg.width, vt = rg.y + p.y0 * rg.height, vb = rg.y + p.y1 * rg.height;
+                if (account != null) CountQuad(bl, br, tr, tl, tex.tex.Id, !opaque);
+                // counter-clockwise on screen, as every quad: top-left, bottom-left, bottom-right, top-right
+                Rlgl.TexCoord2f(u0, vt); Rlgl.Vertex2f(tl.X, tl.Y);
+                Rlgl.TexCoord2f(u0, vb); Rlgl.Vertex2f(bl.X, bl.Y);
+                Rlgl.TexCoord2f(u1, vb); Rlgl.Vertex2f(br.X, br.Y);
+                Rlgl.TexCoord2f(u1, vt); Rlgl.Vertex2f(tr.X, tr.Y);
+            }
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
@@ -167,7 +224,12 @@ public sealed partial class SceneRenderer
             rect = new RectF(rect.center.X - w / 2, rect.center.Y - h / 2, w, h);
         }
         var tint = C(im.color, PoseOf(im.gameObject).alpha);
-        if (im.type != ImageType.Filled || im.fillAmount >= 1f) { Quad(tex.Value, m, rect, sprite.uv, tint); return; }
+        if (im.type != ImageType.Filled || im.fillAmount >= 1f)
+        {
+            if (tint.A == 255 && MaskFor(sprite) is { } mask) Masked(tex.Value, m, rect, tint, mask);
+            else Quad(tex.Value, m, rect, sprite.uv, tint);
+            return;
+        }
         if (im.fillAmount <= 0f) return;
         float f = im.fillAmount;
         switch (im.fillMethod)

@@ -194,7 +194,7 @@ public class DrawMathTests
         Assert.Equal(covers, QuadCover.CoversWindow(new(x0, y0), new(x1, y1), new(x2, y2), new(x3, y3), 100, 50));
 
     /// <summary>A picture from rows of '#' (opaque), '+' (half see-through) and '.' (clear).</summary>
-    static (byte[] rgba, int w, int h) Mask(string rows)
+    internal static (byte[] rgba, int w, int h) Mask(string rows)
     {
         var lines = rows.Split('|');
         int w = lines[0].Length, h = lines.Length;
@@ -227,5 +227,53 @@ public class DrawMathTests
     {
         var (rgba, w, h) = Mask(rows);
         Assert.Null(OpaqueCore.Find(rgba, w, h, 1, 0.3f));
+    }
+}
+
+/// <summary>How a picture with a see-through hole is cut: nothing drawn where it is clear, no blending where it is opaque.</summary>
+public class SeeThroughMaskTests
+{
+    /// <summary>What the parts make of each pixel: 'o' drawn without blending, 'b' blended, ' ' not drawn; every pixel once at most.</summary>
+    static string Drawn(SeeThroughMask.Part[] parts, int w, int h)
+    {
+        var cover = new char[h, w];
+        for (int y = 0; y < h; y++) for (int x = 0; x < w; x++) cover[y, x] = ' ';
+        foreach (var p in parts)
+            for (int y = (int)MathF.Round(p.y0 * h); y < (int)MathF.Round(p.y1 * h); y++)
+                for (int x = (int)MathF.Round(p.x0 * w); x < (int)MathF.Round(p.x1 * w); x++)
+                {
+                    Assert.Equal(' ', cover[y, x]);
+                    cover[y, x] = p.opaque ? 'o' : 'b';
+                }
+        return string.Join("|", Enumerable.Range(0, h).Select(y => new string(Enumerable.Range(0, w).Select(x => cover[y, x]).ToArray())));
+    }
+
+    [Theory]
+    // a frame around a clear window: its edge blended, blended too next to the hole, opaque further off, and
+    // left out only where the hole is clear a cell all round
+    [InlineData("##########|##########|##########|###....###|###....###|###....###|##########|##########|##########",
+                "bbbbbbbbbb|boooooooob|bobbbbbbob|bobbbbbbob|bobb  bbob|bobbbbbbob|bobbbbbbob|boooooooob|bbbbbbbbbb", 1)]
+    // soft pixels about the hole: nothing near them is opaque
+    [InlineData("##########|##########|##+....+##|##......##|##......##|##+....+##|##########|##########",
+                "bbbbbbbbbb|bbbbbbbbbb|bbbbbbbbbb|bbbb  bbbb|bbbb  bbbb|bbbbbbbbbb|bbbbbbbbbb|bbbbbbbbbb", 1)]
+    // cells of two pixels: a cell is left out only when it and the cells around it are clear in every pixel
+    [InlineData("############|############|##......####|##......####|##......####|##......####|##......####|##......####|############|############|############|############",
+                "bbbbbbbbbbbb|bbbbbbbbbbbb|bbbbbbbbbbbb|bbbbbbbbbbbb|bbbb  bbbbbb|bbbb  bbbbbb|bbbbbbbbbbbb|bbbbbbbbbbbb|bbbbbbbbbbbb|bbbbbbbbbbbb|bbbbbbbbbbbb|bbbbbbbbbbbb", 2)]
+    public void A_frame_is_left_out_where_clear_and_unblended_where_opaque_with_a_margin_of_one_cell(string rows, string drawn, int cell)
+    {
+        var (rgba, w, h) = DrawMathTests.Mask(rows);
+        var parts = SeeThroughMask.Find(rgba, w, h, cell, 0f, 256);
+        Assert.NotNull(parts);
+        Assert.Equal(drawn, Drawn(parts!, w, h));
+    }
+
+    [Fact]
+    public void A_picture_with_little_to_leave_out_or_too_many_pieces_is_drawn_whole()
+    {
+        var (rgba, w, h) = DrawMathTests.Mask("##########|##########|##########|###....###|###....###|###....###|##########|##########|##########");
+        // the hole left out is 2 cells of 90
+        Assert.Null(SeeThroughMask.Find(rgba, w, h, 1, 0.15f, 256));
+        Assert.NotNull(SeeThroughMask.Find(rgba, w, h, 1, 0.02f, 256));
+        Assert.Null(SeeThroughMask.Find(rgba, w, h, 1, 0.02f, 5));
     }
 }

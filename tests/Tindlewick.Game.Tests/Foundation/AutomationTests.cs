@@ -131,20 +131,12 @@ public class AutomationTests
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (!display && XvfbRun() == null)
             Assert.Fail("no display and no xvfb-run: install xvfb (Debian packages xvfb, xauth, libgl1-mesa-dri) to run the window test");
-        SKBitmap[] Shots(string everyLayer)
-        {
-            var dir = Harness.NewDataDir();
-            var script = Path.Combine(dir, "s.txt");
-            // the quit question dims the whole menu while its tiles go on moving: the window draws the dimming
-            // into what lies under it instead of as a sheet of its own
-            File.WriteAllLines(script, new[] { "wait 7", "expect scene Main", "wait 1", $"screenshot {dir}/main.png", "key escape", "wait 1.5",
-                $"screenshot {dir}/quit.png", "scene ForParentsScene", "wait 3", $"screenshot {dir}/parents.png" });
-            var (code, output) = RunProgram($"--script {script} --data-dir {dir} --mute", new() { ["LP_NUM_THREADS"] = "4", ["TINDLEWICK_DRAW_EVERY_LAYER"] = everyLayer }, underXvfb: !display);
-            Assert.True(code == 0, output);
-            return new[] { SKBitmap.Decode($"{dir}/main.png"), SKBitmap.Decode($"{dir}/quit.png"), SKBitmap.Decode($"{dir}/parents.png") };
-        }
-        var kept = Shots("0");
-        var every = Shots("1");
+        // the quit question dims the whole menu while its tiles go on moving: the window draws the dimming
+        // into what lies under it instead of as a sheet of its own
+        string[] Script(string dir) => new[] { "wait 7", "expect scene Main", "wait 1", $"screenshot {dir}/main.png", "key escape", "wait 1.5",
+            $"screenshot {dir}/quit.png", "scene ForParentsScene", "wait 3", $"screenshot {dir}/parents.png" };
+        var kept = ScriptShots(Script, "0", display, "main", "quit", "parents");
+        var every = ScriptShots(Script, "1", display, "main", "quit", "parents");
         static double Brightness(SKBitmap b)
         {
             double sum = 0;
@@ -158,6 +150,25 @@ public class AutomationTests
         {
             int differ = Screenshots.Differing(kept[s], every[s]);
             // two runs may catch a wobbling tile a hair apart; a misplaced or stale picture differs in whole areas
+            Assert.True(differ < kept[s].Width * kept[s].Height / 500, $"screen {s}: {differ} pixels differ");
+        }
+    }
+
+    [Fact]
+    public void The_colouring_magnifier_kept_while_nothing_under_it_changes_looks_exactly_like_every_layer_drawn()
+    {
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (!display && XvfbRun() == null)
+            Assert.Fail("no display and no xvfb-run: install xvfb (Debian packages xvfb, xauth, libgl1-mesa-dri) to run the window test");
+        // a stroke drawn with the magnifier up, then held still: the magnifier's picture is kept, the studio's
+        // frame is drawn around its window only, and both must look as when every layer is drawn
+        string[] Script(string dir) => new[] { "scene Game_Coloring", "wait 3", "press 560 420", "move 620 440 0.4", "move 680 380 0.4",
+            $"screenshot {dir}/moving.png", "wait 1", $"screenshot {dir}/held.png", "release", "wait 2", $"screenshot {dir}/after.png" };
+        var kept = ScriptShots(Script, "0", display, "moving", "held", "after");
+        var every = ScriptShots(Script, "1", display, "moving", "held", "after");
+        for (int s = 0; s < kept.Length; s++)
+        {
+            int differ = Screenshots.Differing(kept[s], every[s]);
             Assert.True(differ < kept[s].Width * kept[s].Height / 500, $"screen {s}: {differ} pixels differ");
         }
     }
@@ -183,6 +194,17 @@ public class AutomationTests
         var repacked = Shot("", "wait 7", "expect scene Main", "scene ForParentsScene", "wait 3");
         int differ = Screenshots.Differing(first, repacked);
         Assert.True(differ < first.Width * first.Height / 1000, $"{differ} pixels differ");
+    }
+
+    /// <summary>The screenshots a window script takes, drawn cheaply ("0") or with every layer drawn ("1").</summary>
+    static SKBitmap[] ScriptShots(Func<string, string[]> script, string everyLayer, bool display, params string[] shots)
+    {
+        var dir = Harness.NewDataDir();
+        var file = Path.Combine(dir, "s.txt");
+        File.WriteAllLines(file, script(dir));
+        var (code, output) = RunProgram($"--script {file} --data-dir {dir} --mute", new() { ["LP_NUM_THREADS"] = "4", ["TINDLEWICK_DRAW_EVERY_LAYER"] = everyLayer }, underXvfb: !display);
+        Assert.True(code == 0, output);
+        return shots.Select(n => SKBitmap.Decode($"{dir}/{n}.png")).ToArray();
     }
 
     static string? Tool(string name) => new[] { "/usr/bin/", "/usr/local/bin/" }.Select(d => d + name).FirstOrDefault(File.Exists);
