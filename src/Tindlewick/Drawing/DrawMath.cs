@@ -193,3 +193,25 @@ public static class QuadCover
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }
+
+/// <summary>The box of window pixels a set of points (each with a radius around it) reaches, in whole pixels with one to spare.</summary>
+public struct PixelBox
+{
+    public float x0, y0, x1, y1;
+    public static PixelBox Empty => new() { x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue };
+
+    public void Add(Vector2 p, float radius)
+    {
+        x0 = MathF.Min(x0, p.X - radius); y0 = MathF.Min(y0, p.Y - radius);
+        x1 = MathF.Max(x1, p.X + radius); y1 = MathF.Max(y1, p.Y + radius);
+    }
+
+    /// <summary>Whole pixels, one more on every side, within a w x h window; an empty box when nothing was added.</summary>
+    public readonly (int x0, int y0, int x1, int y1) Within(int w, int h)
+    {
+        if (x1 < x0 || y1 < y0 || float.IsNaN(x0 + y0 + x1 + y1)) return (0, 0, 0, 0);
+        int a = Math.Clamp((int)MathF.Floor(x0) - 1, 0, w), b = Math.Clamp((int)MathF.Floor(y0) - 1, 0, h);
+        int c = Math.Clamp((int)MathF.Ceiling(x1) + 1, 0, w), d = Math.Clamp((int)MathF.Ceiling(y1) + 1, 0, h);
+        return (a, b, c, d);
+    }
+}

@@ -12,7 +12,10 @@ namespace Tindlewick.App;
 /// <summary>Lines: polylines as strips of quads, pictures along them, and runs of unchanging lines kept as one picture.</summary>
 public sealed partial class SceneRenderer
 {
-    sealed class LineLayer { public RenderTexture2D rt; public long signature, rendered = long.MinValue; public int w, h; public int frames; }
+    sealed class LineLayer { public RenderTexture2D rt; public long signature, rendered = long.MinValue; public int w, h; public int frames; public (int x0, int y0, int x1, int y1) box; }
+    // while lines are drawn into a kept picture: the window pixels they reach
+    bool boxingLines;
+    PixelBox linesBox;
     readonly Dictionary<int, LineLayer> lineLayers = new();
 
     /// <summary>
@@ -62,14 +65,28 @@ public sealed partial class SceneRenderer
             // the kept lines go under the sheet as one picture, so they are kept as they are
             bool held = veilHeld;
             veilHeld = true;
+            boxingLines = true;
+            linesBox = PixelBox.Empty;
             for (int i = start; i < end; i++) DrawLine((LineRenderer)items[i].r);
+            boxingLines = false;
+            layer.box = linesBox.Within(layer.w, layer.h);
             EndTextureMode();
             veilHeld = held;
             BeginScissorMode(sx, sy, sw, sh);
             layer.rendered = sig;
         }
-        Shade(false);
-        DrawTexturePro(layer.rt.Texture, new Rectangle(0, 0, layer.w, -layer.h), new Rectangle(0, 0, layer.w, layer.h), Vector2.Zero, 0, RColor.White);
+        // only where the lines are: the rest of the kept picture is clear (it is stored bottom-up)
+        var (x0, y0, x1, y1) = layer.box;
+        if (x1 > x0 && y1 > y0)
+        {
+            Shade(false);
+            DrawTexturePro(layer.rt.Texture, new Rectangle(x0, layer.h - y1, x1 - x0, -(y1 - y0)), new Rectangle(x0, y0, x1 - x0, y1 - y0), Vector2.Zero, 0, RColor.White);
+            if (account != null)
+            {
+                accountName = "lines kept as one picture";
+                CountQuad(new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1), layer.rt.Texture.Id, blended: true);
+            }
+        }
         used = count;
         return true;
     }
@@ -211,6 +228,11 @@ public sealed partial class SceneRenderer
             cols[i] = C(EColor.Lerp(lr.startColor, lr.endColor, t));
         }
         if (account != null) CountLine(total * (lr.startWidth + lr.endWidth) / 2 * pxPerUnit);
+        if (boxingLines)
+        {
+            for (int i = 0; i < 2 * n; i++) linesBox.Add(strip[i], 0);
+            if (lr.numCapVertices > 0) { linesBox.Add(pts[0], lr.startWidth * pxPerUnit / 2); linesBox.Add(pts[n - 1], lr.endWidth * pxPerUnit / 2); }
+        }
         if (lr.material?.mainTexture is { } picture && TextureFor(picture, lr.transform) is { } lineTex)
         {
             TexturedStrip(lr, n, cols, lineTex, total);

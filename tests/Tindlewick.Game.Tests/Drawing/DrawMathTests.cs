@@ -277,3 +277,19 @@ public class SeeThroughMaskTests
         Assert.Null(SeeThroughMask.Find(rgba, w, h, 1, 0.02f, 5));
     }
 }
+
+public class PixelBoxTests
+{
+    [Theory]
+    // points (x, y, radius) -> the whole pixels reached, one to spare, within a 100 x 50 window
+    [InlineData(new float[] { }, 0, 0, 0, 0)]                                  // nothing drawn: nothing to show
+    [InlineData(new float[] { 10.5f, 20.5f, 0, 30.2f, 25f, 0 }, 9, 19, 32, 26)]
+    [InlineData(new float[] { 50, 25, 4 }, 45, 20, 55, 30)]                      // a cap reaches its radius round its point
+    [InlineData(new float[] { -20, -5, 0, 130, 70, 2 }, 0, 0, 100, 50)]          // past the window's edges: cut at them
+    public void Lines_kept_as_one_picture_are_shown_over_the_pixels_they_reach(float[] points, int x0, int y0, int x1, int y1)
+    {
+        var box = PixelBox.Empty;
+        for (int i = 0; i < points.Length; i += 3) box.Add(new Vector2(points[i], points[i + 1]), points[i + 2]);
+        Assert.Equal((x0, y0, x1, y1), box.Within(100, 50));
+    }
+}
