@@ -47,12 +47,8 @@ public sealed class Harness
         return h;
     }
 
-    public static string NewDataDir()
-    {
-        var d = Path.Combine(Path.GetTempPath(), "tindlewick-test-" + Guid.NewGuid().ToString("N")[..10]);
-        Directory.CreateDirectory(d);
-        return d;
-    }
+    /// <summary>A fresh data folder that goes when the process ends.</summary>
+    public static string NewDataDir() => ScratchFolders.New();
 
     public string DataDir => Options.DataDir!;
 

@@ -9,9 +9,22 @@ namespace Tindlewick.Game.Tests.Foundation;
 /// reflection limited to what is kept. It is built here from a copy of the sources and played: every screen by the
 /// monkey, and the menu and the colouring studio in a window, which must look as the development build draws them.
 /// </summary>
-public class ShippedBuildTests
+public sealed class PublishedBuild : IDisposable
 {
-    static readonly Lazy<string> published = new(Publish, LazyThreadSafetyMode.ExecutionAndPublication);
+    /// <summary>The copy of the sources and what was published from it (about half a gigabyte with the compiler's files).</summary>
+    public readonly string Copy = Path.Combine(Path.GetTempPath(), "tindlewick-shipped-" + Guid.NewGuid().ToString("N")[..8]);
+    readonly Lazy<string> exe;
+    public PublishedBuild() { exe = new(() => ShippedBuildTests.Publish(Copy), LazyThreadSafetyMode.ExecutionAndPublication); }
+    public string Exe => exe.Value;
+    public void Dispose()
+    {
+        try { if (Directory.Exists(Copy)) Directory.Delete(Copy, recursive: true); }
+        catch (IOException) { }
+    }
+}
+
+public class ShippedBuildTests(PublishedBuild build) : IClassFixture<PublishedBuild>
+{
 
     static string RepoRoot()
     {
@@ -33,10 +46,9 @@ public class ShippedBuildTests
     }
 
     /// <summary>Publishes a copy of the sources (the working tree's own build folders stay untouched), as the README says.</summary>
-    static string Publish()
+    internal static string Publish(string copy)
     {
         var root = RepoRoot();
-        var copy = Path.Combine(Path.GetTempPath(), "tindlewick-shipped-" + Guid.NewGuid().ToString("N")[..8]);
         CopyTree(Path.Combine(root, "src"), Path.Combine(copy, "src"));
         CopyTree(Path.Combine(root, "assets"), Path.Combine(copy, "assets"));
         File.Copy(Path.Combine(root, "Directory.Build.props"), Path.Combine(copy, "Directory.Build.props"));
@@ -85,7 +97,7 @@ public class ShippedBuildTests
     public void The_native_build_plays_every_screen_without_a_fault_or_a_missing_picture()
     {
         var dir = Harness.NewDataDir();
-        var (code, output) = Run(published.Value, new[] { "--headless", "--monkey", "1", "--data-dir", dir },
+        var (code, output) = Run(build.Exe, new[] { "--headless", "--monkey", "1", "--data-dir", dir },
             null, new() { ["XDG_CACHE_HOME"] = Path.Combine(dir, "cache") }, 10 * 60_000);
         Assert.True(code == 0, output);
         var summary = output.Split('\n').FirstOrDefault(l => l.StartsWith("monkey: "));
@@ -111,7 +123,7 @@ public class ShippedBuildTests
             Assert.Contains("GameOpenedTimes", File.ReadAllText($"{dir}/settings.json"));
             return new[] { SKBitmap.Decode($"{dir}/main.png"), SKBitmap.Decode($"{dir}/coloring.png") };
         }
-        var native = Shots(new[] { published.Value });
+        var native = Shots(new[] { build.Exe });
         var dev = Shots(new[] { "dotnet", Path.Combine(AppContext.BaseDirectory, "Tindlewick.dll") });
         for (int s = 0; s < native.Length; s++)
         {
