@@ -144,9 +144,12 @@ public sealed partial class SceneRenderer
         // a big picture with see-through edges: where its opaque middle is, to draw that without blending;
         // a margin of an eighth of a unit keeps the middle off the edge's soft pixels
         bool checkCore = !opaque && !flat && img.Width * img.Height >= CoreWorthPixels;
+        if (!checkCore) return new Made(img, opaque, flat ? first : null, null, false, null);
         // and where it is see-through all over (a frame around a window), not to draw there at all
-        var mask = checkCore ? SeeThroughMask.Find(img.Rgba, img.Width, img.Height, CellOf(bucket), MaskWorthClear, MaskMostParts) : null;
-        return new Made(img, opaque, flat ? first : null, checkCore ? CoreOf(img, bucket) : null, checkCore, mask);
+        int cell = CellOf(bucket);
+        var cells = SeeThroughMask.Cells(img.Rgba, img.Width, img.Height, cell, out int gw, out int gh);
+        var mask = SeeThroughMask.Find(cells, gw, gh, img.Width, img.Height, cell, MaskWorthClear, MaskMostParts);
+        return new Made(img, opaque, null, CoreOf(cells, gw, gh, img.Width, img.Height, cell), true, mask);
     }
 
     /// <summary>
@@ -154,19 +157,10 @@ public sealed partial class SceneRenderer
     /// eighth of a unit wide: a cell counts as opaque when every pixel in it is, and one cell of margin
     /// keeps the middle off the soft pixels of its edge.
     /// </summary>
-    static (float x0, float y0, float x1, float y1)? CoreOf(ArtImage img, int bucket)
+    static (float x0, float y0, float x1, float y1)? CoreOf(byte[] cells, int gw, int gh, int w, int h, int cell)
     {
-        int w = img.Width, h = img.Height, cell = CellOf(bucket);
-        int gw = (w + cell - 1) / cell, gh = (h + cell - 1) / cell;
         var grid = new byte[gw * gh * 4];
-        for (int i = 3; i < grid.Length; i += 4) grid[i] = 255;
-        var px = img.Rgba;
-        for (int y = 0; y < h; y++)
-        {
-            int row = (y / cell) * gw;
-            for (int x = 0; x < w; x++)
-                if (px[(y * w + x) * 4 + 3] != 255) grid[(row + x / cell) * 4 + 3] = 0;
-        }
+        for (int i = 0; i < cells.Length; i++) grid[i * 4 + 3] = cells[i] == SeeThroughMask.Solid ? (byte)255 : (byte)0;
         if (OpaqueCore.Find(grid, gw, gh, 1, 0.3f) is not { } f) return null;
         float X(float g) => Math.Min(1f, g * gw * cell / w);
         float Y(float g) => Math.Min(1f, g * gh * cell / h);

@@ -13,17 +13,12 @@ public static class SeeThroughMask
     /// <summary>One rectangle of the picture, as fractions of it (x right, y down, as the picture is stored).</summary>
     public readonly record struct Part(float x0, float y0, float x1, float y1, bool opaque);
 
-    const byte Clear = 0, Mixed = 1, Solid = 2;
+    public const byte Clear = 0, Mixed = 1, Solid = 2;
 
-    /// <summary>
-    /// The rectangles to draw, or null when the see-through cells are fewer than <paramref name="minClearShare"/>
-    /// of the picture, or it would take more than <paramref name="mostParts"/> rectangles.
-    /// </summary>
-    public static Part[]? Find(byte[] rgba, int w, int h, int cell, float minClearShare, int mostParts)
+    /// <summary>Each cell of a gw x gh grid over the picture (rows top down): see-through all over, opaque all over, or neither.</summary>
+    public static byte[] Cells(byte[] rgba, int w, int h, int cell, out int gw, out int gh)
     {
-        if (w <= 0 || h <= 0 || cell <= 0 || rgba.Length < w * h * 4) return null;
-        int gw = (w + cell - 1) / cell, gh = (h + cell - 1) / cell;
-        // each cell as it is: see-through all over, opaque all over, or neither
+        gw = (w + cell - 1) / cell; gh = (h + cell - 1) / cell;
         var raw = new byte[gw * gh];
         for (int gy = 0; gy < gh; gy++)
             for (int gx = 0; gx < gw; gx++)
@@ -38,6 +33,22 @@ public static class SeeThroughMask
                     }
                 raw[gy * gw + gx] = clear ? Clear : solid ? Solid : Mixed;
             }
+        return raw;
+    }
+
+    /// <summary>
+    /// The rectangles to draw, or null when the see-through cells are fewer than <paramref name="minClearShare"/>
+    /// of the picture, or it would take more than <paramref name="mostParts"/> rectangles.
+    /// </summary>
+    public static Part[]? Find(byte[] rgba, int w, int h, int cell, float minClearShare, int mostParts)
+    {
+        if (w <= 0 || h <= 0 || cell <= 0 || rgba.Length < w * h * 4) return null;
+        return Find(Cells(rgba, w, h, cell, out int gw, out int gh), gw, gh, w, h, cell, minClearShare, mostParts);
+    }
+
+    /// <summary>The same, from the picture's cells as <see cref="Cells"/> gives them.</summary>
+    public static Part[]? Find(byte[] raw, int gw, int gh, int w, int h, int cell, float minClearShare, int mostParts)
+    {
         // with the margin: a cell keeps its kind only if its neighbours share it and it is not on the edge
         var kind = new byte[gw * gh];
         int clearCells = 0;
