@@ -13,8 +13,11 @@ public sealed class RaylibAudio : IAudioOutput
     int next = 1;
     public bool Ready { get; }
 
-    public RaylibAudio()
+    /// <param name="open">False when the game is started without sound: no sound device is opened at all
+    /// (the sound library, its thread and its buffers would cost memory for nothing).</param>
+    public RaylibAudio(bool open = true)
     {
+        if (!open) { Debug.Log("sound is off: no sound device opened"); return; }
         try
         {
             QuietSoundLibrary();

@@ -79,7 +79,7 @@ public static class WindowHost
         ArtDiskCache.Use(CacheRoot());
         var renderer = new SceneRenderer();
         renderer.Load();
-        var audio = new RaylibAudio();
+        var audio = new RaylibAudio(open: !o.Mute);
         AudioLog.Output = audio;
         Application.LaunchUrls = script == null;
 

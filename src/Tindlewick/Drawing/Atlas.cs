@@ -35,7 +35,7 @@ sealed class Atlas
     public const int Width = 2048, Gap = 2, MaxSide = 1024;
     static readonly int[] Heights = { 512, 1024, 2048 };
 
-    public sealed class Page { public Texture2D tex; public ShelfPacker packer = null!; public int Height => packer.Height; }
+    public sealed class Page { public Texture2D tex; public PagePacker packer = null!; public int Height => packer.Height; }
     readonly List<Page> pages = new();
 
     public IReadOnlyList<Page> Pages => pages;
@@ -74,7 +74,7 @@ sealed class Atlas
 
     Page NewPage(int height)
     {
-        var page = new Page { packer = new ShelfPacker(Width, height, Gap) };
+        var page = new Page { packer = new PagePacker(Width, height, Gap) };
         var img = GenImageColor(Width, height, new RColor(0, 0, 0, 0));
         page.tex = LoadTextureFromImage(img);
         UnloadImage(img);
@@ -126,20 +126,7 @@ sealed class Atlas
             }
             images[page] = img;
         }
-        // tallest first packs shelves best; laid out once to learn how tall each new page must be
-        var order = keep.OrderByDescending(p => p.h).ThenByDescending(p => p.w).ToList();
-        var layout = new List<(ShelfPacker packer, List<Pic> pics)>();
-        foreach (var pic in order)
-        {
-            int i = layout.FindIndex(l => l.packer.Place(pic.w, pic.h) != null);
-            if (i < 0)
-            {
-                layout.Add((new ShelfPacker(Width, Heights[^1], Gap), new List<Pic>()));
-                i = layout.Count - 1;
-                layout[i].packer.Place(pic.w, pic.h);
-            }
-            layout[i].pics.Add(pic);
-        }
+        var layout = Layout(keep);
         var old = pages.ToList();
         pages.Clear();
         byte[] buffer = ArrayPool<byte>.Shared.Rent(MaxSide * MaxSide * 4);
@@ -147,8 +134,7 @@ sealed class Atlas
         {
             foreach (var (packer, pics) in layout)
             {
-                // rounded up, so a few later pictures still find room
-                var page = NewPage(Math.Min(Heights[^1], (packer.UsedHeight + 63) / 64 * 64));
+                var page = NewPage(PageHeight(packer));
                 foreach (var pic in pics)
                 {
                     var at = page.packer.Place(pic.w, pic.h)!.Value;
@@ -169,6 +155,30 @@ sealed class Atlas
         grownTo = 0;
         return true;
     }
+
+    /// <summary>Bytes the pages would take with these pictures packed afresh.</summary>
+    public static long RepackedBytes(List<Pic> keep) => Layout(keep).Sum(l => (long)Width * PageHeight(l.packer) * 4);
+
+    // tallest first packs best; laid out once to learn how tall each new page must be
+    static List<(PagePacker packer, List<Pic> pics)> Layout(List<Pic> keep)
+    {
+        var layout = new List<(PagePacker packer, List<Pic> pics)>();
+        foreach (var pic in keep.OrderByDescending(p => p.h).ThenByDescending(p => p.w))
+        {
+            int i = layout.FindIndex(l => l.packer.Place(pic.w, pic.h) != null);
+            if (i < 0)
+            {
+                layout.Add((new PagePacker(Width, Heights[^1], Gap), new List<Pic>()));
+                i = layout.Count - 1;
+                layout[i].packer.Place(pic.w, pic.h);
+            }
+            layout[i].pics.Add(pic);
+        }
+        return layout;
+    }
+
+    // rounded up, so a few later pictures still find room
+    static int PageHeight(PagePacker packer) => Math.Min(Heights[^1], (packer.UsedHeight + 63) / 64 * 64);
 
     static unsafe Texture2D Standalone(int w, int h, byte[] rgba)
     {

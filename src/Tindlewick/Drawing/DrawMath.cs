@@ -97,32 +97,66 @@ public static class LineSimplifier
 }
 
 /// <summary>
-/// Packs rectangles onto a square page in shelves, left to right, each shelf as tall as its tallest
-/// rectangle, with a gap around each so that neighbours never bleed into each other when filtered.
+/// Packs rectangles onto a page along its skyline: each goes where its top edge ends highest up,
+/// leftmost first, so a short picture fills the room left beside a tall one instead of opening a new
+/// row. A gap is kept around each so that neighbours never bleed into each other when filtered.
 /// </summary>
-public sealed class ShelfPacker
+public sealed class PagePacker
 {
     public readonly int Width, Height, Gap;
-    int x, y, shelf;
+    // the skyline, left to right: where each run of columns is filled down to (its gap included)
+    readonly List<(int x, int width, int y)> sky = new();
+    int used;
 
-    public ShelfPacker(int size, int gap) : this(size, size, gap) { }
-    public ShelfPacker(int width, int height, int gap) { Width = width; Height = height; Gap = gap; }
+    public PagePacker(int size, int gap) : this(size, size, gap) { }
+    public PagePacker(int width, int height, int gap)
+    {
+        Width = width; Height = height; Gap = gap;
+        sky.Add((gap, width - gap, gap));
+    }
 
     /// <summary>How far down the page pictures reach so far (the gap below included).</summary>
-    public int UsedHeight => y + shelf + (shelf > 0 ? 2 * Gap : 0);
+    public int UsedHeight => used;
 
-    /// <summary>The top-left corner for a w x h rectangle, or null when the page is full.</summary>
+    /// <summary>The top-left corner for a w x h rectangle, or null when the page has no room for it.</summary>
     public (int X, int Y)? Place(int w, int h)
     {
         if (w <= 0 || h <= 0 || w + 2 * Gap > Width || h + 2 * Gap > Height) return null;
-        int nx = x, ny = y, nshelf = shelf;
-        if (nx + w + Gap > Width) { ny += nshelf + Gap; nx = 0; nshelf = 0; }
-        if (ny + h + Gap > Height) return null;
-        var at = (nx + Gap, ny + Gap);
-        x = nx + w + Gap;
-        y = ny;
-        shelf = Math.Max(nshelf, h);
-        return at;
+        int span = w + Gap, tall = h + Gap;
+        int bestX = -1, bestY = 0, bestBottom = int.MaxValue;
+        for (int i = 0; i < sky.Count; i++)
+        {
+            int x = sky[i].x;
+            if (x + span > Width) break;
+            // it rests on the highest run under it
+            int y = 0;
+            for (int j = i; j < sky.Count && sky[j].x < x + span; j++) y = Math.Max(y, sky[j].y);
+            if (y + tall > Height || y + tall >= bestBottom) continue;
+            bestX = x; bestY = y; bestBottom = y + tall;
+        }
+        if (bestX < 0) return null;
+        Fill(bestX, span, bestBottom);
+        used = Math.Max(used, bestBottom);
+        return (bestX, bestY);
+    }
+
+    void Fill(int x, int width, int y)
+    {
+        int end = x + width;
+        var next = new List<(int x, int width, int y)>(sky.Count + 2);
+        foreach (var s in sky)
+        {
+            int sEnd = s.x + s.width;
+            if (sEnd <= x || s.x >= end) { next.Add(s); continue; }
+            if (s.x < x) next.Add((s.x, x - s.x, s.y));
+            if (sEnd > end) next.Add((end, sEnd - end, s.y));
+        }
+        next.Add((x, width, y));
+        next.Sort((a, b) => a.x.CompareTo(b.x));
+        sky.Clear();
+        foreach (var s in next)
+            if (sky.Count > 0 && sky[^1].y == s.y && sky[^1].x + sky[^1].width == s.x) sky[^1] = (sky[^1].x, sky[^1].width + s.width, s.y);
+            else sky.Add(s);
     }
 }
 

@@ -29,8 +29,8 @@ public sealed partial class SceneRenderer
     int settledFrames;
     /// <summary>Frames with all the scene's pictures in before the ones it does not use are let go.</summary>
     const int SweepAfterFrames = 30;
-    /// <summary>Page memory held by pictures no longer used that is worth packing the others afresh.</summary>
-    const long RepackWaste = 6L << 20;
+    /// <summary>Page memory that packing the pictures afresh must save to be worth it.</summary>
+    const long RepackSaves = 1L << 20;
 
     public int TexturesPending => pending.Count;
 
@@ -313,8 +313,7 @@ public sealed partial class SceneRenderer
         foreach (var key in textures.Where(kv => !keep.Contains(kv.Value)).Select(kv => kv.Key).ToList()) Remove(key);
         var kept = textures.Values.Where(p => p.page != null).Append(whitePic).ToList();
         foreach (var page in atlas.Pages.Where(pg => !kept.Any(p => p.page == pg)).ToList()) atlas.DropPage(page);
-        long used = kept.Sum(p => (long)(p.w + Atlas.Gap) * (p.h + Atlas.Gap) * 4);
-        if (atlas.PageBytes - used > RepackWaste && !atlas.Repack(kept))
+        if (atlas.PageBytes - Atlas.RepackedBytes(kept) >= RepackSaves && !atlas.Repack(kept))
             Debug.WarnOnce("repack", "pictures could not be packed afresh; their pages stay as they are");
         white = whitePic.tex;
         ForgetLineLayers();

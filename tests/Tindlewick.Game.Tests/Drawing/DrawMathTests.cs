@@ -84,7 +84,7 @@ public class DrawMathTests
     [Fact]
     public void Packed_pictures_never_overlap_and_keep_their_gap()
     {
-        var packer = new ShelfPacker(256, 2);
+        var packer = new PagePacker(256, 2);
         var placed = new List<(int x, int y, int w, int h)>();
         var sizes = new System.Random(7);
         while (true)
@@ -109,20 +109,34 @@ public class DrawMathTests
     [InlineData(0, 10)]
     public void A_picture_that_cannot_fit_a_page_is_refused_without_spoiling_the_page(int w, int h)
     {
-        var packer = new ShelfPacker(256, 2);
+        var packer = new PagePacker(256, 2);
         Assert.Null(packer.Place(w, h));
         Assert.Equal((2, 2), packer.Place(10, 10));
     }
 
     [Fact]
-    public void A_full_page_refuses_without_moving_on_so_a_smaller_picture_still_fits_the_open_shelf()
+    public void A_full_page_refuses_without_moving_on_so_a_smaller_picture_still_fits_beside()
     {
-        var packer = new ShelfPacker(64, 2);
+        var packer = new PagePacker(64, 2);
         Assert.Equal((2, 2), packer.Place(40, 40));
-        // too tall for the next shelf and too wide for this one: refused
+        // too tall to go under the first and too wide to go beside it: refused
         Assert.Null(packer.Place(30, 30));
-        // the open shelf still takes a narrow picture
+        // the room beside it still takes a narrow picture
         Assert.Equal((44, 2), packer.Place(10, 10));
+    }
+
+    [Fact]
+    public void Short_pictures_stack_beside_a_tall_one_instead_of_starting_a_new_row()
+    {
+        var packer = new PagePacker(256, 2);
+        Assert.Equal((2, 2), packer.Place(100, 200));
+        Assert.Equal((104, 2), packer.Place(100, 40));
+        Assert.Equal((104, 44), packer.Place(100, 40));
+        Assert.Equal((104, 86), packer.Place(140, 40));
+        Assert.Equal(204, packer.UsedHeight);
+        // the room left under the short ones is used before the page grows
+        Assert.Equal((104, 128), packer.Place(100, 40));
+        Assert.Equal(204, packer.UsedHeight);
     }
 
     const long Moves = long.MinValue + 1;

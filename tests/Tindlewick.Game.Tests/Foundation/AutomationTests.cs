@@ -252,7 +252,8 @@ public class AutomationTests
         var home = h.ScreenOf("home_button");
 
         using var x = new VirtualDisplay();
-        var (game, log) = StartWindow(x, "Main");
+        // with sound on, so the sound library looks for a device (and finds none on a virtual display)
+        var (game, log) = StartWindow(x, "Main", mute: false);
         int Shown(string scene) => log.Count(l => l.EndsWith("showing scene " + scene));
         // xdotool's click sends the press and the release at once, as a touchpad tap does
         void Click(System.Numerics.Vector2 at) => XDo(x.Name, "mousemove", ((int)at.X).ToString(), ((int)at.Y).ToString(), "click", "1");
@@ -292,6 +293,9 @@ public class AutomationTests
         try
         {
             Assert.True(Until(() => log.Any(l => l.EndsWith("showing scene ForParentsScene")), 60), "the parents' page never showed: " + string.Join(" | ", log));
+            // started without sound, the window opens no sound device: the sound library is never loaded
+            Assert.Contains(log, l => l.EndsWith("sound is off: no sound device opened"));
+            Assert.DoesNotContain(File.ReadAllLines($"/proc/{game.Id}/maps"), l => l.Contains("libasound"));
             // nothing moves on the page: the window draws nothing and looks for changes only now and then
             Thread.Sleep(8000);
             XDo(x.Name, "mousemove", ((int)home.X).ToString(), ((int)home.Y).ToString(), "click", "1");
@@ -308,10 +312,11 @@ public class AutomationTests
     }
 
     /// <summary>The game in a window on a display of our own, starting on a scene, with its log gathered.</summary>
-    static (Process game, System.Collections.Concurrent.ConcurrentQueue<string> log) StartWindow(VirtualDisplay x, string scene)
+    static (Process game, System.Collections.Concurrent.ConcurrentQueue<string> log) StartWindow(VirtualDisplay x, string scene, bool mute = true)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { ProgramDll, "--data-dir", Harness.NewDataDir(), "--mute", "--scene", scene }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { ProgramDll, "--data-dir", Harness.NewDataDir(), "--scene", scene }) psi.ArgumentList.Add(a);
+        if (mute) psi.ArgumentList.Add("--mute");
         psi.Environment["DISPLAY"] = x.Name;
         psi.Environment["LP_NUM_THREADS"] = "4";
         psi.Environment.Remove("WAYLAND_DISPLAY");
