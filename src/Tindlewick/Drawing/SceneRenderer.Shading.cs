@@ -73,12 +73,29 @@ public sealed partial class SceneRenderer
         if (!KeepStillBottom) return;
         pictureShader = LoadShaderFromMemory(null, PictureFragment);
         solidShader = LoadShaderFromMemory(null, SolidFragment);
+        shadersReady = IsShaderValid(pictureShader) && IsShaderValid(solidShader);
+        if (!shadersReady) { Debug.LogWarning("the plain-colour shaders could not be made; every quad reads its picture"); UnloadShaders(); }
+    }
+
+    /// <summary>
+    /// The shaders that draw under a sheet are made when a sheet is first shown (many screens never show
+    /// one, and each made shader keeps memory in the graphics library).
+    /// </summary>
+    bool VeiledShadersReady()
+    {
+        if (!shadersReady) return false;
+        if (veiledPicture.Id != 0) return true;
         veiledPicture = LoadShaderFromMemory(null, VeiledPictureFragment);
         veiledSolid = LoadShaderFromMemory(null, VeiledSolidFragment);
-        shadersReady = IsShaderValid(pictureShader) && IsShaderValid(solidShader) && IsShaderValid(veiledPicture) && IsShaderValid(veiledSolid);
-        if (!shadersReady) { Debug.LogWarning("the plain-colour shaders could not be made; every quad reads its picture"); UnloadShaders(); return; }
+        if (!IsShaderValid(veiledPicture) || !IsShaderValid(veiledSolid))
+        {
+            Debug.LogWarning("the shaders for drawing under a sheet could not be made; every quad reads its picture");
+            UnloadShaders();
+            return false;
+        }
         veiledPictureAt = GetShaderLocation(veiledPicture, "veil");
         veiledSolidAt = GetShaderLocation(veiledSolid, "veil");
+        return true;
     }
 
     void UnloadShaders()
@@ -128,7 +145,7 @@ public sealed partial class SceneRenderer
         if (colour == veilNow) return;
         Rlgl.DrawRenderBatchActive();
         veilNow = colour;
-        if (colour.W <= 0 || !shadersReady) return;
+        if (colour.W <= 0 || !VeiledShadersReady()) return;
         SetShaderValue(veiledPicture, veiledPictureAt, colour, ShaderUniformDataType.Vec4);
         SetShaderValue(veiledSolid, veiledSolidAt, colour, ShaderUniformDataType.Vec4);
         // setting a value selects that shader for a moment: the one in use is chosen again at the next quad
