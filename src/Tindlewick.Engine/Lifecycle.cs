@@ -60,31 +60,80 @@ internal static class Lifecycle
 
     internal static void Sweep() => all.RemoveAll(b => b.destroyed);
 
+    // Behaviours may come and go while they are walked, so each walk goes over a copy of the list. The copy is
+    // kept and reused: a new array per walk, and a new delegate per behaviour called, were most of what a
+    // screen allocated every frame while it only moved (a few megabytes every ten seconds on the menu).
+    static Behaviour[] walkCopy = new Behaviour[64];
+    static bool walking;
+
+    static Behaviour[] TakeCopy(out int count)
+    {
+        count = all.Count;
+        // a walk within a walk gets a copy of its own
+        if (walking) return all.ToArray();
+        if (walkCopy.Length < count) walkCopy = new Behaviour[Math.Max(count, walkCopy.Length * 2)];
+        all.CopyTo(walkCopy);
+        walking = true;
+        return walkCopy;
+    }
+
+    static void GiveBackCopy(Behaviour[] copy, int count)
+    {
+        if (copy != walkCopy) return;
+        // no behaviour is kept alive by the copy once its walk is over
+        Array.Clear(copy, 0, count);
+        walking = false;
+    }
+
     internal static void RunUpdate()
     {
-        var snapshot = all.ToArray();
-        foreach (var b in snapshot)
+        var copy = TakeCopy(out int n);
+        try
         {
-            if (b.destroyed || !b.awoken || !b.enabled || !b.gameObject.activeInHierarchy) continue;
-            if (!b.started) { b.started = true; Safe(b, "Start", b.Start); if (b.destroyed || !b.isActiveAndEnabled) continue; }
+            for (int i = 0; i < n; i++)
+            {
+                var b = copy[i];
+                if (b.destroyed || !b.awoken || !b.enabled || !b.gameObject.activeInHierarchy) continue;
+                if (!b.started) { b.started = true; Safe(b, "Start", b.Start); if (b.destroyed || !b.isActiveAndEnabled) continue; }
+            }
+            for (int i = 0; i < n; i++)
+            {
+                var b = copy[i];
+                if (!b.started || b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
+                try { b.Update(); } catch (Exception e) { Report(b, "Update", e); }
+            }
         }
-        foreach (var b in snapshot)
-        {
-            if (!b.started || b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
-            Safe(b, "Update", b.Update);
-        }
+        finally { GiveBackCopy(copy, n); }
     }
 
     internal static void RunLateUpdate()
     {
-        foreach (var b in all.ToArray())
-            if (b.started && !b.destroyed && b.enabled && b.gameObject.activeInHierarchy) Safe(b, "LateUpdate", b.LateUpdate);
+        var copy = TakeCopy(out int n);
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var b = copy[i];
+                if (!b.started || b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
+                try { b.LateUpdate(); } catch (Exception e) { Report(b, "LateUpdate", e); }
+            }
+        }
+        finally { GiveBackCopy(copy, n); }
     }
 
     internal static void RunFixedUpdate()
     {
-        foreach (var b in all.ToArray())
-            if (b.started && !b.destroyed && b.enabled && b.gameObject.activeInHierarchy) Safe(b, "FixedUpdate", b.FixedUpdate);
+        var copy = TakeCopy(out int n);
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var b = copy[i];
+                if (!b.started || b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
+                try { b.FixedUpdate(); } catch (Exception e) { Report(b, "FixedUpdate", e); }
+            }
+        }
+        finally { GiveBackCopy(copy, n); }
     }
 
     internal static void Safe(Behaviour b, string what, Action a)

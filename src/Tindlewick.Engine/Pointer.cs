@@ -37,21 +37,34 @@ public static class Pointer
         if (frameCameras.Length == 0) frameCameras = Camera.allCameras;
         GameObject? best = null;
         DrawOrder.Key bestKey = default;
-        var camPoints = new Dictionary<Camera, Vector2>();
-        void Consider(GameObject g, Func<Vector2, bool> contains)
+        // asked every frame: nothing is allocated for it
+        try
         {
-            var cam = CameraFor(g);
-            if (cam == null) return;
-            if (!camPoints.TryGetValue(cam, out var wp)) camPoints[cam] = wp = WorldPoint(cam);
-            if (!contains(wp)) return;
-            var k = DrawOrder.KeyOf(g);
-            if (best == null || k.CompareTo(bestKey) > 0) { best = g; bestKey = k; }
+            foreach (var c in Physics2D.colliders)
+                if (c.isActiveAndEnabled && PointerIn(c.gameObject, out var wp) && c.OverlapPoint(wp)) Topmost(c.gameObject, ref best, ref bestKey);
+            foreach (var c in Physics.colliders)
+                if (c.isActiveAndEnabled && PointerIn(c.gameObject, out var wp) && c.ContainsXY(wp)) Topmost(c.gameObject, ref best, ref bestKey);
         }
-        foreach (var c in Physics2D.colliders)
-            if (c.isActiveAndEnabled) Consider(c.gameObject, c.OverlapPoint);
-        foreach (var c in Physics.colliders)
-            if (c.isActiveAndEnabled) Consider(c.gameObject, c.ContainsXY);
+        finally { pointerInCamera.Clear(); }
         return best;
+    }
+
+    /// <summary>Where the pointer is in the world of each camera, while one hit is looked for.</summary>
+    static readonly Dictionary<Camera, Vector2> pointerInCamera = new();
+
+    static bool PointerIn(GameObject g, out Vector2 world)
+    {
+        world = default;
+        var cam = CameraFor(g);
+        if (cam == null) return false;
+        if (!pointerInCamera.TryGetValue(cam, out world)) pointerInCamera[cam] = world = WorldPoint(cam);
+        return true;
+    }
+
+    static void Topmost(GameObject g, ref GameObject? best, ref DrawOrder.Key bestKey)
+    {
+        var k = DrawOrder.KeyOf(g);
+        if (best == null || k.CompareTo(bestKey) > 0) { best = g; bestKey = k; }
     }
 
     /// <summary>The topmost interface element (image or text that takes presses) under the pointer.</summary>

@@ -251,6 +251,38 @@ public class PlatformTests
 
     sealed class Faulty : Behaviour { public override void Update() => throw new InvalidOperationException("boom"); }
 
+    sealed class Idle : Behaviour
+    {
+        public int updates, lates, fixeds;
+        public override void Update() => updates++;
+        public override void LateUpdate() => lates++;
+        public override void FixedUpdate() => fixeds++;
+    }
+
+    [Fact]
+    public void A_screen_where_things_only_move_allocates_next_to_nothing_per_frame()
+    {
+        // a menu's worth of behaviours, each with a collider the pointer is tested against every frame
+        var idle = new List<Idle>();
+        var w = new World(() =>
+        {
+            new GameObject("Main Camera").AddComponent<Camera>();
+            for (int i = 0; i < 100; i++)
+            {
+                var g = World.Obj("b" + i, new Vector3(i % 10, i / 10, 0));
+                idle.Add(g.AddComponent<Idle>());
+                g.AddComponent<BoxCollider2D>();
+            }
+        });
+        w.Frames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Frames(60);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        Assert.All(idle, b => Assert.True(b.updates == 70 && b.lates == 70 && b.fixeds > 0, $"{b.name}: {b.updates}/{b.lates}/{b.fixeds}"));
+        // a copy of the behaviour list per walk and a delegate per call came to some 27 KB a frame here
+        Assert.True(perFrame < 1024, $"{perFrame} bytes allocated per frame");
+    }
+
     [Fact]
     public void A_missing_resource_gives_nothing_and_one_warning()
     {
