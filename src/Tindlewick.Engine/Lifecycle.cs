@@ -96,44 +96,42 @@ internal static class Lifecycle
                 if (b.destroyed || !b.awoken || !b.enabled || !b.gameObject.activeInHierarchy) continue;
                 if (!b.started) { b.started = true; Safe(b, "Start", b.Start); if (b.destroyed || !b.isActiveAndEnabled) continue; }
             }
-            for (int i = 0; i < n; i++)
-            {
-                var b = copy[i];
-                if (!b.started || b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
-                try { b.Update(); } catch (Exception e) { Report(b, "Update", e); }
-            }
+            CallEach(copy, n, Call.Update);
         }
         finally { GiveBackCopy(copy, n); }
     }
 
-    internal static void RunLateUpdate()
+    internal static void RunLateUpdate() => Walk(Call.LateUpdate);
+
+    internal static void RunFixedUpdate() => Walk(Call.FixedUpdate);
+
+    enum Call { Update, LateUpdate, FixedUpdate }
+
+    static void Walk(Call call)
     {
         var copy = TakeCopy(out int n);
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                var b = copy[i];
-                if (!b.started || b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
-                try { b.LateUpdate(); } catch (Exception e) { Report(b, "LateUpdate", e); }
-            }
-        }
+        try { CallEach(copy, n, call); }
         finally { GiveBackCopy(copy, n); }
     }
 
-    internal static void RunFixedUpdate()
+    /// <summary>Calls each started, enabled and active behaviour of the copy; a fault is told and the walk goes on.</summary>
+    static void CallEach(Behaviour[] copy, int n, Call call)
     {
-        var copy = TakeCopy(out int n);
-        try
+        for (int i = 0; i < n; i++)
         {
-            for (int i = 0; i < n; i++)
+            var b = copy[i];
+            if (!b.started || b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
+            try
             {
-                var b = copy[i];
-                if (!b.started || b.destroyed || !b.enabled || !b.gameObject.activeInHierarchy) continue;
-                try { b.FixedUpdate(); } catch (Exception e) { Report(b, "FixedUpdate", e); }
+                switch (call)
+                {
+                    case Call.Update: b.Update(); break;
+                    case Call.LateUpdate: b.LateUpdate(); break;
+                    default: b.FixedUpdate(); break;
+                }
             }
+            catch (Exception e) { Report(b, call.ToString(), e); }
         }
-        finally { GiveBackCopy(copy, n); }
     }
 
     internal static void Safe(Behaviour b, string what, Action a)

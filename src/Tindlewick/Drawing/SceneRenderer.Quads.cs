@@ -38,13 +38,20 @@ public sealed partial class SceneRenderer
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0, 0, 1);
-        // counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(p3.X, p3.Y);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(p0.X, p0.Y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(p1.X, p1.Y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(p2.X, p2.Y);
+        Corners(u0, v1, u1, v0, p3, p0, p1, p2);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A quad's four corners with their places in the picture, counter-clockwise on screen: top-left,
+    /// bottom-left, bottom-right, top-right.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    static void Corners(float u0, float vTop, float u1, float vBottom, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr)
+    {
+        Rlgl.TexCoord2f(u0, vTop); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, vBottom); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, vTop); Rlgl.Vertex2f(tr.X, tr.Y);
     }
 
     void DrawSprite(SpriteRenderer sr)
@@ -184,11 +191,7 @@ public sealed partial class SceneRenderer
                 Vector2 bl = At(p.x0, yb), br = At(p.x1, yb), tr = At(p.x1, yt), tl = At(p.x0, yt);
                 float u0 = rg.x + p.x0 * rg.width, u1 = rg.x + p.x1 * rg.width, vt = rg.y + p.y0 * rg.height, vb = rg.y + p.y1 * rg.height;
                 if (account != null) CountQuad(bl, br, tr, tl, tex.tex.Id, !opaque);
-                // counter-clockwise on screen, as every quad: top-left, bottom-left, bottom-right, top-right
-                Rlgl.TexCoord2f(u0, vt); Rlgl.Vertex2f(tl.X, tl.Y);
-                Rlgl.TexCoord2f(u0, vb); Rlgl.Vertex2f(bl.X, bl.Y);
-                Rlgl.TexCoord2f(u1, vb); Rlgl.Vertex2f(br.X, br.Y);
-                Rlgl.TexCoord2f(u1, vt); Rlgl.Vertex2f(tr.X, tr.Y);
+                Corners(u0, vt, u1, vb, tl, bl, br, tr);
             }
             Rlgl.End();
         }
