@@ -20,7 +20,15 @@ sealed class Pic
     public SeeThroughMask.Part[]? mask;
     /// <summary>Only its middle is sampled (a flat colour), so its edges never blend with the gap around it.</summary>
     public bool inner;
-    public bool Failed => tex.tex.Id == 0;
+    /// <summary>The picture and size it was made from (pictures with a texture of their own only).</summary>
+    public string? artPath;
+    public string keyPath = "";
+    public int bucket;
+    /// <summary>The last frame it was drawn over the still bottom (or anywhere but into it).</summary>
+    public long drawnOver = -1;
+    /// <summary>Let go of while the still bottom shows it (a texture of its own only): made again when next drawn.</summary>
+    public bool parked;
+    public bool Failed => tex.tex.Id == 0 && !parked;
     public long Bytes => (long)w * h * 4;
 }
 
@@ -93,11 +101,28 @@ sealed class Atlas
         pic.tex = new Tex(page.tex, region);
     }
 
+    /// <summary>A picture with a texture of its own lets it go (while the still bottom shows it).</summary>
+    public static void Park(Pic pic)
+    {
+        if (pic.page != null || pic.Failed || pic.parked) return;
+        UnloadTexture(pic.tex.tex);
+        pic.tex = pic.tex with { tex = default };
+        pic.parked = true;
+    }
+
+    /// <summary>A parked picture gets its texture back, from the same pixels it was first made from.</summary>
+    public static void Unpark(Pic pic, byte[] rgba)
+    {
+        if (!pic.parked) return;
+        pic.tex = new Tex(Standalone(pic.w, pic.h, rgba), new RectF(0, 0, 1, 1));
+        pic.parked = false;
+    }
+
     /// <summary>A picture no longer wanted: a texture of its own goes at once; a place on a page goes with its page.</summary>
     public void Release(Pic pic)
     {
         if (pic.page != null || pic.Failed) return;
-        UnloadTexture(pic.tex.tex);
+        if (!pic.parked) UnloadTexture(pic.tex.tex);
         if (pic.w > MaxSide || pic.h > MaxSide) StandaloneBytes = Math.Max(0, StandaloneBytes - pic.Bytes);
     }
 

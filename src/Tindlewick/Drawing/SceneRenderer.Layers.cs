@@ -39,6 +39,10 @@ public sealed partial class SceneRenderer
         public long[] prints = Array.Empty<long>();
         public long context = long.MinValue;
         public bool worth;
+        /// <summary>When it was drawn (game time, and the frame), and the pictures with a texture of their own drawn into it.</summary>
+        public float drawnAt;
+        public long drawnFrame, shownFrame;
+        public readonly List<Pic> baked = new();
     }
     StillLayer? still;
     /// <summary>Counts every change of the pictures on the GPU (a finer size arrived, the pages started afresh).</summary>
@@ -96,6 +100,7 @@ public sealed partial class SceneRenderer
         if (redraw) { Veil(veil >= 0 ? veilColour : default); DrawStillLayer(c, width, height, count, context); }
         var layer = still!;
         if (!layer.worth) return 0;
+        layer.shownFrame = FramesDrawn;
         // copied onto the window as it is (outside any scissor): no shading, no blending, no clearing under it
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, layer.rt.Id);
@@ -114,6 +119,9 @@ public sealed partial class SceneRenderer
         }
         still.prints = itemPrints.AsSpan(0, count).ToArray();
         still.context = context;
+        still.drawnAt = Tindlewick.Engine.Time.time;
+        still.drawnFrame = FramesDrawn;
+        still.baked.Clear();
         BeginTextureMode(still.rt);
         ClearBackground(Veiled(C(c.backgroundColor)));
         coverCount = 0;
@@ -126,6 +134,53 @@ public sealed partial class SceneRenderer
         still.worth = coverCount >= WorthCover * width * height && (c.clearBackground || coveredWhole);
         coverCount = null;
         EndTextureMode();
+    }
+
+    /// <summary>Seconds the still bottom must stay as it is before the big pictures drawn only into it are let go.</summary>
+    const float ParkAfter = 1f;
+
+    /// <summary>A picture is drawn now: into the still bottom, or over it (then it is needed as it is).</summary>
+    void Baked(Pic pic)
+    {
+        if (pic.artPath == null) return;
+        if (coverCount != null && still != null) { if (!still.baked.Contains(pic)) still.baked.Add(pic); }
+        else pic.drawnOver = FramesDrawn;
+    }
+
+    /// <summary>
+    /// A big picture (a background) drawn only into the still bottom is not needed while that is shown: once
+    /// the still bottom has stayed the same for a second, its texture goes (4 MB for a background at 1280 x 800),
+    /// and it is made again from the disk cache, the same pixels, when the still bottom must be drawn afresh.
+    /// </summary>
+    void ParkBaked()
+    {
+        if (still is not { worth: true } layer || layer.baked.Count == 0 || layer.shownFrame != FramesDrawn
+            || Tindlewick.Engine.Time.time - layer.drawnAt < ParkAfter || !pending.IsEmpty || Tindlewick.Art.ArtDiskCache.Folder == null) return;
+        foreach (var pic in layer.baked)
+            if (pic.drawnOver < layer.drawnFrame && textures.TryGetValue((pic.keyPath, pic.bucket), out var same) && same == pic)
+            {
+                Atlas.Park(pic);
+                if (parkedOnce.Add(pic.keyPath))
+                    Tindlewick.Engine.Debug.Log($"{pic.artPath} is shown from the kept still picture; its own texture ({pic.Bytes / 1048576.0:0.0} MB) is let go until it is drawn again");
+            }
+        layer.baked.Clear();
+    }
+
+    /// <summary>Pictures whose letting go was told in the log (once each).</summary>
+    readonly HashSet<string> parkedOnce = new();
+
+    /// <summary>A parked picture is drawn again: its pixels come back from the disk cache, or are drawn again
+    /// (about 10 ms for a background, once, in the frame that draws the still bottom afresh).</summary>
+    void Remake(Pic pic)
+    {
+        var img = Tindlewick.Art.ArtCatalog.Render(pic.artPath!, pic.bucket);
+        if (img != null && img.Width == pic.w && img.Height == pic.h) Atlas.Unpark(pic, img.Rgba);
+        if (pic.parked || pic.Failed)
+        {
+            pic.parked = false;
+            Tindlewick.Engine.Debug.WarnOnce("remake:" + pic.artPath, $"picture {pic.artPath} could not be made again; it is left out");
+        }
+        Tindlewick.Art.ArtCatalog.Evict(pic.artPath!, pic.bucket);
     }
 
     void ForgetStillLayer()

@@ -39,7 +39,7 @@ public sealed partial class SceneRenderer
     public bool Prepared => pending.IsEmpty;
 
     /// <summary>Bytes of pictures the GPU holds now: the atlas pages and the pictures with a texture of their own.</summary>
-    public long PictureBytes => atlas.PageBytes + textures.Values.Where(p => p.page == null && !p.Failed).Sum(p => p.Bytes);
+    public long PictureBytes => atlas.PageBytes + textures.Values.Where(p => p.page == null && !p.Failed && !p.parked).Sum(p => p.Bytes);
 
     /// <summary>A small white square for untextured quads and lines; only its middle is sampled, so its edges never blend.</summary>
     void MakeWhiteSquare()
@@ -228,6 +228,7 @@ public sealed partial class SceneRenderer
                     pic.w = made.Image.Width; pic.h = made.Image.Height;
                     pic.mask = made.Mask;
                     atlas.Place(pic, made.Image.Rgba);
+                    if (pic.page == null && !pic.Failed) { pic.artPath = made.Image.Path; pic.keyPath = key.Item1; pic.bucket = key.Item2; }
                 }
                 // the GPU has it now: the pixels in memory can go
                 ArtCatalog.Evict(made.Image.Path, key.Item2);
@@ -261,6 +262,8 @@ public sealed partial class SceneRenderer
             if ((pic == null || Resting(t, bucket)) && !pendingPaths.ContainsKey(path)) Request(s.path, bucket);
             if (pic == null) return null;
         }
+        if (pic.parked) Remake(pic);
+        Baked(pic);
         lastOpaque = pic.opaque;
         lastMask = pic.mask;
         return pic.Failed ? null : pic.tex;

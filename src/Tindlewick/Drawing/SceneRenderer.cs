@@ -121,6 +121,7 @@ public sealed partial class SceneRenderer
             if (r.isActiveAndEnabled) items.Add((DrawOrder.KeyOf(r.gameObject), r));
         items.Sort((a, b) => a.key.CompareTo(b.key));
         collected = true;
+        ParkBaked();
         return LooksDifferent(width, height) || uploaded || !pending.IsEmpty;
     }
 
@@ -188,6 +189,7 @@ public sealed partial class SceneRenderer
             if (c == cams[0]) coveredLastFrame = coveredWhole;
         }
         ResetShading();
+        ParkBaked();
     }
 
     /// <summary>A renderer that cannot be drawn is skipped with one log line; the rest of the frame goes on.</summary>

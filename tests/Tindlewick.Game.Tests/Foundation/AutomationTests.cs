@@ -155,6 +155,27 @@ public class AutomationTests
     }
 
     [Fact]
+    public void A_background_let_go_under_the_still_bottom_comes_back_the_same_when_a_question_dims_the_menu()
+    {
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (!display && XvfbRun() == null)
+            Assert.Fail("no display and no xvfb-run: install xvfb (Debian packages xvfb, xauth, libgl1-mesa-dri) to run the window test");
+        // the menu's background is drawn only into the kept still bottom, so its own texture goes; the quit
+        // question dims all of it, which draws the still bottom afresh from the background made again, and
+        // closing the question does so once more
+        string[] Script(string dir, bool kept) => new[] { "wait 7", "expect scene Main", "wait 6",
+            kept ? "expect log UI/backgrounds/menu is shown from the kept still picture" : "# every layer drawn: nothing is kept, nothing let go",
+            $"screenshot {dir}/main.png", "key escape", "wait 1.5", $"screenshot {dir}/quit.png", "tap quit_no", "wait 1", $"screenshot {dir}/closed.png" };
+        var kept = ScriptShots(dir => Script(dir, true), "0", display, "main", "quit", "closed");
+        var every = ScriptShots(dir => Script(dir, false), "1", display, "main", "quit", "closed");
+        for (int s = 0; s < kept.Length; s++)
+        {
+            int differ = Screenshots.Differing(kept[s], every[s]);
+            Assert.True(differ < kept[s].Width * kept[s].Height / 500, $"screen {s}: {differ} pixels differ");
+        }
+    }
+
+    [Fact]
     public void The_colouring_magnifier_kept_while_nothing_under_it_changes_looks_exactly_like_every_layer_drawn()
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
