@@ -166,7 +166,7 @@ public static class WindowHost
                     bool force = holding || IsWindowResized() || nowFocused != focused || now - lastDrawn > RedrawAnywayAfter;
                     focused = nowFocused;
                     bool changed = renderer.NextFrame(GetScreenWidth(), GetScreenHeight());
-                    if (renderer.PicturesJustFinished) LeanMemory.GiveBack();
+                    if (renderer.TakeMemoryFreed() | renderer.PicturesJustFinished) LeanMemory.GiveBack();
                     if (force || changed && (!ambient || now - lastDrawn >= AmbientFrame - 0.004))
                     {
                         DrawFrame();

@@ -160,6 +160,7 @@ public sealed partial class SceneRenderer
             if (pic.drawnOver < layer.drawnFrame && textures.TryGetValue((pic.keyPath, pic.bucket), out var same) && same == pic)
             {
                 Atlas.Park(pic);
+                memoryFreed = true;
                 if (parkedOnce.Add(pic.keyPath))
                     Tindlewick.Engine.Debug.Log($"{pic.artPath} is shown from the kept still picture; its own texture ({pic.Bytes / 1048576.0:0.0} MB) is let go until it is drawn again");
             }

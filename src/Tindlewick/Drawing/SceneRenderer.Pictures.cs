@@ -38,6 +38,15 @@ public sealed partial class SceneRenderer
     public bool PicturesJustFinished { get; private set; }
     public bool Prepared => pending.IsEmpty;
 
+    bool memoryFreed;
+    /// <summary>True once after pictures left the GPU (unused ones swept, a big one let go): a moment to hand memory back.</summary>
+    public bool TakeMemoryFreed()
+    {
+        bool was = memoryFreed;
+        memoryFreed = false;
+        return was;
+    }
+
     /// <summary>Bytes of pictures the GPU holds now: the atlas pages and the pictures with a texture of their own.</summary>
     public long PictureBytes => atlas.PageBytes + textures.Values.Where(p => p.page == null && !p.Failed && !p.parked).Sum(p => p.Bytes);
 
@@ -322,6 +331,7 @@ public sealed partial class SceneRenderer
         ForgetLineLayers();
         ForgetUnusedCameraTargets();
         pictureChanges++;
+        memoryFreed = true;
     }
 
     void UnloadPictures()
