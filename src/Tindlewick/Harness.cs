@@ -144,10 +144,11 @@ public sealed class Harness
     {
         keysPressed.Add(k);
         keysHeld.Add(k);
-        int frames = Math.Max(1, (int)MathF.Round(hold * 60f));
+        // a hold of 0 is one frame with the key down, let go in whatever frame comes next (to look at that one frame)
+        int frames = hold <= 0 ? 1 : Math.Max(1, (int)MathF.Round(hold * 60f));
         for (int i = 0; i < frames; i++) Step();
         keysHeld.Remove(k);
-        Step();
+        if (hold > 0) Step();
     }
 
     public static KeyCode ParseKey(string k) => k.ToLowerInvariant() switch

@@ -51,6 +51,7 @@ public sealed partial class SceneRenderer
             }
             passPrints[target.id] = print;
             BeginTextureMode(rt);
+            drawingIntoImage = true;
             // a camera that does not clear paints over what its image already holds
             if (c.clearBackground)
             {
@@ -73,6 +74,7 @@ public sealed partial class SceneRenderer
             }
             EndBlendMode();
             EndTextureMode();
+            drawingIntoImage = false;
             target.timesDrawn++;
             scale = scaleX = scaleY = keepScale; offX = keepOffX; offY = keepOffY;
         }

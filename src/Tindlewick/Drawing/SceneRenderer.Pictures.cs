@@ -217,32 +217,7 @@ public sealed partial class SceneRenderer
             if (pendingPaths.TryGetValue(key.Item1, out int n)) { if (n <= 1) pendingPaths.Remove(key.Item1); else pendingPaths[key.Item1] = n - 1; }
             var made = task.IsCompletedSuccessfully ? task.Result : null;
             any = true;
-            var pic = new Pic();
-            if (made != null)
-            {
-                pic.opaque = made.Opaque;
-                plainPictures[key.Item1] = made.Flat == OpaqueWhite;
-                if (made.CoreChecked) cores[key.Item1] = made.Core;
-                if (made.Flat is uint colour)
-                {
-                    // one colour all over: a few pixels of it, sampled in their middle, draw the same
-                    pic.w = pic.h = 4;
-                    pic.inner = true;
-                    var px = new byte[4 * 4 * 4];
-                    System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(px.AsSpan()).Fill(colour);
-                    atlas.Place(pic, px);
-                }
-                else
-                {
-                    pic.w = made.Image.Width; pic.h = made.Image.Height;
-                    pic.mask = made.Mask;
-                    atlas.Place(pic, made.Image.Rgba);
-                    if (pic.page == null && !pic.Failed) { pic.artPath = made.Image.Path; pic.keyPath = key.Item1; pic.bucket = key.Item2; }
-                }
-                // the GPU has it now: the pixels in memory can go
-                ArtCatalog.Evict(made.Image.Path, key.Item2);
-            }
-            Add(key, pic);
+            PlaceMade(key, made);
             if (--budget <= 0) break;
         }
         PicturesJustFinished = any && pending.IsEmpty;
@@ -250,6 +225,54 @@ public sealed partial class SceneRenderer
         return any;
     }
 
+
+    /// <summary>A made picture goes onto the GPU (a failed one is kept as failed, so it is not asked for again).</summary>
+    Pic PlaceMade((string, int) key, Made? made)
+    {
+        var pic = new Pic();
+        if (made != null)
+        {
+            pic.opaque = made.Opaque;
+            plainPictures[key.Item1] = made.Flat == OpaqueWhite;
+            if (made.CoreChecked) cores[key.Item1] = made.Core;
+            if (made.Flat is uint colour)
+            {
+                // one colour all over: a few pixels of it, sampled in their middle, draw the same
+                pic.w = pic.h = 4;
+                pic.inner = true;
+                var px = new byte[4 * 4 * 4];
+                System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(px.AsSpan()).Fill(colour);
+                atlas.Place(pic, px);
+            }
+            else
+            {
+                pic.w = made.Image.Width; pic.h = made.Image.Height;
+                pic.mask = made.Mask;
+                atlas.Place(pic, made.Image.Rgba);
+                if (pic.page == null && !pic.Failed) { pic.artPath = made.Image.Path; pic.keyPath = key.Item1; pic.bucket = key.Item2; }
+            }
+            // the GPU has it now: the pixels in memory can go
+            ArtCatalog.Evict(made.Image.Path, key.Item2);
+        }
+        Add(key, pic);
+        return pic;
+    }
+
+    /// <summary>
+    /// Pictures let go because everything showing them lay far outside the window (a question parked
+    /// off-screen until it is asked, the far end of a row of buttons). When one is needed again it is made
+    /// at once, in that frame, from the disk cache: it shows the moment it is needed, never a frame late.
+    /// </summary>
+    readonly HashSet<string> farAway = new();
+
+    /// <summary>A picture of something far away is made all the same (as when it shows), unless it was let go for
+    /// being far: whatever comes from far away in one jump then has its picture ready, as it always had.</summary>
+    void MadeSomeday(Sprite s, Transform t)
+    {
+        var path = Lower(s.path);
+        if (farAway.Contains(path) || sizesOf.ContainsKey(path) || pendingPaths.ContainsKey(path)) return;
+        Request(s.path, Bucket(s, t));
+    }
 
     /// <summary>The best texture we have for a sprite at this size (asks for the right size if missing).</summary>
     Tex? TextureFor(Sprite s, Transform t)
@@ -259,6 +282,7 @@ public sealed partial class SceneRenderer
         lastOpaque = false;
         lastMask = null;
         var pic = AsGoodAs(path, bucket);
+        if (pic == null && !pendingPaths.ContainsKey(path) && farAway.Remove(path)) pic = PlaceMade((path, bucket), Make(s.path, bucket));
         if (pic == null)
         {
             // meanwhile the finest size we already have
@@ -314,6 +338,9 @@ public sealed partial class SceneRenderer
             if (r.gameObject.scene == null || SpriteOf(r) is not { } s) continue;
             var path = Lower(s.path);
             if (!sizesOf.TryGetValue(path, out var sizes)) continue;
+            // and so may the pictures of those far outside the window, until they come near
+            if (r.gameObject.activeInHierarchy && FarFromWindow(r)) { farAway.Add(path); continue; }
+            nearby.Add(path);
             var finest = textures[(path, sizes[^1])];
             keep.Add(finest);
             if (!r.gameObject.activeInHierarchy) continue;
@@ -322,6 +349,11 @@ public sealed partial class SceneRenderer
             bool finestDoes = !finest.Failed && sizes[^1] >= bucket && sizes[^1] * 2 <= bucket * 3;
             if (!finestDoes && AsGoodAs(path, bucket) is { } now) keep.Add(now);
         }
+        farAway.ExceptWith(nearby);
+        nearby.Clear();
+        long farBytes = textures.Where(kv => farAway.Contains(kv.Key.Item1) && !keep.Contains(kv.Value)).Sum(kv => kv.Value.Bytes);
+        if (farBytes > 0)
+            Debug.Log($"{farAway.Count} pictures of things far outside the window ({farBytes / 1048576.0:0.0} MB) are let go until they come near");
         foreach (var key in textures.Where(kv => !keep.Contains(kv.Value)).Select(kv => kv.Key).ToList()) Remove(key);
         var kept = textures.Values.Where(p => p.page != null).Append(whitePic).ToList();
         foreach (var page in atlas.Pages.Where(pg => !kept.Any(p => p.page == pg)).ToList()) atlas.DropPage(page);
@@ -334,8 +366,11 @@ public sealed partial class SceneRenderer
         memoryFreed = true;
     }
 
+    readonly HashSet<string> nearby = new();
+
     void UnloadPictures()
     {
+        farAway.Clear();
         foreach (var p in textures.Values) atlas.Release(p);
         textures.Clear();
         sizesOf.Clear();

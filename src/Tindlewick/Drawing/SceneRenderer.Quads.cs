@@ -60,9 +60,10 @@ public sealed partial class SceneRenderer
         var pose = PoseOf(sr.gameObject);
         var sprite = pose.sprite ?? sr.sprite;
         if (sprite == null) return;
+        var bounds = sr.size is { } s ? new RectF(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y) : sprite.bounds;
+        if (Far(m, bounds)) { MadeSomeday(sprite, sr.transform); return; }
         var tex = TextureFor(sprite, sr.transform);
         if (tex == null) return;
-        var bounds = sr.size is { } s ? new RectF(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y) : sprite.bounds;
         var tint = sr.color;
         if (sr.material != null) tint *= sr.material.color;
         var col = C(tint, pose.alpha);
@@ -84,6 +85,52 @@ public sealed partial class SceneRenderer
             return;
         }
         Quad(tex.Value, m, bounds, sprite.uv, col, sr.flipX, sr.flipY, solid: plain);
+    }
+
+    /// <summary>While a camera draws into an image its view is not the window's: nothing is far then.</summary>
+    bool drawingIntoImage;
+
+    /// <summary>
+    /// A quad lying more than one and a half windows' width or height outside the window (a question parked
+    /// off-screen until it is asked): it is not drawn, and once the scene has settled its picture need not
+    /// be on the GPU until it comes near.
+    /// </summary>
+    bool Far(Matrix4x4 m, RectF b)
+    {
+        if (drawingIntoImage) return false;
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            var p = ToWindow(Vector3.Transform(new Vector3(i % 2 == 0 ? b.x : b.x + b.width, i < 2 ? b.y : b.y + b.height, 0), m));
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X); minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+        }
+        return maxX < -1.5f * screenW || minX > 2.5f * screenW || maxY < -1.5f * screenH || minY > 2.5f * screenH;
+    }
+
+    /// <summary>A renderer far outside the window for every camera that draws into the window, and seen by no camera that draws into an image.</summary>
+    bool FarFromWindow(Renderer r)
+    {
+        RectF bounds;
+        switch (r)
+        {
+            case SpriteRenderer sr when (PoseOf(sr.gameObject).sprite ?? sr.sprite) is { } sprite:
+                bounds = sr.size is { } s ? new RectF(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y) : sprite.bounds;
+                break;
+            case EImage { texture: null, transform: RectTransform rt }:
+                bounds = rt.rect;
+                break;
+            default: return false;
+        }
+        bool far = false;
+        foreach (var c in Camera.allCameras)
+        {
+            if (!c.isActiveAndEnabled || !c.Draws(r.gameObject)) continue;
+            if (c.targetTexture != null) return false;
+            SetView(c);
+            if (!Far(WorldMatrix(r.transform), bounds)) return false;
+            far = true;
+        }
+        return far;
     }
 
     /// <summary>Pictures shown at least this many window pixels big are worth drawing as an opaque core and a blended frame.</summary>
@@ -217,6 +264,7 @@ public sealed partial class SceneRenderer
             Quad(white, m, rect, new RectF(0, 0, 1, 1), plain, opaqueQuad: plain.A == 255, solid: true);
             return;
         }
+        if (Far(m, rect)) { MadeSomeday(sprite, im.transform); return; }
         var tex = TextureFor(sprite, im.transform);
         if (tex == null) return;
         if (im.preserveAspect && sprite.height > 0)

@@ -176,6 +176,33 @@ public class AutomationTests
     }
 
     [Fact]
+    public void A_question_parked_far_off_screen_shows_whole_in_the_first_frame_it_is_asked()
+    {
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (!display && XvfbRun() == null)
+            Assert.Fail("no display and no xvfb-run: install xvfb (Debian packages xvfb, xauth, libgl1-mesa-dri) to run the window test");
+        // the quit question waits far left of the menu; once the menu has settled its pictures are let go,
+        // and the back key brings them back within the very frame the question shows
+        var dir = Harness.NewDataDir();
+        var script = Path.Combine(dir, "s.txt");
+        File.WriteAllLines(script, new[] { "wait 7", "expect scene Main", "wait 6", "expect log pictures of things far outside the window",
+            "key escape 0", $"screenshot {dir}/asked.png" });
+        var (code, output) = RunProgram($"--script {script} --data-dir {dir} --mute", new() { ["LP_NUM_THREADS"] = "4" }, underXvfb: !display);
+        Assert.True(code == 0, output);
+        using var shot = SKBitmap.Decode($"{dir}/asked.png");
+        // the question's light panel, between its words and its two buttons
+        int light = 0, all = 0;
+        for (int y = 340; y <= 380; y += 4)
+            for (int x = 380; x <= 900; x += 8)
+            {
+                var c = shot.GetPixel(x, y);
+                all++;
+                if (c.Red > 220 && c.Green > 220 && c.Blue > 200) light++;
+            }
+        Assert.True(light > all * 0.95, $"the question's panel is missing in its first frame: {light} of {all} points light");
+    }
+
+    [Fact]
     public void The_colouring_magnifier_kept_while_nothing_under_it_changes_looks_exactly_like_every_layer_drawn()
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
