@@ -18,6 +18,11 @@ public sealed class RaylibAudio : IAudioOutput
     public RaylibAudio(bool open = true)
     {
         if (!open) { Debug.Log("sound is off: no sound device opened"); return; }
+        if (OperatingSystem.IsLinux() && NoSoundHere("/proc/asound", Environment.GetEnvironmentVariable("PULSE_SERVER"), SignsOfSound()))
+        {
+            Debug.Log("no sound card found: the game plays on silently");
+            return;
+        }
         try
         {
             QuietSoundLibrary();
@@ -29,6 +34,42 @@ public sealed class RaylibAudio : IAudioOutput
         }
         catch (Exception e) { Debug.LogWarning("sound could not start: " + e.Message); Ready = false; }
         if (!Ready) Debug.Log("no sound card found: the game plays on silently");
+    }
+
+    /// <summary>
+    /// Whether this machine plainly cannot play sound: its kernel lists no sound card (or has no sound at all, as
+    /// in a virtual machine or a container), no sound server is running and no sound device of its own is set up
+    /// (an ALSA configuration may make one that plays into a file or into nothing). The sound library would load a
+    /// dozen libraries (some 3 MB) only to find nothing, so it is not asked.
+    /// </summary>
+    /// <param name="asound">The kernel's sound folder (/proc/asound).</param>
+    /// <param name="pulseServer">PULSE_SERVER, if set: a sound server elsewhere.</param>
+    /// <param name="signs">Files whose being there says sound may work: a running sound server's socket (PulseAudio,
+    /// PipeWire), an ALSA configuration.</param>
+    public static bool NoSoundHere(string asound, string? pulseServer, IEnumerable<string> signs)
+    {
+        try
+        {
+            if (!string.IsNullOrEmpty(pulseServer) || signs.Any(File.Exists)) return false;
+            string cards = Path.Combine(asound, "cards");
+            if (!Directory.Exists(asound)) return true;
+            return File.Exists(cards) && File.ReadAllText(cards).Contains("no soundcards", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    static IEnumerable<string> SignsOfSound()
+    {
+        var dirs = new List<string>();
+        if (Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is { Length: > 0 } run) dirs.Add(run);
+        try { if (Directory.Exists("/run/user")) dirs.AddRange(Directory.GetDirectories("/run/user")); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        dirs.Add("/var/run");
+        var signs = dirs.SelectMany(d => new[] { Path.Combine(d, "pulse", "native"), Path.Combine(d, "pipewire-0") }).ToList();
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        signs.AddRange(new[] { Path.Combine(home, ".asoundrc"), Path.Combine(home, ".config", "alsa", "asoundrc"), "/etc/asound.conf" });
+        if (Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is { Length: > 0 } alsa) signs.Add(alsa);
+        return signs;
     }
 
     // the sound library prints each failed device probe to the terminal (some forty lines on a machine
