@@ -60,7 +60,7 @@ public sealed partial class SceneRenderer
         var pose = PoseOf(sr.gameObject);
         var sprite = pose.sprite ?? sr.sprite;
         if (sprite == null) return;
-        var bounds = sr.size is { } s ? new RectF(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y) : sprite.bounds;
+        var bounds = BoundsOf(sr, sprite);
         if (Far(m, bounds)) { MadeSomeday(sprite, sr.transform); return; }
         var tex = TextureFor(sprite, sr.transform);
         if (tex == null) return;
@@ -86,6 +86,10 @@ public sealed partial class SceneRenderer
         }
         Quad(tex.Value, m, bounds, sprite.uv, col, sr.flipX, sr.flipY, solid: plain);
     }
+
+    /// <summary>A sprite's quad in its own units: the picture's bounds, or the size it is stretched to.</summary>
+    static RectF BoundsOf(SpriteRenderer sr, Sprite sprite) =>
+        sr.size is { } s ? new RectF(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y) : sprite.bounds;
 
     /// <summary>While a camera draws into an image its view is not the window's: nothing is far then.</summary>
     bool drawingIntoImage;
@@ -114,7 +118,7 @@ public sealed partial class SceneRenderer
         switch (r)
         {
             case SpriteRenderer sr when (PoseOf(sr.gameObject).sprite ?? sr.sprite) is { } sprite:
-                bounds = sr.size is { } s ? new RectF(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y) : sprite.bounds;
+                bounds = BoundsOf(sr, sprite);
                 break;
             case EImage { texture: null, transform: RectTransform rt }:
                 bounds = rt.rect;

@@ -200,7 +200,7 @@ public sealed partial class SceneRenderer
                 if (sprite == null) return null;
                 plainSprite = sprite;
                 m = WorldMatrix(sr.transform);
-                rect = sr.size is { } s ? new RectF(-sprite.pivot.X * s.X, -sprite.pivot.Y * s.Y, s.X, s.Y) : sprite.bounds;
+                rect = BoundsOf(sr, sprite);
                 var tint = sr.color;
                 if (sr.material != null) tint *= sr.material.color;
                 col = C(tint, pose.alpha);
