@@ -31,6 +31,12 @@ public sealed record GameDescriptor
     /// <summary>Where the home button and the back key of a scene lead, for scenes that do not go straight to "Main".</summary>
     public IReadOnlyDictionary<string, string> HomeTo { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>Scenes whose home button keeps its size under the finger; elsewhere it dips a little as it is pressed.</summary>
+    public IReadOnlyCollection<string> HomeButtonStill { get; init; } = Array.Empty<string>();
+
+    /// <summary>The canvas that holds the progress bar's present box, for scenes where it is not "Canvas".</summary>
+    public IReadOnlyDictionary<string, string> BarCanvas { get; init; } = new Dictionary<string, string>();
+
     /// <summary>Rounds of this game award progress points, so its screens carry the progress bar.</summary>
     public bool AwardsPoints { get; init; } = true;
 
@@ -44,6 +50,8 @@ public sealed record GameDescriptor
     public bool Pending { get; init; }
 
     public string HomeOf(string scene) => HomeTo.TryGetValue(scene, out var s) ? s : Games.Menu;
+
+    public string BarCanvasOf(string scene) => BarCanvas.TryGetValue(scene, out var c) ? c : "Canvas";
 
     /// <summary>A game still being made: its tile opens the "coming soon" board under the game's own scene name.</summary>
     public static GameDescriptor Coming(string scene, int counter = 0, params string[] preload) => new()

@@ -12,33 +12,33 @@ public static class Games
 
     public static readonly IReadOnlyList<GameDescriptor> All = new[]
     {
-        SandboxGame.Descriptor,
-        ClockGame.Descriptor,
-        CompareNumbersGame.Descriptor,
+        Sandbox.SandboxGame.Descriptor,
+        Clock.ClockGame.Descriptor,
+        CompareNumbers.CompareNumbersGame.Descriptor,
         Coloring.ColoringGame.Descriptor,
         Tracing.TracingGame.Descriptor,
-        PuzzleGame.Descriptor,
-        TrainGame.Descriptor,
-        TruckGame.Descriptor,
-        RobotGames.Builder,
-        RobotGames.TapShapes,
-        RobotGames.TapLetters,
-        RobotGames.TapNumbers,
-        RobotGames.TapColors,
-        LearningGame.Descriptor,
-        DrawingGame.Descriptor,
-        StackGame.Descriptor,
-        CraneGame.Descriptor,
-        BuildGameDescriptor.Descriptor,
-        Arcade1Game.Descriptor,
-        Arcade2Game.Descriptor,
-        ArticGame.Descriptor,
-        FishingNumbersGame.Descriptor,
-        FishGame.Descriptor,
-        WordsGame.Descriptor,
-        WordSearchGame.Descriptor,
-        MusicGame.Descriptor,
-        MatchLinesGame.Descriptor,
+        Puzzle.PuzzleGame.Descriptor,
+        Train.TrainGame.Descriptor,
+        Truck.TruckGame.Descriptor,
+        Robot.RobotGames.Builder,
+        Robot.RobotGames.TapShapes,
+        Robot.RobotGames.TapLetters,
+        Robot.RobotGames.TapNumbers,
+        Robot.RobotGames.TapColors,
+        Learning.LearningGame.Descriptor,
+        Drawing.DrawingGame.Descriptor,
+        Stack.StackGame.Descriptor,
+        Crane.CraneGame.Descriptor,
+        Build.BuildGameDescriptor.Descriptor,
+        Arcade1.Arcade1Game.Descriptor,
+        Arcade2.Arcade2Game.Descriptor,
+        Artic.ArticGame.Descriptor,
+        FishingNumbers.FishingNumbersGame.Descriptor,
+        Fish.FishGame.Descriptor,
+        Words.WordsGame.Descriptor,
+        WordSearch.WordSearchGame.Descriptor,
+        Songs.MusicGame.Descriptor,
+        MatchLines.MatchLinesGame.Descriptor,
     };
 
     static Dictionary<string, GameDescriptor>? byScene;
@@ -61,6 +61,12 @@ public static class Games
 
     /// <summary>Where the home button and back key of a scene lead.</summary>
     public static string HomeOf(string scene) => Owning(scene)?.HomeOf(scene) ?? Menu;
+
+    /// <summary>Whether the home button of a scene dips as it is pressed.</summary>
+    public static bool HomeButtonDips(string scene) => Owning(scene)?.HomeButtonStill.Contains(scene) != true;
+
+    /// <summary>The canvas of a scene that holds the progress bar's present box.</summary>
+    public static string BarCanvasOf(string scene) => Owning(scene)?.BarCanvasOf(scene) ?? "Canvas";
 
     /// <summary>The games whose starts are counted, by counter number.</summary>
     public static IEnumerable<GameDescriptor> Counted => All.Where(g => g.Counter > 0).OrderBy(g => g.Counter);

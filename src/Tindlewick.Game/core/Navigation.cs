@@ -7,6 +7,9 @@ namespace Tindlewick.Game;
 /// <summary>The home button: counts game starts, adds the time spent and goes back one level.</summary>
 public sealed class BackHomeScript : Behaviour
 {
+    /// <summary>How much the button shrinks, in scale units, as the finger presses it.</summary>
+    const float PressDip = 5;
+
     public AudioSource? audioPop;
     bool leaving;
     bool timeCounted;
@@ -26,10 +29,10 @@ public sealed class BackHomeScript : Behaviour
 
     public override void OnMouseDown()
     {
-        if (SceneManager.GetActiveScene().name != "Game_Coloring")
+        if (Games.HomeButtonDips(SceneManager.GetActiveScene().name))
         {
             var s = transform.localScale;
-            transform.localScale = new Vector3(s.X - 5, s.Y - 5, 0);
+            transform.localScale = new Vector3(s.X - PressDip, s.Y - PressDip, 0);
         }
         audioPop?.Play();
         // one press leaves once: a second tap while leaving does nothing more

@@ -69,7 +69,7 @@ public sealed class PrefabProgressScript : Behaviour
     {
         var tpl = Resources.Load<GameObject>(SceneKit.Templates_.PresentBox);
         if (tpl == null) return;
-        string canvasName = SceneManager.GetActiveScene().name == "Game_Tracing_Game" ? "UICanvas" : "Canvas";
+        string canvasName = Games.BarCanvasOf(SceneManager.GetActiveScene().name);
         // a scene without that canvas still gets its box, beside the bar, so the child can open it
         var parent = GameObject.Find(canvasName)?.transform ?? transform.parent;
         var box = Instantiate(tpl, parent);

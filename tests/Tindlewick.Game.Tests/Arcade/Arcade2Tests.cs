@@ -2,6 +2,7 @@ using System.Numerics;
 using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
+using Tindlewick.Game.Arcade2;
 
 namespace Tindlewick.Game.Tests.Arcade;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
+using Tindlewick.Game.Drawing;
 
 namespace Tindlewick.Game.Tests.Drawing;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
+using Tindlewick.Game.Learning;
 
 namespace Tindlewick.Game.Tests.Learning;
 

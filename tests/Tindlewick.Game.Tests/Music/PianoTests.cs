@@ -1,6 +1,7 @@
 using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
+using Tindlewick.Game.Songs;
 
 namespace Tindlewick.Game.Tests.Music;
 

@@ -47,6 +47,18 @@ public class PresentBoxTests
         Assert.Equal("7", g.Pref("Rewards"));
     }
 
+    [Theory]
+    [InlineData("Game_Clock", "Canvas")]
+    [InlineData("Game_Tracing_Game", "UICanvas")]
+    public void A_full_bar_brings_the_box_onto_the_canvas_its_game_names(string scene, string canvas)
+    {
+        var g = Harness.Start("Splash");
+        General.RewardsPoints = 4;
+        g.LoadScene(scene);
+        g.Wait(0.6f);
+        Assert.Equal(canvas, g.Find("preFabPresentBox").transform.parent!.gameObject.name);
+    }
+
     [Fact]
     public void A_second_press_does_nothing_more()
     {

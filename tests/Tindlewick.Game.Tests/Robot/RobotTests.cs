@@ -3,6 +3,8 @@ using System.Numerics;
 using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
+using Tindlewick.Game.Robot;
+using Tindlewick.Game.Shared;
 
 namespace Tindlewick.Game.Tests.Robot;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
+using Tindlewick.Game.Shared;
+using Tindlewick.Game.Stack;
 
 namespace Tindlewick.Game.Tests.Stack;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
+using Tindlewick.Game.Train;
+using Tindlewick.Game.Truck;
+using Tindlewick.Game.Vehicles;
 
 namespace Tindlewick.Game.Tests.Vehicles;
 

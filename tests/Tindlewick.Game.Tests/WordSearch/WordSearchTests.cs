@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
+using Tindlewick.Game.WordSearch;
 
 namespace Tindlewick.Game.Tests.WordSearch;
 

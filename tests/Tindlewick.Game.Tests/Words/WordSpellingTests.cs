@@ -1,6 +1,7 @@
 using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
+using Tindlewick.Game.Words;
 
 namespace Tindlewick.Game.Tests.Words;
 

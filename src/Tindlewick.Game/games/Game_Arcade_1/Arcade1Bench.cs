@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade1;
 
 /// <summary>
 /// Bench load for the cannon game: fifty shots a second (so about fifty balls are always in the

@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade1;
 
 /// <summary>The cannon game: fifty balls to shoot at the squares gliding past.</summary>
 public static class Arcade1Game

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade1;
 
 /// <summary>
 /// The cannon scene "Game_Arcade_1": a friendly cannon hangs from a rail at the top of the sky and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade1;
 
 /// <summary>A cannon ball: shot straight down, gone a second later.</summary>
 public sealed class GameArcade1Ball : Behaviour

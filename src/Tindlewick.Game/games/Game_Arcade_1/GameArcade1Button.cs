@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade1;
 
 /// <summary>
 /// The cannon. Each press shoots one of the fifty balls down at the squares that keep gliding in

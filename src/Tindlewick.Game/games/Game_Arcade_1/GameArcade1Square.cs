@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade1;
 
 /// <summary>
 /// A square gliding right to left with six empty slots. Each ball that touches it scores a point and

@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade2;
 
 /// <summary>
 /// Bench load for the bubble-gun game: thirty balloons and fifty shots a second, with the joystick

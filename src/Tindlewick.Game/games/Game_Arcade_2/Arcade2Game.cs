@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade2;
 
 /// <summary>The bubble-gun game: steer the gun with the joystick while it fires at the balloons on its own.</summary>
 public static class Arcade2Game

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade2;
 
 /// <summary>
 /// The bubble-gun scene "Game_Arcade_2": balloons bob over a meadow, the gun rolls along the bottom

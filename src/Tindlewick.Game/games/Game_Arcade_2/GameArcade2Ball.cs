@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade2;
 
 /// <summary>
 /// One shot. It takes the joystick's direction when it leaves the gun: the tilt sets how steeply it

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade2;
 
 /// <summary>
 /// A target balloon bobbing in the sky. A shot pops it with a bang and a burst of stars; a moment

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade2;
 
 /// <summary>The gun: it rolls along the bottom edge as far as the joystick pushes it, and only there.</summary>
 public sealed class GameArcade2Gun : Behaviour

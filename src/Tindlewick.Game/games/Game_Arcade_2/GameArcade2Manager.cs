@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade2;
 
 /// <summary>Fires a ball from the gun every second, on its own, for as long as the scene runs.</summary>
 public sealed class GameArcade2Manager : Behaviour

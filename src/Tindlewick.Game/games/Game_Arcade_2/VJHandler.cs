@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Arcade2;
 
 /// <summary>
 /// The on-screen joystick. Pressing or dragging on its base sets <see cref="InputDirection"/> from where

@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Artic;
 
 /// <summary>The arctic game: the penguin hops from floe to floe and each floe it reaches takes a colour.</summary>
 public static class ArticGame

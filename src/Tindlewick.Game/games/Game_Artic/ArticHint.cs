@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Artic;
 
 /// <summary>Keeps the pointing hand over the next floe the penguin can jump to (or, at the end, the igloo), tapping the air gently.</summary>
 public sealed class ArticHint : Behaviour

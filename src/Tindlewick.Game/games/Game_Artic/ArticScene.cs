@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Artic;
 
 /// <summary>
 /// The arctic scene "Game_Artic": a row of ice floes on the sea, the penguin on the first, an orca

@@ -3,7 +3,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Artic;
 
 /// <summary>
 /// One ice floe. Every floe rocks gently and keeps the penguin busy with an idle animation every few

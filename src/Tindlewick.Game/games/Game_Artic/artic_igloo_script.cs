@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Artic;
 
 /// <summary>
 /// The igloo at the end of the floes. Pressing it (once a visit) makes the penguin bounce for joy

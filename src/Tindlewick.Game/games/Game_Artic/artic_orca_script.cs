@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Artic;
 
 /// <summary>The orca that swims slowly past the floes, its body rippling as it goes.</summary>
 public sealed class artic_orca_script : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Build;
 
 /// <summary>
 /// The start button of the build game. Lit once a rocket has been dropped; pressed, it lights every

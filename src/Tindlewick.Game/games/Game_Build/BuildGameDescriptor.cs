@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Build;
 
 /// <summary>The build game: drop pieces from the palette, build, and launch the rockets to lift the boy.</summary>
 public static class BuildGameDescriptor

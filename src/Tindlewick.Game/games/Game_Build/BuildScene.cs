@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tindlewick.Engine;
+using Tindlewick.Game.Shared;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Build;
 
 /// <summary>
 /// "Game_Build": a meadow with the palette of pieces on the left, each with its count, the boy

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
+using Tindlewick.Game.Shared;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Build;
 
 /// <summary>
 /// A building piece. In the palette it shows how many copies are left, and a press drops a copy

@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Clock;
 
 /// <summary>The clock game: tap the time card that matches the clock.</summary>
 public static class ClockGame

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Clock;
 
 /// <summary>
 /// The clock scene "Game_Clock": a night sky with an analogue clock, three time cards below it, a

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Clock;
 
 /// <summary>
 /// The clock game's logic. On "clock_body" it asks the question when the scene starts and turns the

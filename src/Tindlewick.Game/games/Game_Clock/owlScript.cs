@@ -2,7 +2,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Clock;
 
 /// <summary>
 /// The clock game's night-time company, one behaviour on three objects: the sleepy "owl" that wakes

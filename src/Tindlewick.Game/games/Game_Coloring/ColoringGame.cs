@@ -13,6 +13,8 @@ public static class ColoringGame
         Scene = SceneName,
         Scenes = new Dictionary<string, Action<Scene>> { [SceneName] = ColoringScene.Build, [BenchScene] = ColoringBench.Build },
         Counter = 5,
+        // the studio's home button keeps its size when pressed
+        HomeButtonStill = new[] { SceneName },
         Preload = new[] { "Coloring/" },
         // there are no rounds to win in the studio, so no progress bar
         AwardsPoints = false,

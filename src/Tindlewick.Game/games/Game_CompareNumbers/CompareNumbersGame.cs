@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.CompareNumbers;
 
 /// <summary>Compare numbers: tap the biggest number.</summary>
 public static class CompareNumbersGame

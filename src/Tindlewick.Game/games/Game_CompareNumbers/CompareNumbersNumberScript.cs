@@ -1,7 +1,7 @@
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.CompareNumbers;
 
 /// <summary>
 /// One of the nine number objects "1" ... "9". Pressed (only the biggest of a question can be),

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.CompareNumbers;
 
 /// <summary>The compare-numbers scene "Game_CompareNumbers": which number is bigger?</summary>
 public static class CompareNumbersScene

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.CompareNumbers;
 
 /// <summary>
 /// Deals one question of the compare-numbers game: two or three different digits drop into view

@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Drawing;
 
 /// <summary>The drawing game: strokes become circles, squares and triangles that fall and pile up.</summary>
 public static class DrawingGame

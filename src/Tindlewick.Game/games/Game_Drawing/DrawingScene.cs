@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tindlewick.Engine;
+using Tindlewick.Game.Shared;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Drawing;
 
 /// <summary>
 /// "Game_Drawing": a meadow with a floor and two walls just outside the view, the hint hand tracing

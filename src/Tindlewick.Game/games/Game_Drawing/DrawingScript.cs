@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
+using Tindlewick.Game.Shared;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Drawing;
 
 /// <summary>
 /// The drawing game. A hand shows a circle or a square; every stroke the child draws is judged by

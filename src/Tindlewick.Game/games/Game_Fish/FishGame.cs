@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Fish;
 
 /// <summary>The fish bowl game: fill two numbered bowls with fish to add them up; a map of anemones leads from level to level.</summary>
 public static class FishGame

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Fish;
 
 /// <summary>
 /// The level map "Game_Fish_Map": a trail of nine numbered sea anemones across the sea floor, the

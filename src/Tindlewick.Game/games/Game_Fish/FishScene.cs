@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Fish;
 
 /// <summary>
 /// The fish bowl level "Game_Fish": a shelf with bowl 1, the sign, bowl 2, "=" and the result bowl,

@@ -5,7 +5,7 @@ using Tindlewick.Engine;
 using static Tindlewick.Game.General;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Fish;
 
 /// <summary>
 /// A fish of the tank. It swims to and fro on its own; the child can pick it up and drop it into a

@@ -4,7 +4,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using static Tindlewick.Game.General;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Fish;
 
 /// <summary>
 /// An anemone of the level map. Open levels can be pressed: the clownfish swims over and the level

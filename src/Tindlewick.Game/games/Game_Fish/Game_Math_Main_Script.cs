@@ -4,7 +4,7 @@ using Tindlewick.Engine;
 using static Tindlewick.Game.General;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Fish;
 
 /// <summary>
 /// Sets up a fish bowl level: the instruction, the two bowls' numbers from the level table, the

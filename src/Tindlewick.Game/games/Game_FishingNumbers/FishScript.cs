@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.FishingNumbers;
 
 /// <summary>A small fish that swims, at its own pace, to wherever the child last tapped.</summary>
 public sealed class FishScript : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.FishingNumbers;
 
 /// <summary>
 /// The boat's fishing line: it hangs from the rod's tip with the hook just under the water, and

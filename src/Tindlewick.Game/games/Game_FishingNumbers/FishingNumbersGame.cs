@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.FishingNumbers;
 
 /// <summary>The fishing game: ten numbered fish swim by one after another; tap each to catch it and count.</summary>
 public static class FishingNumbersGame

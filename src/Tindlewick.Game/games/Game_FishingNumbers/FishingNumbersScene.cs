@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.FishingNumbers;
 
 /// <summary>
 /// The fishing scene "Game_FishingNumbers": a sunny sea with a rocking boat on the water line, a

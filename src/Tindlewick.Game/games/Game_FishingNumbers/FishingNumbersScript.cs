@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.FishingNumbers;
 
 /// <summary>
 /// The fishing game's logic, on the boat, the cloud and every fish. The boat gives the instruction and

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Learning;
 
 /// <summary>
 /// The learning cards: a blackboard with four topic buttons; a button slides the board away and

@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Learning;
 
 /// <summary>The learning cards: colours, numbers, letters and shapes to tap and hear.</summary>
 public static class LearningGame

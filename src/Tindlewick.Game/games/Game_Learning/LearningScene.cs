@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tindlewick.Engine;
+using Tindlewick.Game.Shared;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Learning;
 
 /// <summary>
 /// "Game_Learning": a classroom with a blackboard of four topic buttons and the fox; the four
@@ -9,7 +10,7 @@ namespace Tindlewick.Game;
 /// </summary>
 public static class LearningScene
 {
-    public static readonly string[] ColorNames = Game_Template_Click_Script.Colors.Select(c => c.name).ToArray();
+    public static readonly string[] ColorNames = PlayColors.All.Select(c => c.name).ToArray();
     public static readonly string[] ShapeNames = { "circle", "square", "triangle", "rectangle", "oval", "star", "diamond", "pentagon", "hexagon" };
 
     static readonly (string button, string label, string icon)[] Buttons =
@@ -40,7 +41,7 @@ public static class LearningScene
             b.AddComponent<Game_Learning_Script>();
         }
 
-        root.pageObjects.Add(Page("CanvasColors", ColorNames.Select(c => ("learning_" + c, "palette", (string?)null, Color.Html(Game_Template_Click_Script.Colors.First(x => x.name == c).html))).ToArray(), 4, 2.9f));
+        root.pageObjects.Add(Page("CanvasColors", ColorNames.Select(c => ("learning_" + c, "palette", (string?)null, Color.Html(PlayColors.All.First(x => x.name == c).html))).ToArray(), 4, 2.9f));
         root.pageObjects.Add(Page("CanvasNumbers", Enumerable.Range(1, 9).Select(n => ("learning_" + n, "Numbers/" + n, (string?)null, Color.white)).ToArray(), 5, 2.5f));
         root.pageObjects.Add(Page("CanvasLetters", Enumerable.Range(0, 26).Select(k => { char l = (char)('a' + k); return ("letter_" + l, "Letters/letter_" + l, (string?)null, Color.white); }).ToArray(), 7, 1.85f));
         root.pageObjects.Add(Page("CanvasShapes", ShapeNames.Select(n => ("learning_" + n, "Shapes/" + n, (string?)n, Color.white)).ToArray(), 5, 2.5f, "textShape"));

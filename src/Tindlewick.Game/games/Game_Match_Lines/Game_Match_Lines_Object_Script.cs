@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.MatchLines;
 
 /// <summary>
 /// On every letter. A capital pressed draws a line to the finger; while the line is being dragged,

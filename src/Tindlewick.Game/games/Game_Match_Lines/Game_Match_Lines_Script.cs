@@ -3,7 +3,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.MatchLines;
 
 /// <summary>
 /// Sets up a board: four different capitals down the left, their small letters down the right in a

@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.MatchLines;
 
 /// <summary>Matching letters: a line from each capital to its small letter.</summary>
 public static class MatchLinesGame

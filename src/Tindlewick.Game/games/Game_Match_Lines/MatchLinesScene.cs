@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.MatchLines;
 
 /// <summary>
 /// "Game_Match_Lines": a blackboard with two columns, capitals on the left and small letters on the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Songs;
 
 /// <summary>
 /// One piano key: it sounds when pressed and when a finger slides onto it, darkens a moment, sends up

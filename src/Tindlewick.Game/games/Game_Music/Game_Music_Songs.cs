@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Songs;
 
 /// <summary>
 /// Sets up the piano screen and owns the songs: in song mode it marks the key of the next note and

@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Songs;
 
 /// <summary>The piano for the bench: a song to play along with, and twenty key entries a second, for ever.</summary>
 public static class MusicBench

@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Songs;
 
 /// <summary>The piano: eight keys to play freely, or three songs to play along with and listen to.</summary>
 public static class MusicGame

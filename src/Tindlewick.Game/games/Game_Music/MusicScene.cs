@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Songs;
 
 /// <summary>
 /// "Game_Music": eight big keys in a wooden case, the song panel with its title and listen button

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Songs;
 
 /// <summary>
 /// The song buttons above the keys ("song_pick_0" free play, "song_pick_1" to "_3" the songs): a tap

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Robot;
 
 /// <summary>
 /// The robot builder: on the canvas it dresses the robot from the store; on the tabs it switches

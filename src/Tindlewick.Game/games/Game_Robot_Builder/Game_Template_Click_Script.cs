@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
+using Tindlewick.Game.Shared;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Robot;
 
 /// <summary>
 /// A robot tap game: every tap makes an item pop up at the finger (a shape, a letter, a number or
@@ -10,13 +11,6 @@ namespace Tindlewick.Game;
 /// </summary>
 public sealed class Game_Template_Click_Script : Behaviour
 {
-    /// <summary>The paints of the colour items.</summary>
-    public static readonly (string name, string html)[] Colors =
-    {
-        ("red", "#EF292A"), ("blue", "#498DDE"), ("green", "#8AE234"), ("orange", "#FCAE3F"),
-        ("pink", "#F6B8C6"), ("purple", "#EDA1EE"), ("yellow", "#FCE94F"), ("grey", "#878A8A"),
-    };
-
     public const float FadeDelay = 6f, FadeSeconds = 1f, LifeSeconds = 7f;
     const float GrowSeconds = 0.2f, ArriveDistance = 1f;
     const float FirstGreeting = 1f, GreetingEvery = 5f;
@@ -100,7 +94,7 @@ public sealed class Game_Template_Click_Script : Behaviour
                 clip = "sounds/s_" + n;
                 break;
             case General.enumStackGame.colors:
-                var (name, html) = Colors[Random.Range(0, Colors.Length)];
+                var (name, html) = PlayColors.All[Random.Range(0, PlayColors.All.Length)];
                 sr.sprite = SceneKit.SpriteAt("palette");
                 sr.color = Color.Html(html);
                 clip = "sounds/color_" + name;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Robot;
 
 /// <summary>
 /// "Game_Robot_Builder": the robot on the left; on the right a board with a heads tab and a bodies

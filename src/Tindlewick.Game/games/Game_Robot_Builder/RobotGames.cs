@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Robot;
 
 /// <summary>
 /// The robot builder and the four tap games. Each tap game has a tile of its own: a child who

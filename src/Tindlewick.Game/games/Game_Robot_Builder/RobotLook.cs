@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Robot;
 
 /// <summary>
 /// The robot's look, kept in the settings store: its colour, head and body. Every screen that shows

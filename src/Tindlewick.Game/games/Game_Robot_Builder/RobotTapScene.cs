@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tindlewick.Engine;
+using Tindlewick.Game.Shared;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Robot;
 
 /// <summary>
 /// The robot tap games: the robot on a grassy floor in its stored look, a hint hand, and the item

@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Sandbox;
 
 /// <summary>The shapes game: three faced shapes dragged onto their shadows.</summary>
 public static class SandboxGame

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tindlewick.Engine;
+using Tindlewick.Game.Shared;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Sandbox;
 
 /// <summary>
 /// "Game_Sandbox": nine shapes with faces and their shadows. The shapes of the current set wait on
@@ -128,29 +129,3 @@ public static class SandboxScene
         anim.Define("shapes_eyes", t => t < 0.16f ? Pose.Identity with { sprite = closed } : Pose.Identity, 0.22f);
     }
 }
-
-/// <summary>The star trail sparkles only while it is being moved along behind a shape.</summary>
-public sealed class StarsTrailScript : Behaviour
-{
-    Vector3 last;
-    float sinceMoved = 10f;
-    ParticleSystem? ps;
-
-    public override void Start()
-    {
-        ps = GetComponent<ParticleSystem>();
-        last = transform.position;
-        ps?.Play();
-    }
-
-    public override void LateUpdate()
-    {
-        if (ps == null) return;
-        var p = transform.position;
-        if (Vector3.DistanceSquared(p, last) > 1e-6f) sinceMoved = 0;
-        else sinceMoved += Time.deltaTime;
-        last = p;
-        ps.emission.enabled = sinceMoved < 0.12f;
-    }
-}
-

@@ -1,7 +1,7 @@
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Sandbox;
 
 /// <summary>
 /// The manager of "Game_Sandbox": advances the shape set on every load, speaks the instruction,

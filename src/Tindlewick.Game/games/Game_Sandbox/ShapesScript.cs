@@ -2,7 +2,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Sandbox;
 
 /// <summary>
 /// A draggable shape with a face. When its set is on screen it takes its place, grows in and bobs;

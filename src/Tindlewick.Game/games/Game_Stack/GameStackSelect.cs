@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Stack;
 
 /// <summary>
 /// The side menu of the stack game: its tab slides the menu in and out, and each mode button

@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Stack;
 
 /// <summary>The stack game: taps drop shapes, letters or numbers that fall, pile up and say their names.</summary>
 public static class StackGame

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tindlewick.Engine;
+using Tindlewick.Game.Shared;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Stack;
 
 /// <summary>
 /// "Game_Stack": a sunny sky over a floor, the fox, the hint hand, the side menu with the three

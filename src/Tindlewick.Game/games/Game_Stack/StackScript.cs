@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
+using Tindlewick.Game.Shared;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Stack;
 
 /// <summary>
 /// The stack game. Every tap on an empty spot drops an item of the chosen kind at the finger: a

@@ -21,5 +21,7 @@ public static class TracingGame
             [TracingBench.StrokeScene] = TracingBench.BuildStroke,
         },
         HomeTo = new Dictionary<string, string> { [AlbumScene] = MenuScene, [GameScene] = AlbumScene },
+        // the tracing screen keeps its buttons and bar on "UICanvas", above the traced shape
+        BarCanvas = new Dictionary<string, string> { [GameScene] = "UICanvas" },
     };
 }

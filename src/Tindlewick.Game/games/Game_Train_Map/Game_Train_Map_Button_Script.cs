@@ -1,6 +1,7 @@
 using Tindlewick.Engine;
+using Tindlewick.Game.Vehicles;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Train;
 
 /// <summary>A stop of the train map; on the first visit of a run the lit stop welcomes the child.</summary>
 public sealed class Game_Train_Map_Button_Script : ShapeStopScript

@@ -1,7 +1,8 @@
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
+using Tindlewick.Game.Vehicles;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Train;
 
 /// <summary>
 /// A train level: the train rolls in with the level's silhouette on its wagon, the shape grows in

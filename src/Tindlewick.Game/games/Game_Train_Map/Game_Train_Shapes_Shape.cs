@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tindlewick.Engine;
+using Tindlewick.Game.Vehicles;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Train;
 
 /// <summary>A shape of the train level: delivered, it drops into the wagon and the train leaves cheering.</summary>
 public sealed class Game_Train_Shapes_Shape : ShapeCargoScript
@@ -22,7 +23,7 @@ public sealed class Game_Train_Shapes_Shape : ShapeCargoScript
     protected override void Deliver(GameObject silhouette)
     {
         foreach (var col in gameObject.GetComponents<Collider2D>()) col.enabled = false;
-        var back = GameObject.Find("Train_Back");
+        var back = GameObject.Find(ShapeLevel.Back);
         if (back != null) transform.SetParent(back.transform, true);
 
         var at = silhouette.transform.position;

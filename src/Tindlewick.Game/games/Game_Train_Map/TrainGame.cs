@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Train;
 
 /// <summary>The train shapes game: a map of stops, and a level per stop where a shape rides the wagon.</summary>
 public static class TrainGame

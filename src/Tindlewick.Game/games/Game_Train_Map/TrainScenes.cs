@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tindlewick.Engine;
+using Tindlewick.Game.Vehicles;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Train;
 
 /// <summary>The train map and the train level: a steam train on rails across the meadow.</summary>
 public static class TrainScenes
@@ -19,7 +20,7 @@ public static class TrainScenes
         {
             train.transform.localPosition = train.transform.localPosition with { Y = RailsY + 110 };
             ShapeLevel.Part("locomotive", "Characters/train", train.transform, new Vector3(250, -110, 0), VehicleOrder, 1.2f);
-            var back = new GameObject("Train_Back", train.transform);
+            var back = new GameObject(ShapeLevel.Back, train.transform);
             back.transform.localPosition = new Vector3(-40, 0, 0);
             ShapeLevel.Part("wagon", "Characters/train_wagon", back.transform, new Vector3(0, -110, 0), VehicleOrder, 1.2f);
         });

@@ -1,4 +1,6 @@
-namespace Tindlewick.Game;
+using Tindlewick.Game.Vehicles;
+
+namespace Tindlewick.Game.Truck;
 
 /// <summary>A stop of the truck map: the same stops and progress as the train's, with the truck.</summary>
 public sealed class Game_Truck_Map_Button_Script : ShapeStopScript

@@ -1,6 +1,7 @@
 using Tindlewick.Engine;
+using Tindlewick.Game.Vehicles;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Truck;
 
 /// <summary>A truck level: the truck rolls in with the silhouette on its back; the shape waits below from the start.</summary>
 public sealed class Game_Truck_Shapes_Main : Behaviour

@@ -1,6 +1,7 @@
 using Tindlewick.Engine;
+using Tindlewick.Game.Vehicles;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Truck;
 
 /// <summary>A shape of the truck level: delivered, it shrinks away into the truck, which drives off.</summary>
 public sealed class Game_Truck_Shapes_Shape : ShapeCargoScript

@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Truck;
 
 /// <summary>The truck shapes game: the train's quieter twin, sharing its stops and progress.</summary>
 public static class TruckGame

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tindlewick.Engine;
+using Tindlewick.Game.Vehicles;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Truck;
 
 /// <summary>The truck map and the truck level: a little truck on a country road.</summary>
 public static class TruckScenes
@@ -20,7 +21,7 @@ public static class TruckScenes
             truck.transform.localPosition = truck.transform.localPosition with { Y = RoadY + 110 };
             ShapeLevel.Part("truck", "Characters/truck", truck.transform, new Vector3(140, -110, 0), VehicleOrder, 1.35f);
             // the load bed is the back two thirds of the truck picture
-            var back = new GameObject("Train_Back", truck.transform);
+            var back = new GameObject(ShapeLevel.Back, truck.transform);
             back.transform.localPosition = new Vector3(80, 20, 0);
         });
 

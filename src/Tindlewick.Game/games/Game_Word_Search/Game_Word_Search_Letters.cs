@@ -2,7 +2,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using static Tindlewick.Game.General;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.WordSearch;
 
 /// <summary>
 /// A cell of the word search. A press starts a selection; every cell the pointer then passes over adds

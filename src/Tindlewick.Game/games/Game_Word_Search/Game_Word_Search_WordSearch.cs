@@ -4,7 +4,7 @@ using Tindlewick.Engine;
 using static Tindlewick.Game.General;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.WordSearch;
 
 /// <summary>
 /// Builds the word search: six words of the language's list, one per row of a 6 x 6 grid, the other

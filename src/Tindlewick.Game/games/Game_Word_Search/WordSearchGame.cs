@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.WordSearch;
 
 /// <summary>The word search: six words hidden one per row in a 6 x 6 grid of letters.</summary>
 public static class WordSearchGame

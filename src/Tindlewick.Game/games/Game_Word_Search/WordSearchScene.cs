@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.WordSearch;
 
 /// <summary>
 /// The word search scene "Game_Word_Search": a meadow with the letter grid on a blue board, the note

@@ -3,7 +3,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using static Tindlewick.Game.General;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Words;
 
 /// <summary>
 /// A letter key of the spelling keyboard. Keys start dim and cannot be pressed; the word lights its

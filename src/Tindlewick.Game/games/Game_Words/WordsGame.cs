@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Words;
 
 /// <summary>The spelling game: a word as letter shadows, spelled by pressing its lit letter keys.</summary>
 public static class WordsGame

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Words;
 
 /// <summary>
 /// The spelling scene "Game_Words": a classroom wall with the word's picture waiting off to the left,

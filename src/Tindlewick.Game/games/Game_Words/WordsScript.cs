@@ -2,7 +2,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using static Tindlewick.Game.General;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Words;
 
 /// <summary>
 /// The spelling game's manager. When the scene starts it takes the current word of the language's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Puzzle;
 
 /// <summary>
 /// Heavy but realistic puzzle screens for the bench: the strip of the biggest category scrolling to

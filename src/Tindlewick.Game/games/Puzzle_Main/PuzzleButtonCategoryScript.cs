@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Puzzle;
 
 /// <summary>A picture button on the strip: a quick tap opens that picture as a puzzle; a long press scrolls.</summary>
 public sealed class PuzzleButtonCategoryScript : Behaviour

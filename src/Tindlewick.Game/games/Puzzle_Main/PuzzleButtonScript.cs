@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Puzzle;
 
 /// <summary>
 /// The puzzle screens' buttons: the category buttons "button_game_" + n, the strip's scroll arrows

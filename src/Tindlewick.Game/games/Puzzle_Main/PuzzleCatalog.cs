@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Puzzle;
 
 /// <summary>The pictures of a category folder, "puzzles/" + category + "/character" + n, by number.</summary>
 public static class PuzzleCatalog

@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Puzzle;
 
 /// <summary>The jigsaw puzzles: a category, then a picture, then its pieces.</summary>
 public static class PuzzleGame

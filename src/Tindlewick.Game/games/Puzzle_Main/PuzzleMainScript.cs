@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Puzzle;
 
 /// <summary>The category screen says the game's name when it opens (there is no Spanish recording of it).</summary>
 public sealed class PuzzleMainScript : Behaviour

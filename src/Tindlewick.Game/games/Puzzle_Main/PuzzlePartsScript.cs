@@ -2,7 +2,7 @@ using System.Numerics;
 using Tindlewick.Engine;
 using Random = Tindlewick.Engine.Random;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Puzzle;
 
 /// <summary>
 /// On each piece: shows its part of the picture on a pastel rim, flies off to its scatter place,

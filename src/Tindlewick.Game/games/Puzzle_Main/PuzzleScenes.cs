@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Puzzle;
 
 /// <summary>
 /// The three puzzle screens: "Puzzle_Main" (fifteen category buttons), "Puzzle_Main_Category" (a

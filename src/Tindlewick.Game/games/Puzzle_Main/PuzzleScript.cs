@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Puzzle;
 
 /// <summary>
 /// Makes sure the chosen picture is one the category has, then keeps only the group of pieces for

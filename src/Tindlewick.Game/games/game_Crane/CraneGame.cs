@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Crane;
 
 /// <summary>The crane game: steer the crane and put each letter block on its silhouette, a to z.</summary>
 public static class CraneGame

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Crane;
 
 /// <summary>
 /// "game_Crane": a sky with the crane head hanging from its cable, the hook under it, three rows of

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Crane;
 
 /// <summary>
 /// One of the crane's four arrow keys. While it is held (on screen or on the keyboard) it drives

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Crane;
 
 /// <summary>
 /// A letter block. Carried onto its own silhouette it drops into place with a click, sparkles and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Shared;
 
 /// <summary>
 /// A falling item a child can pick up: pressed it speaks and follows the finger with a trail of

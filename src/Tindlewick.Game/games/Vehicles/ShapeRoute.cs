@@ -1,6 +1,6 @@
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Vehicles;
 
 /// <summary>
 /// What the train and the truck share: the eight levels and their shapes, the rule that reads a

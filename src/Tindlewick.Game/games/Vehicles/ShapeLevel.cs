@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Vehicles;
 
 /// <summary>
 /// A shape level of the train or the truck: the vehicle rolls in with the level's silhouette on its
@@ -26,6 +26,9 @@ public static class ShapeLevel
 
     public const int ShapeOrder = 10;
 
+    /// <summary>The object on the vehicle that carries the silhouette: the train's wagon, the truck's load bed.</summary>
+    public const string Back = "Train_Back";
+
     public static void DriveIn(GameObject? train)
     {
         if (train == null) return;
@@ -49,7 +52,7 @@ public static class ShapeLevel
     /// <summary>The dark silhouette of a shape on the vehicle's back.</summary>
     public static GameObject? Silhouette(GameObject shape)
     {
-        var back = GameObject.Find("Train_Back");
+        var back = GameObject.Find(Back);
         if (back == null) return null;
         var copy = GameObject.Instantiate(shape, back.transform);
         copy.name = shape.name + "_shadow";

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Vehicles;
 
 /// <summary>
 /// A shape the child carries to the vehicle: pressed it says its name, it follows the finger, and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Shared;
 
 /// <summary>
 /// The physics the falling-and-piling games share: the same step, pull and weight everywhere, so a

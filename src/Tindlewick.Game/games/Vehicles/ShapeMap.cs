@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Vehicles;
 
 /// <summary>
 /// A shape map: a winding route across the screen with the eight numbered stops on it, the hint

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tindlewick.Engine;
 
-namespace Tindlewick.Game;
+namespace Tindlewick.Game.Vehicles;
 
 /// <summary>
 /// A numbered stop on a shape map. Stops the child has reached are lit, the others are dimmed and
