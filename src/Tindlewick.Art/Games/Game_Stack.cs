@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Tindlewick.Art.Kit;
+using Tindlewick.Game;
 
 namespace Tindlewick.Art.Games;
 
@@ -15,26 +16,33 @@ public sealed class Game_Stack : IArtSource
         yield return new ArtEntry("Stack/mode_shapes", Button, Button, c => Mode(c, K.Teal, box => Shapes(c)));
         yield return new ArtEntry("Stack/mode_letters", Button, Button, c => Mode(c, K.Orange, inner => Glyph(c, "Ab", K.White)));
         yield return new ArtEntry("Stack/mode_numbers", Button, Button, c => Mode(c, K.Purple, inner => Glyph(c, "123", K.Yellow)));
-        foreach (var (word, colour) in Words())
+        foreach (var (name, word, colour) in Words())
         {
             float w = WordWidth(word), h = WordHeightOf(word);
-            yield return new ArtEntry("Stack/words/" + word, w, h, c => Word(c, word, w, h, K.Hex(colour)));
+            yield return new ArtEntry("Stack/words/" + name, w, h, c => Word(c, word, w, h, K.Hex(colour)));
         }
     }
 
     /// <summary>The floating words, each in the colour the game shows it in: shape names in both
-    /// languages, the small letters and the numbers.</summary>
-    static IEnumerable<(string word, string colour)> Words()
+    /// languages (a Spanish picture keeps its unaccented name, "CIRCULO", and shows "CÍRCULO"), the
+    /// small letters and the numbers.</summary>
+    static IEnumerable<(string name, string word, string colour)> Words()
     {
         var shapes = new[]
         {
-            ("CIRCLE", "CIRCULO", "#e23c39"), ("SQUARE", "CUADRADO", "#3da9dd"), ("RECTANGLE", "RECTANGULO", "#5dbd4d"),
-            ("DIAMOND", "ROMBO", "#67bf70"), ("HEXAGON", "HEXAGONO", "#a0609f"), ("OVAL", "OVALO", "#945398"),
-            ("PENTAGON", "PENTAGONO", "#dcb428"), ("STAR", "ESTRELLA", "#ede335"), ("TRIANGLE", "TRIANGULO", "#a8d7d4"),
+            ("circle", "CIRCULO", "#e23c39"), ("square", "CUADRADO", "#3da9dd"), ("rectangle", "RECTANGULO", "#5dbd4d"),
+            ("diamond", "ROMBO", "#67bf70"), ("hexagon", "HEXAGONO", "#a0609f"), ("oval", "OVALO", "#945398"),
+            ("pentagon", "PENTAGONO", "#dcb428"), ("star", "ESTRELLA", "#ede335"), ("triangle", "TRIANGULO", "#a8d7d4"),
         };
-        foreach (var (en, es, colour) in shapes) { yield return (en, colour); yield return (es, colour); }
-        for (char ch = 'a'; ch <= 'z'; ch++) yield return (ch.ToString(), "#e23c39");
-        for (int n = 1; n <= 9; n++) yield return (n.ToString(), "#e23c39");
+        foreach (var (shape, es, colour) in shapes)
+        {
+            string en = shape.ToUpperInvariant();
+            yield return (en, en, colour);
+            yield return (es, Texts.Spanish["shape." + shape].ToUpperInvariant(), colour);
+        }
+        for (char ch = 'a'; ch <= 'z'; ch++) yield return (ch.ToString(), ch.ToString(), "#e23c39");
+        yield return ("n_tilde", "ñ", "#e23c39");
+        for (int n = 1; n <= 9; n++) yield return (n.ToString(), n.ToString(), "#e23c39");
     }
 
     /// <summary>A word picture is one unit tall; its capitals stand this high in it.</summary>

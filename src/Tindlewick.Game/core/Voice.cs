@@ -10,6 +10,8 @@ public enum OtherLanguages
     Silent,
     /// <summary>Some games speak their Spanish clip for every language other than English.</summary>
     Spanish,
+    /// <summary>Games that once spoke English to everyone keep doing so for a third language.</summary>
+    English,
 }
 
 /// <summary>
@@ -24,8 +26,15 @@ public static class Voice
     {
         "en" => english,
         "es" => spanish,
-        _ => others == OtherLanguages.Spanish ? spanish : default,
+        _ => others switch { OtherLanguages.Spanish => spanish, OtherLanguages.English => english, _ => default },
     };
+
+    /// <summary>What a text key reads in the current language (English for a third language).</summary>
+    public static string Text(string key) => Texts.In(General.Language, key);
+
+    /// <summary>The same, with its "{0}" ... filled in.</summary>
+    public static string Text(string key, params object[] values) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Text(key), values);
 
     /// <summary>The resource path to play for the current language, or null for silence.</summary>
     public static string? PathFor(string englishPath, string? spanishPath = null, OtherLanguages others = OtherLanguages.Silent) =>

@@ -14,12 +14,12 @@ public sealed class StatisticsScript : Behaviour
         foreach (var g in Games.Counted) Set("txtGame" + g.Counter, General.GetTotalPlayed(g.Counter).ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Hours and minutes, "1:02 hr" for 3725 s.</summary>
+    /// <summary>Hours and minutes, "1:02 hr" for 3725 s ("1:02 h" in Spanish).</summary>
     public static string LearningTime(float totalSeconds)
     {
         long s = (long)Math.Max(0, totalSeconds);
         long hours = s / 3600, minutes = s / 60 % 60;
-        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", hours, minutes) + " hr";
+        return Voice.Text("stats.hours", hours, minutes);
     }
 
     static void Set(string name, string text)

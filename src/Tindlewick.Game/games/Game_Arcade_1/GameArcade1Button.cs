@@ -32,12 +32,7 @@ public sealed class GameArcade1Button : Behaviour
     {
         audioPop = gameObject.AddComponent<AudioSource>();
         audioPop.clip = Resources.Load<AudioClip>("sounds/pop");
-        if (General.Language == "en")
-        {
-            var voice = gameObject.AddComponent<AudioSource>();
-            voice.clip = Resources.Load<AudioClip>("sounds/game_arcade");
-            voice.Play();
-        }
+        Voice.Play(gameObject.AddComponent<AudioSource>(), "sounds/game_arcade");
         ShowBalls();
         ShowScore();
         InvokeRepeating(nameof(CreateSquare), 0f, SquareEverySeconds);

@@ -58,7 +58,7 @@ public sealed class Game_Fish_Map_Button : Behaviour
             if (hand != null) hand.transform.localPosition = new Vector3(transform.position.X + 0.5f, transform.position.Y - 0.5f, 0);
             audioInstructions = gameObject.AddComponent<AudioSource>();
             audioInstructions.playOnAwake = false;
-            audioInstructions.clip = Resources.Load<AudioClip>("Voices/voice_math_mathventure");
+            audioInstructions.clip = Voice.Clip("Voices/voice_math_mathventure", others: OtherLanguages.English);
             audioInstructions.PlayDelayed(0.1f);
         }
         else if (hand != null) hand.transform.localScale = Vector3.Zero;

@@ -25,16 +25,11 @@ public sealed class Game_Learning_Script : Behaviour
         new("button_shapes", "CanvasShapes", "sounds/game_learning_shapes", "sounds/shape_", 9, "fox_talking_talk_"),
     };
 
-    public static readonly Dictionary<string, string> SpanishButtons = new()
-    {
-        ["button_colors"] = "colores", ["button_numbers"] = "números", ["button_letters"] = "letras", ["button_shapes"] = "formas",
-    };
+    public static readonly Dictionary<string, string> SpanishButtons = new[] { "colors", "numbers", "letters", "shapes" }
+        .ToDictionary(b => "button_" + b, b => Texts.Spanish["learning." + b]);
 
-    public static readonly Dictionary<string, string> SpanishShapes = new()
-    {
-        ["circle"] = "circulo", ["oval"] = "ovalo", ["star"] = "estrella", ["square"] = "cuadrado", ["rectangle"] = "rectangulo",
-        ["triangle"] = "triangulo", ["diamond"] = "rombo", ["pentagon"] = "pentagono", ["hexagon"] = "hexagono",
-    };
+    public static readonly Dictionary<string, string> SpanishShapes = new[] { "circle", "oval", "star", "square", "rectangle", "triangle", "diamond", "pentagon", "hexagon" }
+        .ToDictionary(s => s, s => Texts.Spanish["shape." + s]);
 
     const float PressScale = 0.9f;
     const float SlideDelay = 0.2f, SlideSeconds = 1f, PageChange = 1.4f, BackChange = 0.1f;
@@ -85,8 +80,7 @@ public sealed class Game_Learning_Script : Behaviour
 
         if (General.Language == "es") SpanishLabels();
         HidePages();
-        // the greeting and the page voices exist in English only
-        if (General.Language == "en") Voice.Play(gameObject.AddComponent<AudioSource>(), "sounds/game_learning");
+        Voice.Play(gameObject.AddComponent<AudioSource>(), "sounds/game_learning");
     }
 
     static void SpanishLabels()

@@ -30,11 +30,9 @@ public sealed class Game_Match_Lines_Script : Behaviour
     public override void Start()
     {
         audioInstructions = gameObject.AddComponent<AudioSource>();
-        if (General.Language == "en")
-        {
-            audioInstructions.clip = Resources.Load<AudioClip>(Instructions[Random.Range(0, Instructions.Length)]);
-            audioInstructions.PlayDelayed(InstructionDelay);
-        }
+        string instruction = Instructions[Random.Range(0, Instructions.Length)];
+        audioInstructions.clip = Voice.Clip(instruction);
+        if (audioInstructions.clip != null) audioInstructions.PlayDelayed(InstructionDelay);
 
         General.Game_Match_Line_SceneScore = 0;
         General.Game_Match_Line_CurrentObject = "";

@@ -74,7 +74,7 @@ public sealed class Game_Music_Songs : Behaviour
         }
 
         audioInstructions = gameObject.AddComponent<AudioSource>();
-        audioInstructions.clip = Resources.Load<AudioClip>("Voices/voice_piano_play_the_piano");
+        audioInstructions.clip = Voice.Clip("Voices/voice_piano_play_the_piano", others: OtherLanguages.English);
         audioInstructions.PlayDelayed(InstructionDelay);
 
         // the lists are there whatever the mode, so a song can be started at any time

@@ -35,6 +35,9 @@ public sealed class StackScript : Behaviour
     {
         /// <summary>The picture and voice name shared by the shape's resources ("circle").</summary>
         public string Shape => template["moving_".Length..];
+
+        /// <summary>The Spanish word as it is written ("CÍRCULO"); <see cref="spanish"/> names its picture.</summary>
+        public string SpanishShown => Texts.Spanish["shape." + Shape].ToUpperInvariant();
     }
 
     public static readonly ShapeItem[] ShapeItems =
@@ -99,6 +102,7 @@ public sealed class StackScript : Behaviour
     {
         GameObject? item;
         string label, colour;
+        string? shown = null;
         switch (General.Game_Stack_Current)
         {
             case General.enumStackGame.letters:
@@ -125,6 +129,7 @@ public sealed class StackScript : Behaviour
                 item = Copy(s.template, null);
                 bool english = General.Language == "en";
                 label = english ? s.english : s.spanish;
+                if (!english) shown = s.SpanishShown;
                 colour = s.colour;
                 // the shape names are spoken in Spanish for every language but English
                 var clip = english ? ShapeClip(s.Shape, false) : ShapeClip(s.Shape, true);
@@ -132,7 +137,7 @@ public sealed class StackScript : Behaviour
                 break;
             }
         }
-        FloatingWord(label, colour);
+        FloatingWord(label, colour, shown);
         if (item == null) return null;
         if (item.GetComponent<Rigidbody2D>() is { } rb) rb.gravityScale = 1;
         item.transform.position = PlayPhysics.Current.Keep(at with { Z = 0 }, PlayPhysics.HalfSize(item));
@@ -172,7 +177,7 @@ public sealed class StackScript : Behaviour
     };
 
     /// <summary>The item's word, rising and growing above the pile for a moment.</summary>
-    public GameObject? FloatingWord(string label, string colour)
+    public GameObject? FloatingWord(string label, string colour, string? shown = null)
     {
         var canvas = GameObject.Find("Canvas");
         if (textShape == null || canvas == null) return null;
@@ -186,7 +191,7 @@ public sealed class StackScript : Behaviour
         Destroy(word, WordLifeSeconds);
         if (word.GetComponent<Text>() is { } text)
         {
-            text.text = label;
+            text.text = shown ?? label;
             text.color = Color.Html(colour);
             var picture = word.transform.Find(WordPicture)?.GetComponent<SpriteRenderer>();
             if (picture != null) picture.sprite = SceneKit.SpriteAt("Stack/words/" + label);

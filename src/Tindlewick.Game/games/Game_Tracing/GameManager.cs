@@ -125,7 +125,7 @@ public sealed class GameManager : Behaviour
         string title = shape?.GetTitle() ?? "";
         if (writeText != null) writeText.text = Instruction(shapesManager.shapeLabel, title, writeText.text);
         var message = GameObject.Find("ResetConfirmDialog")?.GetComponentsInChildren<Text>(true).FirstOrDefault(t => t.gameObject.tag == "Message");
-        if (message != null) message.text = "Reset " + shapesManager.shapeLabel + " " + title + " ?";
+        if (message != null) message.text = ResetQuestion(shapesManager.shapeLabel, title);
         isRunning = true;
     }
 
@@ -135,12 +135,18 @@ public sealed class GameManager : Behaviour
         "en" => "Write the " + label.ToLowerInvariant() + " '" + title + "'",
         "es" => label.ToLowerInvariant() switch
         {
-            "letter" => "Escriba la letra '" + title + "'",
-            "number" => "Escriba el numero '" + title + "'",
+            "letter" or "number" => Voice.Text("tracing.write." + label.ToLowerInvariant(), title),
             _ => "",
         },
         _ => current,
     };
+
+    /// <summary>The reset dialog's question, in the child's language ("Reset letter A ?", "¿Borrar la letra A?").</summary>
+    public static string ResetQuestion(string label, string title)
+    {
+        string key = "tracing.reset." + label.ToLowerInvariant();
+        return General.Language == "es" && Texts.Spanish.ContainsKey(key) ? Voice.Text(key, title) : "Reset " + label + " " + title + " ?";
+    }
 
     static void HideDialogs()
     {
@@ -465,7 +471,7 @@ public sealed class GameManager : Behaviour
     public static readonly (string en, string enText, string es, string esText)[] Praise =
     {
         ("sounds/done_amazing", "Amazing", "sounds/done_excelente_es", "Excelente"),
-        ("sounds/done_awesome", "Awesome", "sounds/done_muybien_es", "Muy Bien"),
+        ("sounds/done_awesome", "Awesome", "sounds/done_muybien_es", Texts.Spanish["tracing.praise.2"]),
         ("sounds/done_greatjob", "Great Job", "sounds/done_perfecto_es", "Perfecto"),
     };
 

@@ -17,7 +17,7 @@ public sealed class UIEvents : Behaviour
         if (General.Language == "es")
         {
             var label = GameObject.Find("Sentence Group")?.transform.Find("Button")?.Find("Text")?.gameObject.GetComponent<Text>();
-            if (label != null) { label.text = "Palabras"; label.fontSize = 20; }
+            if (label != null) { label.text = Voice.Text("tracing.words"); label.fontSize = 20; }
         }
     }
 

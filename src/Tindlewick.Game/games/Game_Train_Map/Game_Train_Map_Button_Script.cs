@@ -17,7 +17,7 @@ public sealed class Game_Train_Map_Button_Script : ShapeStopScript
         if (General.Game_Train_CurrentLevel != 0 || level != General.Game_Train_ActiveLevels) return;
         audioInstructions = gameObject.AddComponent<AudioSource>();
         audioInstructions.playOnAwake = false;
-        audioInstructions.clip = Resources.Load<AudioClip>("Voices/voice_train_map");
+        audioInstructions.clip = Voice.Clip("Voices/voice_train_map", others: OtherLanguages.English);
         audioInstructions.PlayDelayed(0.1f);
     }
 }

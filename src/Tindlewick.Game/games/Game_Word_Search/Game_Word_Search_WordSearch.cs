@@ -67,11 +67,7 @@ public sealed class Game_Word_Search_WordSearch : Behaviour
         GameObject.Find("Fox")?.GetComponent<Animator>()?.Play("fox_hello");
 
         var instruction = gameObject.AddComponent<AudioSource>();
-        if (Language == "en")
-        {
-            instruction.clip = Resources.Load<AudioClip>(Random.Range(0, 5) < 3 ? "sounds/game_wordsearch" : "sounds/game_wordsearch_canyofind");
-            instruction.Play();
-        }
+        Voice.Play(instruction, Random.Range(0, 5) < 3 ? "sounds/game_wordsearch" : "sounds/game_wordsearch_canyofind");
     }
 
     public void InsertWords()

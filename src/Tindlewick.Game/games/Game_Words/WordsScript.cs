@@ -100,7 +100,7 @@ public sealed class WordsScript : Behaviour
         if (WordsCurrentWord == 0)
         {
             var intro = gameObject.AddComponent<AudioSource>();
-            if (Language == "en") { intro.clip = Resources.Load<AudioClip>("sounds/game_words"); intro.Play(); }
+            Voice.Play(intro, "sounds/game_words");
             PrefabLoadingScript.EntryCurtain();
         }
 

@@ -2,14 +2,12 @@ using Tindlewick.Engine;
 
 namespace Tindlewick.Game.Puzzle;
 
-/// <summary>The category screen says the game's name when it opens (there is no Spanish recording of it).</summary>
+/// <summary>The category screen says the game's name when it opens in the child's language.</summary>
 public sealed class PuzzleMainScript : Behaviour
 {
     public override void Start()
     {
         var player = gameObject.AddComponent<AudioSource>();
-        if (General.Language != "en") return;
-        player.clip = Resources.Load<AudioClip>("sounds/game_puzzle");
-        player.Play();
+        Voice.Play(player, "sounds/game_puzzle");
     }
 }
