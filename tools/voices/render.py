@@ -8,7 +8,7 @@ English: festival with the HTS voice cmu_us_slt_arctic_hts, slowed down.
 Spanish: espeak-ng, Latin-American Spanish with the female variant f3, slow and a little higher.
 Each clip is trimmed of silence, levelled (RMS target, peak cap) and written as mono Vorbis.
 
-    python3 tools/voices/render.py [--only SUBSTRING] [--jobs N]
+    python3 tools/voices/render.py [--only SUBSTRING]... [--jobs N]
 """
 import argparse
 import math
@@ -107,14 +107,14 @@ def render(job):
 
 def main():
     ap = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
-    ap.add_argument("--only", help="render only the clips whose path contains this text")
+    ap.add_argument("--only", action="append", help="render only the clips whose path contains this text (may be given more than once)")
     ap.add_argument("--jobs", type=int, default=min(8, os.cpu_count() or 2))
     args = ap.parse_args()
 
     A.ensure_packages(PACKAGES, PROBES)
     jobs = read_table()
     A.check_case_clashes([p for p, _, _ in jobs])
-    todo = [j for j in jobs if not args.only or args.only in j[0]]
+    todo = [j for j in jobs if not args.only or any(o in j[0] for o in args.only)]
     with ThreadPoolExecutor(args.jobs) as pool:
         done = list(pool.map(render, todo))
     bad = [(p, s) for p, s, _, _ in done if not (0.3 <= s <= MAX_SECONDS)]

@@ -37,6 +37,10 @@ public sealed record GameDescriptor
     /// <summary>The canvas that holds the progress bar's present box, for scenes where it is not "Canvas".</summary>
     public IReadOnlyDictionary<string, string> BarCanvas { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>Spoken instructions of screens that have none of their own, by scene: the English clip,
+    /// whose Spanish twin is played in Spanish, as the screen opens (a child who cannot read hears what to do).</summary>
+    public IReadOnlyDictionary<string, string> Instructions { get; init; } = new Dictionary<string, string>();
+
     /// <summary>Rounds of this game award progress points, so its screens carry the progress bar.</summary>
     public bool AwardsPoints { get; init; } = true;
 

@@ -78,7 +78,8 @@ public static class Games
     {
         foreach (var g in All)
         {
-            foreach (var (name, build) in g.Scenes) SceneManager.Register(name, build);
+            foreach (var (name, build) in g.Scenes)
+                SceneManager.Register(name, g.Instructions.TryGetValue(name, out var clip) ? s => { build(s); Instruction.Add(clip); } : build);
             g.Templates?.Invoke(templates);
         }
     }

@@ -11,6 +11,7 @@ public static class Arcade2Game
             [GameArcade2Manager.SceneName] = Arcade2Scene.Build,
             [Arcade2Scene.BenchScene] = Arcade2Scene.BuildBench,
         },
+        Instructions = new Dictionary<string, string> { [GameArcade2Manager.SceneName] = "sounds/game_bubble_gun" },
         // a game that never ends: it plays for fun and earns no points
         AwardsPoints = false,
     };

@@ -38,11 +38,8 @@ public sealed class Game_Math_Main_Script : Behaviour
         Game_Fish_SceneScore = 0;
         audioInstructions = gameObject.AddComponent<AudioSource>();
         audioInstructions.playOnAwake = false;
-        if (Language == "en")
-        {
-            audioInstructions.clip = Resources.Load<AudioClip>(PickInstruction());
-            audioInstructions.PlayDelayed(InstructionDelay);
-        }
+        audioInstructions.clip = Voice.Clip(PickInstruction());
+        if (audioInstructions.clip != null) audioInstructions.PlayDelayed(InstructionDelay);
 
         SetBowls();
         ShowSign();

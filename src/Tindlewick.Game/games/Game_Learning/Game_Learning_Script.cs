@@ -184,6 +184,6 @@ public sealed class Game_Learning_Script : Behaviour
         if (page == null) return;
         General.Game_Learning_Canvas = page.Canvas;
         Find(page.Canvas)?.SetActive(true);
-        if (General.Language == "en") AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>(page.Voice), CardVoiceAt);
+        Voice.PlayAt(page.Voice, null, CardVoiceAt);
     }
 }

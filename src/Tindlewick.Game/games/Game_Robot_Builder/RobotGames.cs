@@ -12,6 +12,7 @@ public static class RobotGames
     {
         Scene = RobotBuilderScene.SceneName,
         Scenes = new Dictionary<string, Action<Scene>> { [RobotBuilderScene.SceneName] = RobotBuilderScene.Build },
+        Instructions = new Dictionary<string, string> { [RobotBuilderScene.SceneName] = "sounds/game_robot_builder" },
         AwardsPoints = false,
     };
 
@@ -27,6 +28,8 @@ public static class RobotGames
     {
         Scene = scene,
         Scenes = new Dictionary<string, Action<Scene>> { [scene] = build },
+        // "Game_Robot_Tap_Shapes" says "sounds/game_robot_tap_shapes"
+        Instructions = new Dictionary<string, string> { [scene] = "sounds/game_robot_tap_" + scene[(scene.LastIndexOf('_') + 1)..].ToLowerInvariant() },
         AwardsPoints = false,
     };
 }

@@ -23,5 +23,9 @@ public static class TracingGame
         HomeTo = new Dictionary<string, string> { [AlbumScene] = MenuScene, [GameScene] = AlbumScene },
         // the tracing screen keeps its buttons and bar on "UICanvas", above the traced shape
         BarCanvas = new Dictionary<string, string> { [GameScene] = "UICanvas" },
+        Instructions = new Dictionary<string, string>
+        {
+            [MenuScene] = "sounds/game_tracing", [AlbumScene] = "sounds/game_tracing_album", [GameScene] = "sounds/game_tracing_trace",
+        },
     };
 }

@@ -40,7 +40,7 @@ public sealed class Game_Train_Shapes_Main : Behaviour
 
         audioInstructions = gameObject.AddComponent<AudioSource>();
         audioInstructions.playOnAwake = false;
-        audioInstructions.clip = Resources.Load<AudioClip>(ChooseVoice());
+        audioInstructions.clip = Voice.Clip(ChooseVoice(), others: OtherLanguages.English);
         audioInstructions.PlayDelayed(0.1f);
     }
 

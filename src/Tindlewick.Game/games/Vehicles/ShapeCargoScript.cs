@@ -27,7 +27,7 @@ public abstract class ShapeCargoScript : Behaviour
         if (gameObject.name.EndsWith("_shadow", StringComparison.Ordinal)) return;
         audio = gameObject.AddComponent<AudioSource>();
         audio.playOnAwake = false;
-        audio.clip = Resources.Load<AudioClip>("Sounds/s_" + gameObject.name);
+        audio.clip = Voice.Clip("Sounds/s_" + gameObject.name, others: OtherLanguages.English);
     }
 
     public override void OnMouseDown()
