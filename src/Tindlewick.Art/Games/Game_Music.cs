@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Tindlewick.Art.Kit;
+using Tindlewick.Game;
 
 namespace Tindlewick.Art.Games;
 
@@ -12,7 +13,7 @@ public sealed class Game_Music : IArtSource
 {
     public const float KeyW = 3.3f, KeyH = 10f;
 
-    static readonly (string note, string label, string colour)[] Keys =
+    static readonly (string note, string name, string colour)[] Keys =
     {
         ("do", "do", "#1193F5"), ("re", "re", "#48AF4B"), ("mi", "mi", "#EB1561"), ("fa", "fa", "#FFC100"),
         ("sol", "sol", "#6734B9"), ("la", "la", "#009687"), ("ti", "ti", "#B448C6"), ("do2", "do", "#00A6F6"),
@@ -20,8 +21,13 @@ public sealed class Game_Music : IArtSource
 
     public IEnumerable<ArtEntry> Entries()
     {
-        foreach (var (note, label, colour) in Keys)
-            yield return new ArtEntry("Piano/key_" + note, KeyW, KeyH, c => Key(c, label, K.Hex(colour)));
+        foreach (var (note, name, colour) in Keys)
+        {
+            string english = Texts.English["note." + name], spanish = Texts.Spanish["note." + name];
+            yield return new ArtEntry("Piano/key_" + note, KeyW, KeyH, c => Key(c, english, K.Hex(colour)));
+            // the key of the note Spanish names otherwise ("si" for "ti") has a Spanish twin
+            if (spanish != english) yield return new ArtEntry("Piano/key_" + note + "_es", KeyW, KeyH, c => Key(c, spanish, K.Hex(colour)));
+        }
         yield return new ArtEntry("Piano/marker", 25f, 25f, c => { c.Scale(25); Marker(c); });
         yield return new ArtEntry("Piano/note", 0.5f, 0.5f, Note);
         yield return new ArtEntry("Piano/panel", 6.4f, 1.3f, Panel);

@@ -41,7 +41,6 @@ public sealed class Game_Stack : IArtSource
             yield return (es, Texts.Spanish["shape." + shape].ToUpperInvariant(), colour);
         }
         for (char ch = 'a'; ch <= 'z'; ch++) yield return (ch.ToString(), ch.ToString(), "#e23c39");
-        yield return ("n_tilde", "ñ", "#e23c39");
         for (int n = 1; n <= 9; n++) yield return (n.ToString(), n.ToString(), "#e23c39");
     }
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tindlewick.Game;
 using Tindlewick.Art.Kit;
 using Tindlewick.Art.Puzzles;
 using static Tindlewick.Art.Menu.MenuTile;
@@ -13,6 +14,6 @@ public sealed class GameWordsTile : IArtSource
     static void Picture(SKCanvas c, bool spanish)
     {
         Sticker(c, "2600", 1.5f, 1.0f, 1.15f);
-        WordTiles(c, spanish ? "SOL" : "SUN", 2.05f);
+        WordTiles(c, Texts.In(spanish ? "es" : "en", "words.tile"), 2.05f);
     }
 }

@@ -6,7 +6,8 @@ namespace Tindlewick.Art.Puzzles;
 /// <summary>
 /// The jigsaw pictures: "puzzles/&lt;category&gt;/character" + n, each a full 4x4-unit square with its
 /// own scenery and one to three big outlined subjects. In "alphabet" picture n shows the letter
-/// 96 + n, in "numbers" picture n shows n things to count.
+/// 96 + n and picture 27 the Spanish Ñ (after Z, so no picture changes its number), in "numbers"
+/// picture n shows n things to count.
 /// </summary>
 public sealed class PuzzlePictures : IArtSource
 {
@@ -128,15 +129,16 @@ public sealed class PuzzlePictures : IArtSource
         "",      // x xylophone, drawn
         "1fa80", // y yo-yo
         "1f993", // z zebra
+        "1f9ac", // ñ ñu, the gnu, drawn as its cousin the bison
     };
 
     static Action<SKCanvas>[] Alphabet()
     {
-        var list = new Action<SKCanvas>[26];
-        for (int i = 0; i < 26; i++)
+        var list = new Action<SKCanvas>[AlphabetThings.Length];
+        for (int i = 0; i < list.Length; i++)
         {
             int n = i;
-            char upper = (char)('A' + n), lower = (char)('a' + n);
+            char upper = n < 26 ? (char)('A' + n) : 'Ñ', lower = n < 26 ? (char)('a' + n) : 'ñ';
             var (a, b) = Bright[n % Bright.Length];
             SKColor ink = LetterColours[n % LetterColours.Length];
             string thing = AlphabetThings[n];

@@ -8,6 +8,12 @@ public sealed class LetterArt : IArtSource
 {
     public const float Size = 1.5f;
 
+    /// <summary>Each takes the colour of its plain letter (Ñ that of N).</summary>
+    static readonly (string name, string glyph, int colour)[] SpanishLetters =
+    {
+        ("n_tilde", "Ñ", 13), ("a_acute", "Á", 0), ("e_acute", "É", 4), ("i_acute", "Í", 8), ("o_acute", "Ó", 14), ("u_acute", "Ú", 20),
+    };
+
     public IEnumerable<ArtEntry> Entries()
     {
         for (int i = 0; i < 26; i++)
@@ -16,6 +22,9 @@ public sealed class LetterArt : IArtSource
             int k = i;
             yield return new ArtEntry("Letters/letter_" + ch, Size, Size, c => BigGlyph(c, char.ToUpperInvariant(ch).ToString(), K.Rainbow(k), false));
         }
+        // the Spanish letters, named without their marks: Ñ after Z, and the accented capitals the spelling game writes
+        foreach (var (name, glyph, k) in SpanishLetters)
+            yield return new ArtEntry("Letters/letter_" + name, Size, Size, c => BigGlyph(c, glyph, K.Rainbow(k), false));
         for (int i = 0; i < 26; i++)
         {
             char ch = (char)('a' + i);

@@ -35,7 +35,7 @@ static class Texts
         ["tracing.words"] = "Words",
 
         // the piano: song titles and the names of the notes on the keys
-        ["song.0"] = "Free play", ["song.1"] = "Row Row Row", ["song.2"] = "Twinkle Twinkle Little Star", ["song.3"] = "Alphabet Song",
+        ["song.1"] = "Row Row Row", ["song.2"] = "Twinkle Twinkle Little Star", ["song.3"] = "Alphabet Song",
         ["note.do"] = "do", ["note.re"] = "re", ["note.mi"] = "mi", ["note.fa"] = "fa", ["note.sol"] = "sol", ["note.la"] = "la", ["note.ti"] = "ti",
 
         // the menu, the parents' area and the screens around them
@@ -75,7 +75,7 @@ static class Texts
         ["tracing.praise.1"] = "Excelente", ["tracing.praise.2"] = "Muy bien", ["tracing.praise.3"] = "Perfecto",
         ["tracing.words"] = "Palabras",
 
-        ["song.0"] = "Toca libre", ["song.1"] = "Rema, rema", ["song.2"] = "Estrellita", ["song.3"] = "La canción del abecedario",
+        ["song.1"] = "Rema, rema", ["song.2"] = "Estrellita", ["song.3"] = "La canción del abecedario",
         ["note.do"] = "do", ["note.re"] = "re", ["note.mi"] = "mi", ["note.fa"] = "fa", ["note.sol"] = "sol", ["note.la"] = "la", ["note.ti"] = "si",
 
         ["menu.for_parents"] = "para los padres",

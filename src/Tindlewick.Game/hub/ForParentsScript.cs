@@ -10,10 +10,10 @@ public sealed class ForParentsScript : Behaviour
         if (AddressOf(gameObject.name) is { } address && string.IsNullOrWhiteSpace(address)) HubKit.SwitchOff(gameObject);
         General.Language = PlayerPrefs.GetString(Keys.Language, "en");
         if (General.Language != "es" || gameObject.name != "btnPrivacy") return;
-        SetText("btnPrivacy_text", "Política de privacidad");
-        SetText("btnRate_text", "¡Califica este juego!");
-        SetText("Button_Rate_Title", "¿Te gusta jugar?");
-        SetText("Button_Rate_Description", "¡Dinos qué es lo que piensas!");
+        SetText("btnPrivacy_text", Texts.Spanish["parents.privacy"]);
+        SetText("btnRate_text", Texts.Spanish["parents.rate"]);
+        SetText("Button_Rate_Title", Texts.Spanish["parents.rate_title"]);
+        SetText("Button_Rate_Description", Texts.Spanish["parents.rate_description"]);
     }
 
     static void SetText(string name, string text)

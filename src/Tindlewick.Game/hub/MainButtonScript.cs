@@ -49,7 +49,7 @@ public sealed class MainButtonScript : Behaviour
         if (gameObject.name == "btn_for_parents" && General.Language == "es")
         {
             var t = GetComponentInChildren<Text>();
-            if (t != null) t.text = "para los padres";
+            if (t != null) t.text = Texts.Spanish["menu.for_parents"];
         }
     }
 

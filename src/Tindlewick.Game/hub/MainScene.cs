@@ -85,7 +85,7 @@ public static class MainScene
         SceneKit.Circle(parents);
         parents.AddComponent<MainButtonScript>();
         // dark letters on the white cloud, big enough to read (about 24 px tall)
-        var label = HubKit.Label("btn_for_parents_text", "for parents", parents.transform, new Vector2(0, -0.85f), new Vector2(3.3f, 0.5f), 0.4f, 21, HubKit.Ink);
+        var label = HubKit.Label("btn_for_parents_text", Texts.English["menu.for_parents"], parents.transform, new Vector2(0, -0.85f), new Vector2(3.3f, 0.5f), 0.4f, 21, HubKit.Ink);
         label.transform.localPosition = new Vector3(0, -0.85f, -0.01f);
     }
 
@@ -155,7 +155,7 @@ public static class MainScene
         panel.GetComponent<SpriteRenderer>()!.size = new Vector2(620, 400);
         var star = SceneKit.Sprite("nav_review_star", "UI/review", review.transform, new Vector3(0, 75, -2), 1f, 72);
         star.GetComponent<SpriteRenderer>()!.size = new Vector2(130, 130);
-        HubKit.Label("txtReview", General.Language == "es" ? "¿Te gusta Tindlewick?" : "Do you like Tindlewick?", review.transform, new Vector2(0, -40), new Vector2(560, 60), 40, 73);
+        HubKit.Label("txtReview", Voice.Text("menu.review"), review.transform, new Vector2(0, -40), new Vector2(560, 60), 40, 73);
         HubKit.Button("nav_review_close", "UI/close", review.transform, new Vector3(-110, -125, -2), 1f, new Vector2(100, 100), 72).AddComponent<ButtonScript>();
         HubKit.Button("nav_review_ok", "UI/ok_button", review.transform, new Vector3(110, -125, -2), 1f, new Vector2(100, 100), 72).AddComponent<ButtonScript>();
     }

@@ -14,14 +14,16 @@ public static class ForParentsScene
 
         var panel = SceneKit.Sprite("parents_panel", "UI/dialog_board", canvas.transform, new Vector3(-120, -10, 0), Units.CanvasPerWorld, 10);
         var t = canvas.transform;
-        HubKit.Label("Button_Rate_Title", "Do you like playing?", t, new Vector2(-120, 250), new Vector2(700, 70), 48, 12);
-        HubKit.Label("Button_Rate_Description", "Tell us what you think!", t, new Vector2(-120, 195), new Vector2(700, 50), 32, 12, Color.Html("#6b5a7b"));
+        HubKit.Label("Button_Rate_Title", Texts.English["parents.rate_title"], t, new Vector2(-120, 250), new Vector2(700, 70), 48, 12);
+        HubKit.Label("Button_Rate_Description", Texts.English["parents.rate_description"], t, new Vector2(-120, 195), new Vector2(700, 50), 32, 12, Color.Html("#6b5a7b"));
 
         bool es = PlayerPrefs.GetString(Keys.Language, General.Language) == "es";
-        Row(t, "btnRate", "UI/review", "btnRate_text", "Rate this game!", 95);
-        Row(t, "emailSend", "hub/mail", "emailSend_text", es ? "Escríbenos" : "Feedback", -10);
-        Row(t, "btnPrivacy", "hub/privacy", "btnPrivacy_text", "Privacy Policy", -115);
-        Row(t, "twitterFollow", "UI/parents", "twitterFollow_text", es ? "Síguenos" : "Follow us", -220);
+        string lang = es ? "es" : "en";
+        // the rating and privacy rows start in English; their Spanish texts are set as the privacy button starts
+        Row(t, "btnRate", "UI/review", "btnRate_text", Texts.English["parents.rate"], 95);
+        Row(t, "emailSend", "hub/mail", "emailSend_text", Texts.In(lang, "parents.feedback"), -10);
+        Row(t, "btnPrivacy", "hub/privacy", "btnPrivacy_text", Texts.English["parents.privacy"], -115);
+        Row(t, "twitterFollow", "UI/parents", "twitterFollow_text", Texts.In(lang, "parents.follow"), -220);
 
         var teacher = SceneKit.Sprite("teacher", "Characters/teacher", null, new Vector3(10.5f, -1.6f, 0), 0.9f, 8);
         teacher.AddComponent<TeacherScript>();
@@ -49,10 +51,10 @@ public static class ProgressScene
         bool es = General.Language == "es";
 
         // three big numbers along the top: points, toys, learning time
-        Stat(t, "txtPoints", "Effects/star", 45f, es ? "Puntos" : "Points", new Vector2(-300, 235));
+        Stat(t, "txtPoints", "Effects/star", 45f, Voice.Text("stats.points"), new Vector2(-300, 235));
         // the menu's colourful trunk: the plain one is white on the white card
-        Stat(t, "txtRewards", "main_Rewards", 24f, es ? "Juguetes" : "Toys", new Vector2(0, 235));
-        Stat(t, "txtTotalLearningTime", "Clock/face", 18f, es ? "Tiempo" : "Time", new Vector2(300, 235));
+        Stat(t, "txtRewards", "main_Rewards", 24f, Voice.Text("stats.toys"), new Vector2(0, 235));
+        Stat(t, "txtTotalLearningTime", "Clock/face", 18f, Voice.Text("stats.time"), new Vector2(300, 235));
 
         // the nine counted games as tiles with their start counts
         var counted = Games.Counted.ToArray();

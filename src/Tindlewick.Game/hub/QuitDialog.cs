@@ -33,7 +33,7 @@ public sealed class QuitDialog : Behaviour
         HubKit.Dim("quit_dim", root.transform, new Vector2(1400, 900), 80);
         var panel = SceneKit.Sprite("quit_panel", "UI/dialog", root.transform, new Vector3(0, 0, -1), 1f, 81);
         panel.GetComponent<SpriteRenderer>()!.size = new Vector2(640, 420);
-        HubKit.Label("txtQuit", General.Language == "es" ? "¿Salir del juego?" : "Leave the game?", root.transform, new Vector2(0, 95), new Vector2(580, 80), 52, 83);
+        HubKit.Label("txtQuit", Voice.Text("menu.quit"), root.transform, new Vector2(0, 95), new Vector2(580, 80), 52, 83);
         HubKit.Button("quit_no", "UI/close", root.transform, new Vector3(-130, -70, -2), 1f, new Vector2(170, 170), 82).AddComponent<QuitDialogButton>();
         HubKit.Button("quit_yes", "UI/ok_button", root.transform, new Vector3(130, -70, -2), 1f, new Vector2(170, 170), 82).AddComponent<QuitDialogButton>();
         root.AddComponent<QuitDialog>();

@@ -32,7 +32,7 @@ public sealed class RewardsScript : Behaviour
             if (General.Language != "en")
             {
                 var caption = GameObject.Find("Text")?.GetComponent<Text>();
-                if (caption != null) caption.text = "Colecciona más estrellas";
+                if (caption != null) caption.text = Texts.Spanish["rewards.more_stars"];
             }
             voice.Play();
         }

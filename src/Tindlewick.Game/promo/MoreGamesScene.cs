@@ -20,7 +20,7 @@ public static class MoreGamesScene
 
         var home = HubKit.Button("MoreGames_home_green", "UI/home_button", t, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
         home.AddComponent<MoreGamesScript>();
-        HubKit.Label("txtMoreGames", General.Language == "es" ? "¡Más juegos!" : "More games!", t, new Vector2(0, 300), new Vector2(800, 90), 64, 5, Color.white, 4);
+        HubKit.Label("txtMoreGames", Voice.Text("more_games.title"), t, new Vector2(0, 300), new Vector2(800, 90), 64, 5, Color.white, 4);
 
         manager.viewIos = View(t, "view_ios");
         manager.viewAmazon = View(t, "view_amazon");
@@ -29,7 +29,7 @@ public static class MoreGamesScene
         var rate = HubKit.Button("btnRate", "UI/button_wide", t, new Vector3(0, -270, -1), Units.CanvasPerWorld, new Vector2(4.6f, 1.2f), 12);
         rate.AddComponent<MoreGamesScript>();
         SceneKit.Sprite("btnRate_icon", "UI/review", rate.transform, new Vector3(-1.75f, 0, -0.01f), 0.8f, 13);
-        var label = HubKit.Label("btnRate_text", General.Language == "es" ? "¡Califícanos!" : "Rate us!", rate.transform, new Vector2(0.3f, 0), new Vector2(3.4f, 0.8f), 0.5f, 14);
+        var label = HubKit.Label("btnRate_text", Voice.Text("more_games.rate"), rate.transform, new Vector2(0.3f, 0), new Vector2(3.4f, 0.8f), 0.5f, 14);
         label.transform.localPosition = new Vector3(0.3f, 0, -0.02f);
 
         ParentalGate.Build(t, MoreGamesScript.GateName, moreGames: true);

@@ -43,7 +43,8 @@ public static class LearningScene
 
         root.pageObjects.Add(Page("CanvasColors", ColorNames.Select(c => ("learning_" + c, "palette", (string?)null, Color.Html(PlayColors.All.First(x => x.name == c).html))).ToArray(), 4, 2.9f));
         root.pageObjects.Add(Page("CanvasNumbers", Enumerable.Range(1, 9).Select(n => ("learning_" + n, "Numbers/" + n, (string?)null, Color.white)).ToArray(), 5, 2.5f));
-        root.pageObjects.Add(Page("CanvasLetters", Enumerable.Range(0, 26).Select(k => { char l = (char)('a' + k); return ("letter_" + l, "Letters/letter_" + l, (string?)null, Color.white); }).ToArray(), 7, 1.85f));
+        // Spanish teaches its Ñ after Z
+        root.pageObjects.Add(Page("CanvasLetters", Alphabet.Taught(General.Language).Select(l => ("letter_" + l, "Letters/letter_" + l, (string?)null, Color.white)).ToArray(), 7, 1.85f));
         root.pageObjects.Add(Page("CanvasShapes", ShapeNames.Select(n => ("learning_" + n, "Shapes/" + n, (string?)n, Color.white)).ToArray(), 5, 2.5f, "textShape"));
 
         var fox = SceneKit.Sprite("Fox", "Characters/fox", null, new Vector3(-6.7f, -4.95f, -1), 0.6f, FoxOrder);

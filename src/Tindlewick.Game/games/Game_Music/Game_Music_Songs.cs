@@ -85,7 +85,7 @@ public sealed class Game_Music_Songs : Behaviour
         {
             var notes = CurrentNotes();
             if (General.Game_Music_CurrentNote < 1 || General.Game_Music_CurrentNote >= notes.Length) General.Game_Music_CurrentNote = 1;
-            SetText(notes[0]);
+            SetText(Title(General.Game_Music_CurrentSong, notes[0]));
             Mark(notes[General.Game_Music_CurrentNote], MarkDelay);
         }
         else
@@ -121,6 +121,10 @@ public sealed class Game_Music_Songs : Behaviour
         "do" => audiodo, "re" => audiore, "mi" => audiomi, "fa" => audiofa,
         "sol" => audiosol, "la" => audiola, "ti" => audioti, "DO" => audioDO, _ => null,
     };
+
+    /// <summary>A song's title in the child's language; the songs' own lines keep their English titles.</summary>
+    public static string Title(int song, string fromSong) =>
+        Texts.English.ContainsKey("song." + song) ? Voice.Text("song." + song) : fromSong;
 
     static void SetText(string text)
     {

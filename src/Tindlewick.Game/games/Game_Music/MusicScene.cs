@@ -30,6 +30,8 @@ public static class MusicScene
         for (int i = 0; i < KeyTable.Length; i++)
         {
             var (name, picture, clip) = KeyTable[i];
+            // a key whose note Spanish names otherwise ("ti" is "si") has a Spanish twin of its picture
+            if (General.Language == "es" && Resources.Exists(picture + "_es")) picture += "_es";
             var key = SceneKit.Sprite(name, picture, canvas.transform, new Vector3((i - 3.5f) * KeyStep, KeysY, 0), Game_Music_Notes.KeyScale, KeyOrder);
             SceneKit.Box(key);
             key.AddComponent<Game_Music_Notes>().NoteSound = Resources.Load<AudioClip>(clip);

@@ -84,7 +84,8 @@ public sealed class Game_Template_Click_Script : Behaviour
         switch (TypeStack)
         {
             case General.enumStackGame.letters:
-                char l = (char)('a' + Random.Range(0, 26));
+                var letters = Alphabet.Taught(General.Language);
+                string l = letters[Random.Range(0, letters.Count)];
                 sr.sprite = SceneKit.SpriteAt("Letters/letter_" + l);
                 clip = "sounds/s_letter_" + l;
                 break;

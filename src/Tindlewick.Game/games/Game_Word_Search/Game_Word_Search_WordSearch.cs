@@ -38,6 +38,9 @@ public sealed class Game_Word_Search_WordSearch : Behaviour
 
     /// <summary>The grid by [column, row]; null is an empty cell.</summary>
     public string?[,] Matrix = new string?[Size, Size];
+
+    /// <summary>What a cell of a word shows, where it differs from its letter: "ú" of "búho" (the cell stays "u").</summary>
+    public string?[,] Written = new string?[Size, Size];
     public readonly string[] letters = Enumerable.Range('a', 26).Select(c => ((char)c).ToString()).ToArray();
     public AudioSource? audio;
 
@@ -53,6 +56,7 @@ public sealed class Game_Word_Search_WordSearch : Behaviour
     public override void Start()
     {
         Matrix = new string?[Size, Size];
+        Written = new string?[Size, Size];
         Game_Word_Search_Found = 0;
         Game_Word_Search_Letters.ForgetFound();
         Game_Word_Search_Selecting = false;
@@ -86,18 +90,24 @@ public sealed class Game_Word_Search_WordSearch : Behaviour
             }
             int r = shown.Count;
             shown.Add(w);
+            // a Spanish word is shown with its accents ("búho"), letter for letter the word of the list
+            string written = Language == "en" ? w : Texts.SpanishWord(w);
             if (canvas != null && label != null)
             {
                 var l = Instantiate(label, canvas.transform);
                 l.name = "find_" + w;
                 if (l.rectTransform is { } rt) rt.anchoredPosition = ListStart + new Vector2(0, -ListStep * r);
                 var t = l.GetComponent<Text>();
-                if (t != null) t.text = w;
+                if (t != null) t.text = written;
             }
             // the start column leaves room for the whole word in the row
             int b = Random.Range(0, w.Length - 1);
             if (Enumerable.Range(0, w.Length).All(k => Matrix[b + k, r] == null))
-                for (int k = 0; k < w.Length; k++) Matrix[b + k, r] = w[k].ToString();
+                for (int k = 0; k < w.Length; k++)
+                {
+                    Matrix[b + k, r] = w[k].ToString();
+                    if (written.Length == w.Length) Written[b + k, r] = written[k].ToString();
+                }
         }
 
         if (audio != null) audio.PlayOneShot(Resources.Load<AudioClip>("sounds/fx_magic_4"));
@@ -111,7 +121,7 @@ public sealed class Game_Word_Search_WordSearch : Behaviour
                 var c = Instantiate(cell, canvas.transform);
                 c.name = CellName(Matrix[i, j]!, i, j);
                 var text = c.transform.Find("Text")?.gameObject.GetComponent<Text>();
-                if (text != null) text.text = Matrix[i, j]!;
+                if (text != null) text.text = Written[i, j] ?? Matrix[i, j]!;
                 if (c.rectTransform is { } rt) rt.anchoredPosition = GridStart + new Vector2(CellStep * i, -CellStep * j);
                 c.transform.localScale = new Vector3(0, 0, CellScale);
                 Tween.ScaleTo(c, new TweenArgs { x = CellScale, y = CellScale, time = CellPopSeconds, delay = CellPopDelay + ColumnDelay * i, ease = EaseType.linear });

@@ -29,6 +29,7 @@ public sealed class GameWordsKeyboard : Behaviour
     SpriteRenderer? sr, cap;
     BoxCollider2D? box;
 
+    /// <summary>The key's letter by name ("a", "n_tilde", "a_acute").</summary>
     public string Letter => gameObject.name.StartsWith(KeyPrefix, StringComparison.Ordinal) ? gameObject.name[KeyPrefix.Length..] : "";
 
     // keys are dimmed as they wake, so the word's start (which lights its own) always comes after
@@ -68,9 +69,9 @@ public sealed class GameWordsKeyboard : Behaviour
     /// <summary>The hint: the key pulses once for every place its letter takes in the word.</summary>
     public void StartHint()
     {
-        string word = WordsScript.instance?.word ?? "";
+        string word = WordsScript.instance?.written ?? "";
         foreach (char c in word)
-            if (c.ToString() == Letter)
+            if (Alphabet.NameOf(c) == Letter)
                 Tween.ScaleBy(gameObject, new TweenArgs { x = HintScale, y = HintScale, time = HintSeconds, ease = EaseType.linear, loopType = LoopType.pingPong });
     }
 
@@ -78,18 +79,19 @@ public sealed class GameWordsKeyboard : Behaviour
 
     public override void OnMouseUp()
     {
-        string word = WordsScript.instance?.word ?? "";
+        string word = WordsScript.instance?.written ?? "";
         if (timePressing >= TapSeconds || letterpressed) return;
         if (Game_Words_CurrentLetter >= word.Length) return;
-        if (word[Game_Words_CurrentLetter].ToString() != Letter) return;
-        Pressed();
+        if (Alphabet.NameOf(word[Game_Words_CurrentLetter]) != Letter) return;
+        Pressed(word[Game_Words_CurrentLetter]);
     }
 
-    void Pressed()
+    void Pressed(char letter)
     {
         letterpressed = true;
         WordsHits++;
-        Voice.PlayAt("sounds/s_letter_" + Letter, "sounds/s_letter_" + Letter + "_es", transform.position, 1f, others: OtherLanguages.Spanish);
+        string voice = Alphabet.VoiceOf(letter);
+        Voice.PlayAt("sounds/s_letter_" + voice, "sounds/s_letter_" + voice + "_es", transform.position, 1f, others: OtherLanguages.Spanish);
 
         var target = GameObject.Find(WordsScript.ShadowPrefix + Letter + "_" + Game_Words_CurrentLetter);
         if (target != null) Fly(target);
@@ -132,10 +134,10 @@ public sealed class GameWordsKeyboard : Behaviour
         soundChime?.PlayOneShot(soundChime.clip, ChimeVolume);
 
         Game_Words_CurrentLetter++;
-        string word = WordsScript.instance?.word ?? "";
+        string word = WordsScript.instance?.written ?? "";
         if (Game_Words_CurrentLetter < word.Length)
         {
-            var next = GameObject.Find(WordsScript.ShadowPrefix + word[Game_Words_CurrentLetter] + "_" + Game_Words_CurrentLetter);
+            var next = GameObject.Find(WordsScript.ShadowPrefix + Alphabet.NameOf(word[Game_Words_CurrentLetter]) + "_" + Game_Words_CurrentLetter);
             if (next != null) WordsScript.Pulse(next);
         }
 

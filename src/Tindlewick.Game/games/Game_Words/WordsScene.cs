@@ -16,6 +16,9 @@ public static class WordsScene
     public static readonly Vector2 KeyArea = new(4.1f, 4.1f);
     public const int KeysPerRow = 13;
     public const float KeyStep = 92f, FirstKeyX = -552f;
+    /// <summary>The Spanish keyboard's 32 keys (ñ after n, the accented vowels after z) take two rows of 16, a little smaller.</summary>
+    public const int SpanishKeysPerRow = 16;
+    public const float SpanishKeyScale = 17f, SpanishKeyStep = 76f, SpanishFirstKeyX = -570f;
     public static readonly float[] KeyRowY = { -245f, -338f };
     /// <summary>Word pictures wait here, beyond the left edge, until their word is spelled.</summary>
     public static readonly Vector3 PictureWaits = new(-11f, 2.2f, 0);
@@ -47,13 +50,17 @@ public static class WordsScene
     static void Keyboard(Transform canvas)
     {
         var chime = Resources.Load<AudioClip>("sfx-glissando");
-        for (int i = 0; i < 26; i++)
+        var letters = Layout(WordsScript.KeysFor(General.Language)).ToList();
+        bool spanish = letters.Count > 26;
+        int perRow = spanish ? SpanishKeysPerRow : KeysPerRow;
+        float scale = spanish ? SpanishKeyScale : KeyScale, step = spanish ? SpanishKeyStep : KeyStep, firstX = spanish ? SpanishFirstKeyX : FirstKeyX;
+        for (int i = 0; i < letters.Count; i++)
         {
-            char letter = (char)('a' + i);
-            int row = i / KeysPerRow, col = i % KeysPerRow;
+            string letter = Alphabet.NameOf(letters[i]);
+            int row = i / perRow, col = i % perRow;
             var key = SceneKit.Sprite(GameWordsKeyboard.KeyPrefix + letter, "Letters/letter_" + letter, canvas,
-                new Vector3(FirstKeyX + KeyStep * col, KeyRowY[row], 0), KeyScale, 31);
-            key.transform.localScale = new Vector3(KeyScale, KeyScale, KeyScale);
+                new Vector3(firstX + step * col, KeyRowY[row], 0), scale, 31);
+            key.transform.localScale = new Vector3(scale, scale, scale);
             var sr = key.GetComponent<SpriteRenderer>()!;
             sr.size = LetterSize * 0.92f;
             SceneKit.Box(key, KeyArea);
@@ -61,6 +68,18 @@ public static class WordsScene
             cap.GetComponent<SpriteRenderer>()!.size = KeyArea;
             key.AddComponent<GameWordsKeyboard>().chime = chime;
         }
+    }
+
+    /// <summary>The keys in keyboard order: "ñ" right after "n", the accented vowels after "z".</summary>
+    static IEnumerable<char> Layout(IEnumerable<char> keys)
+    {
+        var all = keys.ToList();
+        foreach (char c in all.Where(c => c is >= 'a' and <= 'z'))
+        {
+            yield return c;
+            if (c == 'n' && all.Contains('ñ')) yield return 'ñ';
+        }
+        foreach (char c in all.Where(c => c is not (>= 'a' and <= 'z') && c != 'ñ')) yield return c;
     }
 
     /// <summary>Only this visit's word needs its picture; the other cards are never drawn or kept.</summary>

@@ -71,8 +71,11 @@ public sealed class WordsScript : Behaviour
     public AudioClip? soundKids;
     public AudioSource? soundWord;
 
-    /// <summary>The word of this scene, read once when it starts: the index may move on before the reload.</summary>
+    /// <summary>The word of this scene by its name in the list ("papa"), read once when it starts: the index may move on before the reload.</summary>
     public string word = "";
+
+    /// <summary>The word as it is written and spelled key by key ("papá"): a Spanish word keeps its accents.</summary>
+    public string written = "";
 
     public override void Awake()
     {
@@ -86,6 +89,13 @@ public sealed class WordsScript : Behaviour
 
     /// <summary>The list of the current language: English for "en", Spanish for every other language.</summary>
     public static string[] ListFor(string language) => language == "en" ? English : Spanish;
+
+    /// <summary>How a word of the list is written: a Spanish word with its accents ("papa" is written "papá").</summary>
+    public static string WrittenIn(string language, string word) => language == "en" ? word : Texts.SpanishWord(word);
+
+    /// <summary>The letter keys: "a" to "z", and in Spanish (the list of every language but English) "ñ" and the accented vowels.</summary>
+    public static IEnumerable<char> KeysFor(string language) =>
+        Enumerable.Range('a', 26).Select(c => (char)c).Concat(language == "en" ? Enumerable.Empty<char>() : Alphabet.SpanishKeys);
 
     public override void Start()
     {
@@ -105,6 +115,7 @@ public sealed class WordsScript : Behaviour
         }
 
         word = Game_Words_WordsArray[WordsCurrentWord].word;
+        written = WrittenIn(Language, word);
         LayOutShadows();
         LightKeys();
 
@@ -118,10 +129,10 @@ public sealed class WordsScript : Behaviour
         var template = GameObject.Find("letter_a");
         var canvas = GameObject.Find("Canvas");
         if (template == null || canvas == null) return;
-        var row = RowFor(word.Length);
-        for (int i = 0; i < word.Length; i++)
+        var row = RowFor(written.Length);
+        for (int i = 0; i < written.Length; i++)
         {
-            char letter = word[i];
+            string letter = Alphabet.NameOf(written[i]);
             var shadow = Instantiate(template, canvas.transform);
             shadow.name = ShadowPrefix + letter + "_" + i;
             var sr = shadow.GetComponent<SpriteRenderer>();
@@ -143,17 +154,17 @@ public sealed class WordsScript : Behaviour
     void LightKeys()
     {
         Game_Words_CurrentLetter = 0;
-        foreach (char letter in word)
+        foreach (char letter in written)
         {
-            var key = GameObject.Find(GameWordsKeyboard.KeyPrefix + letter)?.GetComponent<GameWordsKeyboard>();
+            var key = GameObject.Find(GameWordsKeyboard.KeyPrefix + Alphabet.NameOf(letter))?.GetComponent<GameWordsKeyboard>();
             if (key != null) key.Light();
-            else Debug.LogError($"words: there is no key for \"{letter}\" of \"{word}\"");
+            else Debug.LogError($"words: there is no key for \"{letter}\" of \"{written}\"");
         }
     }
 
     public override void Update()
     {
-        if (word.Length > 0 && WordsHits == word.Length) WordComplete();
+        if (written.Length > 0 && WordsHits == written.Length) WordComplete();
         RunTimers();
     }
 

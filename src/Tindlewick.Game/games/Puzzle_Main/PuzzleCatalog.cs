@@ -26,13 +26,19 @@ public static class PuzzleCatalog
             string name = sprite.name[(sprite.name.LastIndexOf('/') + 1)..];
             if (name.StartsWith(PicturePrefix, StringComparison.OrdinalIgnoreCase)
                 && short.TryParse(name[PicturePrefix.Length..], out short n))
+            {
+                if (!Taught(category, n)) continue;
                 numbers.Add(n);
+            }
             else
                 Debug.WarnOnce("puzzle-name:" + sprite.name, $"puzzle picture \"{sprite.name}\" has no picture number; left out");
         }
         numbers.Sort();
         return numbers;
     }
+
+    /// <summary>The alphabet's pictures beyond Z (the Ñ) are offered only in the language that teaches them.</summary>
+    static bool Taught(string category, short n) => category != "alphabet" || n <= Alphabet.Taught(General.Language).Count;
 
     /// <summary>The picture after this one in the category's order, back to the first after the last.</summary>
     public static string Next(string category, string current)

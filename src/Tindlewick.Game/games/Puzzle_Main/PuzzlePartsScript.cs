@@ -87,13 +87,14 @@ public sealed class PuzzlePartsScript : Behaviour
         if (SpokenName() is { } said && Voice.Clip(said) is { } clip) audioSource!.PlayOneShot(clip, 1f);
     }
 
-    /// <summary>The alphabet pictures say their letter (1 is "a" ... 26 is "z"), the number pictures their number.</summary>
+    /// <summary>The alphabet pictures say their letter (1 is "a" ... 26 is "z", 27 the Spanish "ñ"), the number pictures their number.</summary>
     static string? SpokenName()
     {
         if (!int.TryParse(General.Puzzle, out int n)) return null;
+        var letters = Alphabet.Taught(General.Language);
         return General.PuzzleCategory switch
         {
-            "alphabet" when n is >= 1 and <= 26 => "sounds/s_letter_" + (char)(96 + n),
+            "alphabet" when n >= 1 && n <= letters.Count => "sounds/s_letter_" + letters[n - 1],
             "numbers" => "sounds/s_" + n,
             _ => null,
         };
