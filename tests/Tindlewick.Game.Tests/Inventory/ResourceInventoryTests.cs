@@ -100,6 +100,7 @@ public class ResourceInventoryTests
             var numbers = names.Select(n => int.Parse(new string(n.Where(char.IsDigit).ToArray()))).OrderBy(n => n).ToList();
             Assert.Equal(Enumerable.Range(1, numbers.Count), numbers);
         }
-        Assert.Equal(26, ArtCatalog.InFolder("puzzles/alphabet/").Count());
+        // A to Z, and the Spanish Ñ after them
+        Assert.Equal(27, ArtCatalog.InFolder("puzzles/alphabet/").Count());
     }
 }

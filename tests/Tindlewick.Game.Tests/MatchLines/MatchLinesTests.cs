@@ -84,11 +84,16 @@ public class MatchLinesTests
         Assert.Equal(g.Find("match_" + capital).transform.position, line.GetPosition(1));
     }
 
-    [Fact]
-    public void Only_English_speaks_an_instruction()
+    [Theory]
+    [InlineData("en", "")]
+    [InlineData("es", "_es")]
+    public void The_instruction_is_spoken_in_the_childs_language_and_a_third_language_hears_none(string lang, string suffix)
     {
-        var g = Open(lang: "es");
-        Assert.DoesNotContain(g.PlayedClips, c => c.StartsWith("sounds/game_match"));
+        var g = Open(lang: lang);
+        var said = Assert.Single(g.PlayedClips, c => c.StartsWith("sounds/game_match"));
+        Assert.Contains(said, Game_Match_Lines_Script.Instructions.Select(i => i + suffix));
+        var other = Open(lang: "fr");
+        Assert.DoesNotContain(other.PlayedClips, c => c.StartsWith("sounds/game_match"));
     }
 
     [Fact]

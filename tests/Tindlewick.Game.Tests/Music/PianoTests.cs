@@ -161,11 +161,12 @@ public class PianoTests
     }
 
     [Theory]
-    [InlineData("song_pick_1", 1, "en", "sounds/song_row_row")]
-    [InlineData("song_pick_2", 2, "es", "sounds/song_twinkle_es")]
-    [InlineData("song_pick_3", 3, "en", "sounds/song_alphabet")]
-    [InlineData("song_pick_0", 0, "es", "sounds/song_free_play_es")]
-    public void A_song_button_says_its_name_and_opens_the_piano_with_that_song(string button, int song, string lang, string name)
+    [InlineData("song_pick_1", 1, "en", "sounds/song_row_row", "Row Row Row")]
+    [InlineData("song_pick_2", 2, "es", "sounds/song_twinkle_es", "Estrellita")]
+    [InlineData("song_pick_3", 3, "en", "sounds/song_alphabet", "Alphabet Song")]
+    [InlineData("song_pick_3", 3, "es", "sounds/song_alphabet_es", "La canción del abecedario")]
+    [InlineData("song_pick_0", 0, "es", "sounds/song_free_play_es", null)]
+    public void A_song_button_says_its_name_and_opens_the_piano_with_that_song(string button, int song, string lang, string name, string? title)
     {
         var g = Open(song: 2, note: 7, lang: lang);
         g.Tap(button);
@@ -175,7 +176,7 @@ public class PianoTests
         Assert.Equal(song, General.Game_Music_CurrentSong);
         if (song == 0) { Assert.Null(g.TryFind("Song")); return; }
         Assert.Equal(1, General.Game_Music_CurrentNote);
-        Assert.Equal(Game_Music_Songs.Songs[song].Split(',')[0], g.TextOf("txtSong"));
+        Assert.Equal(title, g.TextOf("txtSong"));
     }
 
     [Fact]

@@ -74,7 +74,11 @@ public class StackGameTests
         var item = Assert.Single(Items());
         string shape = item.name["moving_".Length..^"(Clone)".Length];
         Assert.Equal(1, g.Played("sounds/shape_" + shape + "_es"));
-        Assert.Equal(StackScript.ShapeItems.Single(r => r.template == "moving_" + shape).spanish, Assert.Single(Words()).text);
+        var row = StackScript.ShapeItems.Single(r => r.template == "moving_" + shape);
+        var word = Assert.Single(Words());
+        // the word is written with its accent ("PENTÁGONO"); its picture keeps the plain name
+        Assert.Equal(row.SpanishShown, word.text);
+        Assert.Equal("Stack/words/" + row.spanish, word.transform.Find(StackScript.WordPicture)!.GetComponent<SpriteRenderer>()!.sprite!.path);
     }
 
     public static IEnumerable<object[]> Modes() => new[]

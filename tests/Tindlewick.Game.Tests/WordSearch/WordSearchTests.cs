@@ -35,10 +35,10 @@ public class WordSearchTests
 
     static string RowLetters(string[,] cells, int r) => string.Concat(Enumerable.Range(0, 6).Select(i => cells[i, r][0]));
 
-    /// <summary>The listed words, top to bottom.</summary>
+    /// <summary>The listed words, top to bottom, by their names in the game's list ("buho", shown "búho").</summary>
     static List<string> Listed() => SceneManager.AllObjects(false)
         .Where(o => o.name.StartsWith("find_")).OrderByDescending(o => o.transform.position.Y)
-        .Select(o => o.GetComponent<Text>()!.text).ToList();
+        .Select(o => o.name["find_".Length..]).ToList();
 
     /// <summary>The cells of the listed word of row r, left to right.</summary>
     static string[] WordCells(string[,] cells, int r, string word)
@@ -196,12 +196,33 @@ public class WordSearchTests
     }
 
     [Theory]
-    [InlineData("en", 1)]
-    [InlineData("es", 0)]
-    public void The_instruction_is_spoken_in_english_only(string lang, int spoken)
+    [InlineData("en", "", 1)]
+    [InlineData("es", "_es", 1)]
+    [InlineData("fr", "", 0)]
+    public void The_instruction_is_spoken_in_the_childs_language(string lang, string suffix, int spoken)
     {
         var g = Grid(3, lang);
-        Assert.Equal(spoken, g.Played("sounds/game_wordsearch") + g.Played("sounds/game_wordsearch_canyofind"));
+        Assert.Equal(spoken, g.Played("sounds/game_wordsearch" + suffix) + g.Played("sounds/game_wordsearch_canyofind" + suffix));
+    }
+
+    [Fact]
+    public void Spanish_words_are_listed_and_shown_in_the_grid_with_their_accents_and_found_by_sliding_over_them()
+    {
+        // grids until one lists "buho": its label and its cells read "búho", its cells are still named by "u"
+        for (int seed = 1; seed < 60; seed++)
+        {
+            var g = Grid(seed, "es");
+            var listed = Listed();
+            int r = listed.IndexOf("buho");
+            if (r < 0) continue;
+            Assert.Equal("búho", g.TextOf("find_buho"));
+            var path = WordCells(Cells(), r, "buho");
+            Assert.Equal("búho", string.Concat(path.Select(c => GameObject.Find(c)!.transform.Find("Text")!.gameObject.GetComponent<Text>()!.text)));
+            Select(g, path);
+            Assert.Equal(1, General.Game_Word_Search_Found);
+            return;
+        }
+        Assert.Fail("no grid of 60 listed \"buho\"");
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public class WordSpellingTests
     [Theory]
     [InlineData("en", 0, "bee", "sounds/s_word_bee", "word_bee")]
     [InlineData("es", 0, "auto", "sounds/s_word_auto_es", "word_car")]
-    [InlineData("fr", 1, "bebe", "sounds/s_word_bebe_es", "word_baby")]
+    [InlineData("fr", 2, "bici", "sounds/s_word_bici_es", "word_bike")]
     [InlineData("es", 20, "tigre", "sounds/s_word_tigre_es", "word_tiger")]
     public void A_spelled_word_cheers_is_spoken_shows_its_picture_and_moves_on(string lang, int index, string word, string voice, string picture)
     {

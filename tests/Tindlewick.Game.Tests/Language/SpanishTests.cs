@@ -1,0 +1,282 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.RegularExpressions;
+using Tindlewick.App;
+using Tindlewick.Art;
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game.Tests.Language;
+
+/// <summary>
+/// A Spanish-speaking child hears and reads Spanish on every screen: no English voice, no word written
+/// without its accent, every instruction there to be heard, and every Spanish text spelled as the
+/// Spanish word list writes it.
+/// </summary>
+public class SpanishTests
+{
+    const string WordList = "/usr/share/dict/spanish";
+
+    static string VoiceTable => Path.Combine(AssetRoot.Find(), "..", "tools", "voices", "voices.tsv");
+
+    /// <summary>The voice table's rows: path, English text, Spanish text.</summary>
+    static IEnumerable<(string path, string english, string spanish)> Voices() =>
+        File.ReadLines(VoiceTable).Skip(1).Select(l => l.Split('\t')).Where(r => r.Length == 3).Select(r => (r[0], r[1], r[2]));
+
+    /// <summary>Every clip spoken in English, by path.</summary>
+    static readonly Lazy<HashSet<string>> EnglishClips = new(() =>
+        Voices().Where(v => v.english.Length > 0).Select(v => v.path).ToHashSet(StringComparer.OrdinalIgnoreCase));
+
+    static string Plain(string word) =>
+        new(word.Normalize(NormalizationForm.FormD).Where(c => CharUnicodeInfo.GetUnicodeCategory(c) != UnicodeCategory.NonSpacingMark).ToArray());
+
+    static IEnumerable<string> WordsOf(string text) => Regex.Matches(text, @"\p{L}+").Select(m => m.Value.ToLowerInvariant());
+
+    /// <summary>
+    /// Words the game writes with an accent, by their plain form ("papa" is "papá"): the names of things
+    /// its Spanish voice says on their own ("¡Papá!", "¡Círculo!") and the accented words of its tables.
+    /// Only words of four letters or more, so that "si" (a note) and "mi" stay themselves.
+    /// </summary>
+    static readonly Lazy<Dictionary<string, string>> Accented = new(() =>
+    {
+        var said = Voices().Select(v => v.spanish).Where(s => WordsOf(s).Count() == 1);
+        var d = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var w in said.Concat(Texts.Spanish.Values).SelectMany(WordsOf))
+            if (w.Length >= 4 && Plain(w) != w) d.TryAdd(Plain(w), w);
+        return d;
+    });
+
+    public static IEnumerable<object[]> Scenes()
+    {
+        Harness.Start("ComingSoon");
+        return SceneManager.Names.Where(n => !n.StartsWith("Bench_")).OrderBy(n => n, StringComparer.Ordinal).Select(n => new object[] { n });
+    }
+
+    /// <summary>Something a child can press, picked at random; the English flag (which makes the game English) is left alone.</summary>
+    static Vector2? Pressable(Harness g, System.Random hands)
+    {
+        var found = new List<Vector2>();
+        foreach (var go in SceneManager.AllObjects(activeOnly: true))
+        {
+            if (go.name == "lan_eng") continue;
+            if (go.GetComponent<Collider2D>() is not { enabled: true } && go.GetComponent<Collider>() is not { enabled: true }
+                && go.GetComponent<Button>() is not { interactable: true }) continue;
+            Vector2 p;
+            try { p = g.ScreenOf(go); } catch (ScriptError) { continue; }
+            if (p.X >= 0 && p.X < Camera.ViewWidth && p.Y >= 0 && p.Y < Camera.ViewHeight) found.Add(p);
+        }
+        return found.Count == 0 ? null : found[hands.Next(found.Count)];
+    }
+
+    /// <summary>The texts of the screen, those of pages not opened yet too.</summary>
+    static IEnumerable<string> ShownTexts() =>
+        SceneManager.AllObjects(activeOnly: false).Select(o => o.GetComponent<Text>()?.text).Where(t => !string.IsNullOrWhiteSpace(t))!;
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_screen_played_in_Spanish_speaks_and_writes_only_Spanish(string scene)
+    {
+        var g = Harness.Start("ComingSoon", lang: "es");
+        // the parents' screens read the language the store keeps
+        g.SetPref(Keys.Language, "es");
+        g.Forget();
+        g.LoadScene(scene);
+        var hands = new System.Random(scene.Length);
+        var shown = new HashSet<string>();
+        for (int i = 0; i < 80; i++)
+        {
+            // a child who wandered off (a game button, the end of a round) is brought back
+            if (g.SceneName != scene && i % 10 == 0) g.LoadScene(scene);
+            g.Wait(i == 0 ? 2f : 0.25f);
+            shown.UnionWith(ShownTexts());
+            var at = Pressable(g, hands) ?? new Vector2(hands.Next(40, 1240), hands.Next(40, 760));
+            g.Tap(at.X, at.Y);
+        }
+        g.Wait(2f);
+        shown.UnionWith(ShownTexts());
+
+        Assert.Equal("es", General.Language);
+        var english = g.PlayedClips.Where(EnglishClips.Value.Contains).Distinct().ToList();
+        Assert.True(english.Count == 0, $"{scene} spoke English in Spanish: {string.Join(", ", english)}");
+        var unaccented = shown.SelectMany(t => WordsOf(t).Where(Accented.Value.ContainsKey).Select(w => $"\"{t}\" ({w}: {Accented.Value[w]})")).Distinct().ToList();
+        Assert.True(unaccented.Count == 0, $"{scene} wrote a word without its accent: {string.Join(", ", unaccented)}");
+        Assert.True(Runtime.MissingResources.Count == 0, $"{scene} asked for missing resources: {string.Join(", ", Runtime.MissingResources)}");
+    }
+
+    // ---------- every Spanish text against the word list ----------
+
+    /// <summary>Correct forms the word list leaves out (it holds no verb forms and few plurals), and the game's own name.</summary>
+    static readonly HashSet<string> FormsTheListLacks = new(StringComparer.Ordinal)
+    {
+        "aprendemos", "apunta", "ayúdame", "califica", "califícanos", "colecciona", "construye", "darles", "descubre", "dibuja",
+        "dinos", "elige", "empieza", "encuentra", "encuentras", "escríbenos", "están", "gusta", "inténtalo", "mueve", "piensas",
+        "pon", "puedas", "puedes", "quieras", "rema", "repasa", "repasarlo", "resolverlo", "saldrán", "salte", "sigue", "síguenos",
+        "une", "va", "vamos", "van",
+        "qué", "cuál", "cuántos", "siete", "bebé", "bici", "barquito", "estrellita", "control", "privacidad", "robot", "chu",
+        "i", "h", "tindlewick",
+    };
+
+    static readonly Lazy<HashSet<string>?> Dictionary = new(() =>
+        File.Exists(WordList) ? File.ReadLines(WordList).Select(l => l.Trim()).ToHashSet(StringComparer.Ordinal) : null);
+
+    /// <summary>Every Spanish string of the game: its table of texts, its voice table's Spanish lines and its Spanish word lists as written.</summary>
+    public static IEnumerable<object[]> SpanishStrings()
+    {
+        var all = Texts.Spanish.Values
+            .Concat(Voices().Select(v => v.spanish).Where(s => s.Length > 0))
+            .Concat(WordsScript.Spanish.Select(Texts.SpanishWord))
+            .Concat(Game_Word_Search_WordSearch.Spanish.Select(Texts.SpanishWord));
+        return all.Select(s => s.Replace("{0}", "").Replace("{1:00}", "")).Distinct().Select(s => new object[] { s });
+    }
+
+    static bool Listed(HashSet<string> list, string w) =>
+        list.Contains(w) || FormsTheListLacks.Contains(w)
+        // plurals: "figuras", "círculos", "colores", "peces"
+        || w.EndsWith('s') && (list.Contains(w[..^1]) || w.EndsWith("es") && list.Contains(w[..^2]) || w.EndsWith("ces") && list.Contains(w[..^3] + "z"));
+
+    [Theory]
+    [MemberData(nameof(SpanishStrings))]
+    public void Every_Spanish_text_is_spelled_as_the_Spanish_word_list_writes_it(string text)
+    {
+        var list = Dictionary.Value;
+        Assert.True(list != null, $"the Spanish word list {WordList} is missing: install the Debian package wspanish");
+        var wrong = WordsOf(text).Where(w => !Listed(list!, w)).ToList();
+        Assert.True(wrong.Count == 0, $"\"{text}\": not in the word list: {string.Join(", ", wrong)}");
+        var bare = WordsOf(text).Where(Accented.Value.ContainsKey).ToList();
+        Assert.True(bare.Count == 0, $"\"{text}\" writes without its accent: {string.Join(", ", bare.Select(w => Accented.Value[w]))}");
+    }
+
+    [Theory]
+    [InlineData("Escriba el numero '3'")]
+    [InlineData("CIRCULO")]
+    [InlineData("papa")]
+    [InlineData("el buho")]
+    public void The_spelling_check_catches_a_word_written_without_its_accent(string text)
+    {
+        var list = Dictionary.Value;
+        Assert.True(list != null, $"the Spanish word list {WordList} is missing: install the Debian package wspanish");
+        Assert.True(WordsOf(text).Any(w => !Listed(list!, w) || Accented.Value.ContainsKey(w)), $"\"{text}\" passed the check");
+    }
+
+    [Fact]
+    public void Every_text_has_a_Spanish_twin()
+    {
+        Assert.Empty(Texts.English.Keys.Where(k => !Texts.Spanish.ContainsKey(k)));
+        // the Spanish table's own keys are texts too, or the names of the words of the games' lists
+        Assert.Empty(Texts.Spanish.Keys.Where(k => !Texts.English.ContainsKey(k) && !k.StartsWith("word.")));
+    }
+
+    // ---------- instructions ----------
+
+    public static IEnumerable<object[]> Instructions() =>
+        from g in Games.All from i in g.Instructions from lang in new[] { "en", "es", "fr" } select new object[] { i.Key, i.Value, lang };
+
+    [Theory]
+    [MemberData(nameof(Instructions))]
+    public void A_screen_without_an_instruction_of_its_own_says_one_in_the_childs_language(string scene, string clip, string lang)
+    {
+        var g = Harness.Start(scene, lang: lang);
+        g.Wait(1.5f);
+        Assert.True(Engine.Resources.Load<AudioClip>(clip) != null, clip + " is missing");
+        Assert.True(Engine.Resources.Load<AudioClip>(clip + "_es") != null, clip + "_es is missing");
+        Assert.Equal(lang == "en" ? 1 : 0, g.Played(clip));
+        Assert.Equal(lang == "es" ? 1 : 0, g.Played(clip + "_es"));
+    }
+
+    // ---------- the spelling game's accents ----------
+
+    [Fact]
+    public void The_spelling_game_completes_papa_with_its_accent_by_tapping_its_letters()
+    {
+        var g = Harness.Start("Game_Words", lang: "es");
+        General.WordsCurrentWord = Array.IndexOf(WordsScript.Spanish, "papa");
+        g.LoadScene("Game_Words");
+        g.Wait(0.6f);
+
+        // the word is laid out as it is written, and only its own keys are lit: p, a and á
+        Assert.Equal("papá", WordsScript.instance!.written);
+        foreach (var (i, shadow) in new[] { (0, "p"), (1, "a"), (2, "p"), (3, "a_acute") })
+            Assert.NotNull(GameObject.Find($"shadow_letter_{shadow}_{i}"));
+        var lit = SceneManager.AllObjects(false).Where(o => o.name.StartsWith(GameWordsKeyboard.KeyPrefix) && o.GetComponent<BoxCollider2D>()!.enabled)
+            .Select(o => o.name[GameWordsKeyboard.KeyPrefix.Length..]).OrderBy(n => n, StringComparer.Ordinal);
+        Assert.Equal(new[] { "a", "a_acute", "p" }, lit);
+        Assert.NotNull(SceneManager.FindAny("keyboard_letter_n_tilde"));
+
+        // a plain "a" where the word has "á" is not taken
+        g.Tap("keyboard_letter_p"); g.Wait(1.05f);
+        g.Tap("keyboard_letter_a"); g.Wait(1.05f);
+        g.Tap("keyboard_letter_p"); g.Wait(1.05f);
+        g.Tap("keyboard_letter_a"); g.Wait(1.05f);
+        Assert.Equal(3, General.Game_Words_CurrentLetter);
+        g.Forget();
+        g.Tap("keyboard_letter_a_acute"); g.Wait(1.05f);
+        Assert.Equal(1, g.Played("sounds/s_letter_a_es"));
+        Assert.Equal(1, g.Played("kids"));
+        g.Wait(1.5f);
+        Assert.Equal(1, g.Played("sounds/s_word_papa_es"));
+        Assert.Equal(Color.white, GameObject.Find("shadow_letter_a_acute_3")!.GetComponent<SpriteRenderer>()!.sharedMaterial.color);
+    }
+
+    [Fact]
+    public void The_English_keyboard_keeps_its_twenty_six_keys()
+    {
+        Harness.Start("Game_Words", lang: "en");
+        var keys = SceneManager.AllObjects(false).Where(o => o.name.StartsWith(GameWordsKeyboard.KeyPrefix)).Select(o => o.name[GameWordsKeyboard.KeyPrefix.Length..]);
+        Assert.Equal(Alphabet.Latin, keys.OrderBy(k => k, StringComparer.Ordinal));
+    }
+
+    // ---------- Ñ ----------
+
+    [Theory]
+    [InlineData("es", true)]
+    [InlineData("en", false)]
+    [InlineData("fr", false)]
+    public void The_learning_cards_teach_n_tilde_after_z_in_Spanish_only(string lang, bool taught)
+    {
+        var g = Harness.Start("Game_Learning", lang: lang);
+        g.Wait(1f);
+        g.Tap("button_letters");
+        g.Wait(2f);
+        var cards = GameObject.Find("CanvasLetters")!.transform.Children.Select(c => c.gameObject.name).ToList();
+        Assert.Equal(taught ? "letter_n_tilde" : "letter_z", cards[^1]);
+        if (!taught) return;
+        g.Forget();
+        g.Tap("letter_n_tilde");
+        Assert.Equal(1, g.Played("sounds/s_letter_n_tilde_es"));
+        Assert.Equal("Letters/letter_n_tilde", GameObject.Find("letter_n_tilde")!.transform.Find("picture")!.GetComponent<SpriteRenderer>()!.sprite!.path);
+    }
+
+    [Theory]
+    [InlineData("es", 27)]
+    [InlineData("en", 26)]
+    public void The_alphabet_puzzles_offer_n_tilde_as_picture_27_in_Spanish_only(string lang, int pictures)
+    {
+        Harness.Start("ComingSoon", lang: lang);
+        Assert.Equal(Enumerable.Range(1, pictures).Select(n => (short)n), PuzzleCatalog.Numbers("alphabet"));
+        // the other letters keep their numbers: 26 is still z
+        Assert.Equal("1", PuzzleCatalog.Next("alphabet", pictures.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    [Fact]
+    public void The_n_tilde_puzzle_says_its_letter()
+    {
+        var g = Harness.Start("ComingSoon", lang: "es");
+        General.PuzzleCategory = "alphabet";
+        General.Puzzle = "27";
+        g.LoadScene("Puzzle");
+        g.Wait(1f);
+        Assert.Equal(1, g.Played("sounds/s_letter_n_tilde_es"));
+    }
+
+    [Theory]
+    [InlineData("es", true)]
+    [InlineData("en", false)]
+    public void The_letter_tap_game_makes_n_tilde_in_Spanish_only(string lang, bool made)
+    {
+        var g = Harness.Start("Game_Robot_Tap_Letters", lang: lang);
+        g.Wait(1f);
+        for (int i = 0; i < 150; i++) { g.Tap(640, 300); g.Wait(0.1f); }
+        Assert.Equal(made, g.Played("sounds/s_letter_n_tilde_es") > 0);
+        Assert.Equal(0, g.Played("sounds/s_letter_n_tilde"));
+    }
+}
