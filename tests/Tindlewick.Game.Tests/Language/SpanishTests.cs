@@ -5,6 +5,9 @@ using System.Text.RegularExpressions;
 using Tindlewick.App;
 using Tindlewick.Art;
 using Tindlewick.Engine;
+using Tindlewick.Game.Puzzle;
+using Tindlewick.Game.Words;
+using Tindlewick.Game.WordSearch;
 
 namespace Tindlewick.Game.Tests.Language;
 
@@ -161,9 +164,9 @@ public class SpanishTests
     [Fact]
     public void Every_text_has_a_Spanish_twin()
     {
-        Assert.Empty(Texts.English.Keys.Where(k => !Texts.Spanish.ContainsKey(k)));
+        Assert.DoesNotContain(Texts.English.Keys, k => !Texts.Spanish.ContainsKey(k));
         // the Spanish table's own keys are texts too, or the names of the words of the games' lists
-        Assert.Empty(Texts.Spanish.Keys.Where(k => !Texts.English.ContainsKey(k) && !k.StartsWith("word.")));
+        Assert.DoesNotContain(Texts.Spanish.Keys, k => !Texts.English.ContainsKey(k) && !k.StartsWith("word."));
     }
 
     // ---------- instructions ----------
