@@ -17,11 +17,9 @@ public sealed class Game_Tracing : IArtSource
 
     public IEnumerable<ArtEntry> Entries()
     {
-        foreach (var file in TracingLayout.BookFiles)
+        var books = TracingLayout.BookFiles.Select(TracingLayout.ReadTable).Where(t => t != null).Select(t => BookDef.Parse(t!)).ToList();
+        foreach (var book in books)
         {
-            string? text = TracingLayout.ReadTable(file);
-            if (text == null) continue;
-            var book = BookDef.Parse(text);
             foreach (var shape in book.Shapes.Where(s => !s.IsWord))
             {
                 var b = TracingLayout.Box(book, shape);
@@ -32,6 +30,20 @@ public sealed class Game_Tracing : IArtSource
                     yield return new ArtEntry($"Tracing/{book.Name}/{shape.Title}/{st.From}-{st.To}", f.width * U, f.height * U, c => Band(c, book, shape, st));
                 }
             }
+        }
+        // the accents the Spanish words' letters carry, each in its letter's box
+        var marks = new HashSet<string>();
+        foreach (var words in books.Where(b => b.LettersFrom.Length > 0))
+        {
+            var letters = books.FirstOrDefault(b => b.Name == words.LettersFrom);
+            if (letters == null) continue;
+            foreach (var word in words.Shapes.Where(s => s.IsWord))
+                foreach (var (_, letter, written, picture) in TracingLayout.Marks(letters, word))
+                    if (letters.Find(letter) is { } shape && marks.Add(picture))
+                    {
+                        var b = TracingLayout.Box(letters, shape);
+                        yield return new ArtEntry(picture, (b.x1 - b.x0) * U, (b.y1 - b.y0) * U, c => MarkTrack(c, letters, shape, written));
+                    }
         }
         yield return new ArtEntry("Tracing/start", 1f, 1f, StartDot);
         for (int n = 1; n <= 9; n++)
@@ -114,6 +126,21 @@ public sealed class Game_Tracing : IArtSource
             using var line = StrokeLine(st, m);
             c.DrawPath(line, dots);
         }
+    }
+
+    /// <summary>The mark alone of a letter written with one ("á" less "a"), in the letter's box and the track's look.</summary>
+    static void MarkTrack(SKCanvas c, BookDef book, ShapeDef shape, string written)
+    {
+        var b = TracingLayout.Box(book, shape);
+        float w = (b.x1 - b.x0) * U, h = (b.y1 - b.y0) * U;
+        var m = ToPicture(new Vector2((b.x0 + b.x1) / 2, (b.y0 + b.y1) / 2), 0, w, h);
+        using var marked = Outline(written);
+        using var plain = Outline(shape.Title);
+        using var mark = marked.Op(plain, SKPathOp.Difference) ?? new SKPath();
+        mark.Transform(in m);
+        K.Shadow(c, mark, 0.05f, 0.08f, 0.05f);
+        K.Stroke(c, mark, K.Ink, 0.16f);
+        K.Fill(c, mark, Track);
     }
 
     /// <summary>A stroke's band: the pen's width along the stroke, kept inside the glyph. White, for the crayon to tint.</summary>

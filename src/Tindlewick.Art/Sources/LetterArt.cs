@@ -24,7 +24,7 @@ public sealed class LetterArt : IArtSource
         }
         // the Spanish letters, named without their marks: Ñ after Z, and the accented capitals the spelling game writes
         foreach (var (name, glyph, k) in SpanishLetters)
-            yield return new ArtEntry("Letters/letter_" + name, Size, Size, c => BigGlyph(c, glyph, K.Rainbow(k), false));
+            yield return new ArtEntry("Letters/letter_" + name, Size, Size, c => MarkedCapital(c, glyph, K.Rainbow(k)));
         for (int i = 0; i < 26; i++)
         {
             char ch = (char)('a' + i);
@@ -78,6 +78,41 @@ public sealed class LetterArt : IArtSource
         }
         p.Transform(in m);
         K.Glyph(c, p, col, box * 0.045f);
+    }
+
+    /// <summary>
+    /// A capital with its mark (Á, Ñ): the letter exactly as <see cref="BigGlyph"/> draws its plain twin, so a
+    /// row of letters keeps one baseline and one height, and the font's mark flattened into the room above it.
+    /// </summary>
+    internal static void MarkedCapital(SKCanvas c, string marked, SKColor col)
+    {
+        string plain = marked.Normalize(System.Text.NormalizationForm.FormD)[..1];
+        using var font = new SKFont(ArtFonts.Bold, 1f);
+        using var refPath = font.GetTextPath("H", new SKPoint(0, 0));
+        SKRect r = refPath.TightBounds;
+        float scale = Size * 0.70f / r.Height;
+        float baseline = Size / 2 - (r.Top + r.Bottom) / 2 * scale;
+        using SKPath letter = K.RawText(plain, 1f, true);
+        using SKPath whole = K.RawText(marked, 1f, true);
+        using SKPath mark = whole.Op(letter, SKPathOp.Difference) ?? new SKPath();
+        SKRect b = letter.TightBounds;
+        var m = SKMatrix.CreateScale(scale, scale).PostConcat(SKMatrix.CreateTranslation(Size / 2 - b.MidX * scale, baseline));
+        letter.Transform(in m);
+        mark.Transform(in m);
+        // the mark keeps its width and its place across, and fits between the picture's top and the capital
+        SKRect mb = mark.TightBounds, lb = letter.TightBounds;
+        float top = Size * 0.05f, bottom = lb.Top - Size * 0.035f;
+        if (mb.Height > 0 && bottom > top)
+        {
+            float squash = Math.Min(1f, (bottom - top) / mb.Height);
+            var fit = SKMatrix.CreateTranslation(0, -mb.Bottom).PostConcat(SKMatrix.CreateScale(1, squash)).PostConcat(SKMatrix.CreateTranslation(0, bottom));
+            mark.Transform(in fit);
+        }
+        using var pb = new SKPathBuilder();
+        pb.AddPath(letter, 0, 0, SKPathAddMode.Append);
+        pb.AddPath(mark, 0, 0, SKPathAddMode.Append);
+        using var both = pb.Detach();
+        K.Glyph(c, both, col, Size * 0.045f);
     }
 
     static readonly SKColor[] blockColours =

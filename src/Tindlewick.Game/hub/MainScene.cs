@@ -59,7 +59,9 @@ public static class MainScene
         {
             int col = i / 2, row = i % 2;
             var pos = new Vector3(FirstX + col * Column, row == 0 ? 1.5f : -1.5f, 0);
-            var b = SceneKit.Sprite("main_" + games[i].Scene, games[i].Tile, scroll.transform, pos, 0.9f, 5);
+            // a worded tile is built with its Spanish twin in Spanish: the English one never shows, not even for the first frame
+            string tile = General.Language == "es" && Resources.Exists(games[i].Tile + "_es") ? games[i].Tile + "_es" : games[i].Tile;
+            var b = SceneKit.Sprite("main_" + games[i].Scene, tile, scroll.transform, pos, 0.9f, 5);
             SceneKit.Box(b);
             b.AddComponent<MainButtonScript>();
             b.AddComponent<MenuScrollHandle>().SceneName = games[i].Scene;

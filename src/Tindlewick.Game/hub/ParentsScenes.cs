@@ -62,7 +62,9 @@ public static class ProgressScene
         {
             var pos = new Vector3(-440 + i * 110, -40, 0);
             int n = counted[i].Counter;
-            var tile = SceneKit.Sprite("game_" + n, counted[i].Tile, t, pos, 30f, 10);
+            // a worded tile shows its Spanish twin in Spanish, as on the menu ("SOL", not "SUN")
+            string picture = es && Resources.Exists(counted[i].Tile + "_es") ? counted[i].Tile + "_es" : counted[i].Tile;
+            var tile = SceneKit.Sprite("game_" + n, picture, t, pos, 30f, 10);
             var card = SceneKit.Sprite("game_card_" + n, "UI/button_round", t, pos + new Vector3(0, -95, 0), 45f, 10);
             HubKit.Label("txtGame" + n, "0", t, new Vector2(pos.X, pos.Y - 95), new Vector2(80, 50), 34, 12);
         }

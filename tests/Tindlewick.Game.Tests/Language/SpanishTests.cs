@@ -75,6 +75,12 @@ public class SpanishTests
     static IEnumerable<string> ShownTexts() =>
         SceneManager.AllObjects(activeOnly: false).Select(o => o.GetComponent<Text>()?.text).Where(t => !string.IsNullOrWhiteSpace(t))!;
 
+    /// <summary>Pictures shown whose Spanish twin ("main_Game_Words_es") is not the one shown.</summary>
+    static IEnumerable<string> EnglishPictures() =>
+        SceneManager.AllObjects(activeOnly: true)
+            .Select(o => o.GetComponent<SpriteRenderer>()?.sprite?.path ?? o.GetComponent<Image>()?.sprite?.path)
+            .Where(p => p != null && !p.EndsWith("_es", StringComparison.Ordinal) && Engine.Resources.Exists(p + "_es"))!;
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void Every_screen_played_in_Spanish_speaks_and_writes_only_Spanish(string scene)
@@ -86,12 +92,14 @@ public class SpanishTests
         g.LoadScene(scene);
         var hands = new System.Random(scene.Length);
         var shown = new HashSet<string>();
+        var pictures = new HashSet<string>();
         for (int i = 0; i < 80; i++)
         {
             // a child who wandered off (a game button, the end of a round) is brought back
             if (g.SceneName != scene && i % 10 == 0) g.LoadScene(scene);
             g.Wait(i == 0 ? 2f : 0.25f);
             shown.UnionWith(ShownTexts());
+            pictures.UnionWith(EnglishPictures());
             var at = Pressable(g, hands) ?? new Vector2(hands.Next(40, 1240), hands.Next(40, 760));
             g.Tap(at.X, at.Y);
         }
@@ -103,6 +111,7 @@ public class SpanishTests
         Assert.True(english.Count == 0, $"{scene} spoke English in Spanish: {string.Join(", ", english)}");
         var unaccented = shown.SelectMany(t => WordsOf(t).Where(Accented.Value.ContainsKey).Select(w => $"\"{t}\" ({w}: {Accented.Value[w]})")).Distinct().ToList();
         Assert.True(unaccented.Count == 0, $"{scene} wrote a word without its accent: {string.Join(", ", unaccented)}");
+        Assert.True(pictures.Count == 0, $"{scene} showed English pictures that have a Spanish twin: {string.Join(", ", pictures)}");
         Assert.True(Runtime.MissingResources.Count == 0, $"{scene} asked for missing resources: {string.Join(", ", Runtime.MissingResources)}");
     }
 

@@ -43,10 +43,13 @@ public static class ShapeTemplates
         var compound = root.AddComponent<CompoundShape>();
         compound.text = word.Title;
         float width = 0, height = 0;
+        var marks = TracingLayout.Marks(letters, word).ToDictionary(m => m.place, m => m.picture);
+        int place = 0;
         foreach (var (letter, offset) in TracingLayout.Spell(letters, word))
         {
             var part = GameObject.CreateUI(letter.Title + "-Letter", root.transform);
             Glyph(part, letters, letter, word.Title);
+            if (marks.TryGetValue(place++, out var mark)) Mark(part, mark);
             part.transform.localPosition = new Vector3(offset * U, 0, 0);
             var b = TracingLayout.Box(letters, letter);
             width = MathF.Max(width, MathF.Abs(offset * U) * 2 + (b.x1 - b.x0) * U);
@@ -54,6 +57,18 @@ public static class ShapeTemplates
             compound.shapes.Add(part.GetComponent<Shape>()!);
         }
         if (root.rectTransform is { } rt) rt.sizeDelta = new Vector2(width, height);
+    }
+
+    /// <summary>A written mark over a word's letter (the accent of "mamá"), drawn in the letter's own box.</summary>
+    static void Mark(GameObject part, string picture)
+    {
+        var mark = GameObject.CreateUI("Mark", part.transform);
+        mark.rectTransform!.sizeDelta = part.rectTransform!.sizeDelta;
+        mark.rectTransform.anchoredPosition = Vector2.Zero;
+        var im = mark.AddComponent<Image>();
+        im.sprite = Resources.Load<Sprite>(picture);
+        im.raycastTarget = false;
+        im.sortingOrder = GlyphOrder;
     }
 
     /// <summary>One glyph: its track, its area, its paths and the demonstrating pencil. <paramref name="title"/> names the hand's moves.</summary>

@@ -309,6 +309,20 @@ static class TracingLayout
     }
 
     /// <summary>The letters of a word: each glyph's shape and the offset of its box centre from the word's, in font units.</summary>
+    /// <summary>
+    /// The marks a word's letters carry as the word is written ("mamá": the last "a" has an acute
+    /// accent), by letter place, with the picture of each mark: "Tracing/small/a_mark". The word keeps
+    /// its plain letters, so its name and its stored stars stay; the mark is shown over its letter, not traced.
+    /// </summary>
+    public static IEnumerable<(int place, string letter, string written, string picture)> Marks(BookDef letters, ShapeDef word)
+    {
+        string written = Texts.SpanishWord(word.Title);
+        if (written.Length != word.Letters.Count) yield break;
+        for (int i = 0; i < word.Letters.Count; i++)
+            if (written[i].ToString() != word.Letters[i])
+                yield return (i, word.Letters[i], written[i].ToString(), $"Tracing/{letters.Name}/{word.Letters[i]}_mark");
+    }
+
     public static List<(ShapeDef letter, float offset)> Spell(BookDef letters, ShapeDef word)
     {
         var placed = new List<(ShapeDef, float, float)>();
