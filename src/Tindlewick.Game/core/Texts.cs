@@ -31,6 +31,7 @@ static class Texts
         ["tracing.reset.letter"] = "Reset letter {0} ?",
         ["tracing.reset.number"] = "Reset number {0} ?",
         ["tracing.reset.word"] = "Reset word {0} ?",
+        ["tracing.reset.palabra"] = "Reset palabra {0} ?",
         ["tracing.praise.1"] = "Amazing", ["tracing.praise.2"] = "Awesome", ["tracing.praise.3"] = "Great Job",
         ["tracing.words"] = "Words",
 
@@ -72,6 +73,7 @@ static class Texts
         ["tracing.reset.letter"] = "¿Borrar la letra {0}?",
         ["tracing.reset.number"] = "¿Borrar el número {0}?",
         ["tracing.reset.word"] = "¿Borrar la palabra {0}?",
+        ["tracing.reset.palabra"] = "¿Borrar la palabra {0}?",
         ["tracing.praise.1"] = "Excelente", ["tracing.praise.2"] = "Muy bien", ["tracing.praise.3"] = "Perfecto",
         ["tracing.words"] = "Palabras",
 

@@ -6,6 +6,7 @@ using Tindlewick.App;
 using Tindlewick.Art;
 using Tindlewick.Engine;
 using Tindlewick.Game.Puzzle;
+using Tindlewick.Game.Tests.Tracing;
 using Tindlewick.Game.Words;
 using Tindlewick.Game.WordSearch;
 
@@ -193,6 +194,37 @@ public class SpanishTests
         Assert.True(Engine.Resources.Load<AudioClip>(clip + "_es") != null, clip + "_es is missing");
         Assert.Equal(lang == "en" ? 1 : 0, g.Played(clip));
         Assert.Equal(lang == "es" ? 1 : 0, g.Played(clip + "_es"));
+    }
+
+    // ---------- the tracing book ----------
+
+    [Theory]
+    [InlineData("CapitalLetters", 0, "en", "Reset letter A ?")]
+    [InlineData("CapitalLetters", 0, "es", "¿Borrar la letra A?")]
+    [InlineData("Numbers", 0, "es", "¿Borrar el número 0?")]
+    [InlineData("Palabras", 5, "es", "¿Borrar la palabra mamá?")]
+    public void The_reset_question_is_asked_in_the_childs_language(string book, int id, string lang, string question)
+    {
+        var g = TracingKit.Shape(book, id, lang, Unlocked());
+        Assert.Equal(question, g.TextOf("Message"));
+    }
+
+    /// <summary>A data folder where the sixth Spanish word, "mamá", is open.</summary>
+    static string Unlocked()
+    {
+        var g = Harness.Start("ComingSoon");
+        g.SetPref("Palabra-Shape-5-isLocked", "0");
+        return g.DataDir;
+    }
+
+    [Fact]
+    public void A_Spanish_word_shows_its_accent_over_its_letter_and_keeps_its_plain_name()
+    {
+        TracingKit.Shape("Palabras", 5, "es", Unlocked());
+        var word = TracingKit.Tracer.compoundShape!;
+        Assert.Equal("mama-Word", word.gameObject.name.Replace("(Clone)", ""));
+        var marks = word.transform.Children.Select(p => p.Find("Mark")?.gameObject.GetComponent<Image>()?.sprite?.path).ToList();
+        Assert.Equal(new string?[] { null, null, null, "Tracing/small/a_mark" }, marks);
     }
 
     // ---------- the spelling game's accents ----------

@@ -141,11 +141,12 @@ public sealed class GameManager : Behaviour
         _ => current,
     };
 
-    /// <summary>The reset dialog's question, in the child's language ("Reset letter A ?", "¿Borrar la letra A?").</summary>
+    /// <summary>The reset dialog's question, in the child's language ("Reset letter A ?", "¿Borrar la palabra mamá?").</summary>
     public static string ResetQuestion(string label, string title)
     {
         string key = "tracing.reset." + label.ToLowerInvariant();
-        return General.Language == "es" && Texts.Spanish.ContainsKey(key) ? Voice.Text(key, title) : "Reset " + label + " " + title + " ?";
+        if (!Texts.English.ContainsKey(key)) return "Reset " + label + " " + title + " ?";
+        return Voice.Text(key, General.Language == "es" ? Texts.SpanishWord(title) : title);
     }
 
     static void HideDialogs()
