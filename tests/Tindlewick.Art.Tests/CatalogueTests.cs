@@ -92,7 +92,8 @@ public class CatalogueTests
     public void Folder_listing_returns_exactly_the_pictures_under_it()
     {
         var letters = ArtCatalog.InFolder("letters/").ToList();
-        Assert.Equal(52, letters.Count);
+        // capitals and small letters, and the Spanish Ñ and accented capitals
+        Assert.Equal(52 + 6, letters.Count);
         Assert.All(letters, p => Assert.StartsWith("Letters/letter_", p));
         Assert.Contains("Numbers/10", ArtCatalog.InFolder("Numbers/"));
         Assert.DoesNotContain(ArtCatalog.InFolder("Numbers/"), p => !p.StartsWith("Numbers/"));
