@@ -227,6 +227,19 @@ public class SpanishTests
         Assert.Equal(new string?[] { null, null, null, "Tracing/small/a_mark" }, marks);
     }
 
+    [Theory]
+    [InlineData("en", "")]
+    [InlineData("es", "_es")]
+    public void The_tracing_screen_says_its_instruction_once_the_letters_name_is_said(string lang, string suffix)
+    {
+        var g = TracingKit.Shape("CapitalLetters", 0, lang);
+        g.Wait(3f);
+        var name = Assert.Single(AudioLog.SinceMark, e => e.clip == "sounds/s_letter_a" + suffix);
+        var told = Assert.Single(AudioLog.SinceMark, e => e.clip == "sounds/game_tracing_trace" + suffix);
+        float said = Engine.Resources.Load<AudioClip>(name.clip)!.length;
+        Assert.InRange(told.time, name.time + said, name.time + said + 0.1f);
+    }
+
     // ---------- the spelling game's accents ----------
 
     [Fact]
