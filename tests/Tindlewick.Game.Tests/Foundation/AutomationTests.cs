@@ -101,7 +101,7 @@ public class AutomationTests
         Assert.Contains("line 2: expected scene Main, got Splash", output);
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void The_real_window_reaches_Main_and_shows_a_picture()
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -125,7 +125,7 @@ public class AutomationTests
         Assert.True(colours.Count > 50, $"the screenshot looks blank ({colours.Count} colours)");
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void The_still_bottom_kept_as_one_picture_looks_exactly_like_every_layer_drawn()
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -154,7 +154,7 @@ public class AutomationTests
         }
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void A_background_let_go_under_the_still_bottom_comes_back_the_same_when_a_question_dims_the_menu()
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -175,7 +175,7 @@ public class AutomationTests
         }
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void A_question_parked_far_off_screen_shows_whole_in_the_first_frame_it_is_asked()
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -202,7 +202,7 @@ public class AutomationTests
         Assert.True(light > all * 0.95, $"the question's panel is missing in its first frame: {light} of {all} points light");
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void The_colouring_magnifier_kept_while_nothing_under_it_changes_looks_exactly_like_every_layer_drawn()
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -221,7 +221,7 @@ public class AutomationTests
         }
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void Pictures_packed_afresh_after_another_scene_look_exactly_as_when_first_made()
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -286,7 +286,7 @@ public class AutomationTests
         p.WaitForExit(20000);
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void Quick_clicks_from_a_real_X_client_reach_a_menu_tile_and_the_home_button()
     {
         if (Tool("Xvfb") == null || Tool("xdotool") == null)
@@ -327,7 +327,7 @@ public class AutomationTests
         finally { if (!game.HasExited) game.Kill(true); game.Dispose(); }
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void A_still_window_that_has_slept_for_seconds_answers_one_quick_click()
     {
         if (Tool("Xvfb") == null || Tool("xdotool") == null)

@@ -23,6 +23,7 @@ public sealed class PublishedBuild : IDisposable
     }
 }
 
+[Trait("Category", "Window")]
 public class ShippedBuildTests(PublishedBuild build) : IClassFixture<PublishedBuild>
 {
 
