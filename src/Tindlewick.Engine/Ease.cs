@@ -10,16 +10,10 @@ public enum EaseType
     easeInElastic, easeOutElastic, easeInOutElastic,
 }
 
-/// <summary>Ease curves by name. An unknown name gets the default, ease-out exponential.</summary>
+/// <summary>The ease curves. A tween that names none gets the default, ease-out exponential.</summary>
 public static class Ease
 {
     public const EaseType Default = EaseType.easeOutExpo;
-
-    public static EaseType Parse(string? name)
-    {
-        if (string.IsNullOrEmpty(name)) return Default;
-        return Enum.TryParse<EaseType>(name, ignoreCase: false, out var e) && Enum.IsDefined(e) ? e : Default;
-    }
 
     public static float Evaluate(EaseType type, float t)
     {
@@ -74,7 +68,7 @@ public static class Ease
                 return t < 0.5f
                     ? -(MathF.Pow(2, 20 * t - 10) * MathF.Sin((20 * t - 11.125f) * (2 * MathF.PI / 4.5f))) / 2
                     : MathF.Pow(2, -20 * t + 10) * MathF.Sin((20 * t - 11.125f) * (2 * MathF.PI / 4.5f)) / 2 + 1;
-            default: return Evaluate(Default, t);
+            default: throw new ArgumentOutOfRangeException(nameof(type), type, "not an ease curve");
         }
     }
 

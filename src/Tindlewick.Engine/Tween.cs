@@ -4,48 +4,47 @@ namespace Tindlewick.Engine;
 
 public enum LoopType { none, loop, pingPong }
 
+/// <summary>What a tween changes: a running tween of one kind on an object gives way to the next of that kind.</summary>
+public enum TweenKind { move, scale, rotate, color }
+
 /// <summary>What a tween is asked to do. Leave an axis null to keep its current value.</summary>
 public sealed class TweenArgs
 {
     public float? x, y, z;
     public float time = 1f;
     public float delay;
-    public string? easeType;
+    /// <summary>The curve; none given means <see cref="Ease.Default"/>.</summary>
     public EaseType? ease;
     public LoopType loopType = LoopType.none;
     public bool isLocal;
     public Action? onComplete;
     public Action? onStart;
-    // value tweens
-    public float from, to;
-    public Action<float>? onUpdate;
     // colour tweens
     public Color? color;
     public float? alpha;
     public bool includeChildren = true;
 
-    internal EaseType Curve => ease ?? Ease.Parse(easeType);
+    internal EaseType Curve => ease ?? Ease.Default;
 
     internal bool SameRequest(TweenArgs o) =>
         x == o.x && y == o.y && z == o.z && time == o.time && delay == o.delay && Curve == o.Curve &&
-        loopType == o.loopType && isLocal == o.isLocal && from == o.from && to == o.to && color == o.color && alpha == o.alpha;
+        loopType == o.loopType && isLocal == o.isLocal && color == o.color && alpha == o.alpha;
 }
 
 /// <summary>
-/// The tween facility: move / scale / rotate / colour / value, each "to", "by", "from" or "add",
+/// The tween facility: move / scale / rotate / colour, each "to", "by" or "from",
 /// with a duration (default 1 s), a delay, an ease (default ease-out exponential), loops and local or
 /// world space. When a tween begins (after its delay) it replaces a running tween of the same kind on
 /// its object, unless that one is the very same request, in which case the newcomer is dropped.
 /// </summary>
 public static class Tween
 {
-    internal enum Kind { move, scale, rotate, color, value }
-    internal enum Method { to, by, from, add }
+    internal enum Method { to, by, from }
 
     internal sealed class Running
     {
         public GameObject target = null!;
-        public Kind kind;
+        public TweenKind kind;
         public Method method;
         public TweenArgs args = null!;
         public float elapsed;
@@ -62,26 +61,18 @@ public static class Tween
 
     public static int Count => all.Count(t => !t.dead);
     public static bool IsTweening(GameObject g) => all.Any(t => !t.dead && t.target == (object)g);
-    public static bool IsTweening(GameObject g, string kind) => all.Any(t => !t.dead && t.target == (object)g && t.kind.ToString() == kind);
+    public static bool IsTweening(GameObject g, TweenKind kind) => all.Any(t => !t.dead && t.target == (object)g && t.kind == kind);
 
-    public static void MoveTo(GameObject g, TweenArgs a) => Add(g, Kind.move, Method.to, a);
-    public static void MoveBy(GameObject g, TweenArgs a) => Add(g, Kind.move, Method.by, a);
-    public static void MoveFrom(GameObject g, TweenArgs a) => Add(g, Kind.move, Method.from, a);
-    public static void MoveAdd(GameObject g, TweenArgs a) => Add(g, Kind.move, Method.add, a);
-    public static void ScaleTo(GameObject g, TweenArgs a) => Add(g, Kind.scale, Method.to, a);
-    public static void ScaleBy(GameObject g, TweenArgs a) => Add(g, Kind.scale, Method.by, a);
-    public static void ScaleFrom(GameObject g, TweenArgs a) => Add(g, Kind.scale, Method.from, a);
-    public static void ScaleAdd(GameObject g, TweenArgs a) => Add(g, Kind.scale, Method.add, a);
+    public static void MoveTo(GameObject g, TweenArgs a) => Add(g, TweenKind.move, Method.to, a);
+    public static void MoveBy(GameObject g, TweenArgs a) => Add(g, TweenKind.move, Method.by, a);
+    public static void ScaleTo(GameObject g, TweenArgs a) => Add(g, TweenKind.scale, Method.to, a);
+    public static void ScaleBy(GameObject g, TweenArgs a) => Add(g, TweenKind.scale, Method.by, a);
+    public static void ScaleFrom(GameObject g, TweenArgs a) => Add(g, TweenKind.scale, Method.from, a);
     /// <summary>Rotate to Euler angles in degrees.</summary>
-    public static void RotateTo(GameObject g, TweenArgs a) => Add(g, Kind.rotate, Method.to, a);
+    public static void RotateTo(GameObject g, TweenArgs a) => Add(g, TweenKind.rotate, Method.to, a);
     /// <summary>Rotate by whole turns (1 = 360 degrees).</summary>
-    public static void RotateBy(GameObject g, TweenArgs a) => Add(g, Kind.rotate, Method.by, a);
-    public static void RotateFrom(GameObject g, TweenArgs a) => Add(g, Kind.rotate, Method.from, a);
-    /// <summary>Rotate by degrees.</summary>
-    public static void RotateAdd(GameObject g, TweenArgs a) => Add(g, Kind.rotate, Method.add, a);
-    public static void ColorTo(GameObject g, TweenArgs a) => Add(g, Kind.color, Method.to, a);
-    public static void FadeTo(GameObject g, TweenArgs a) => Add(g, Kind.color, Method.to, a);
-    public static void ValueTo(GameObject g, TweenArgs a) => Add(g, Kind.value, Method.to, a);
+    public static void RotateBy(GameObject g, TweenArgs a) => Add(g, TweenKind.rotate, Method.by, a);
+    public static void FadeTo(GameObject g, TweenArgs a) => Add(g, TweenKind.color, Method.to, a);
 
     /// <summary>Stops every tween of the object (and, if asked, of its children).</summary>
     public static void Stop(GameObject? g, bool includeChildren = false)
@@ -90,20 +81,18 @@ public static class Tween
         foreach (var t in all) if (t.target == (object)g || (includeChildren && t.target.transform.IsChildOf(g.transform))) t.dead = true;
     }
 
-    public static void Stop(GameObject? g, string kind)
+    public static void Stop(GameObject? g, TweenKind kind)
     {
         if (g is null) return;
-        foreach (var t in all) if (t.target == (object)g && t.kind.ToString() == kind) t.dead = true;
+        foreach (var t in all) if (t.target == (object)g && t.kind == kind) t.dead = true;
     }
 
-    public static void StopAll() { foreach (var t in all) t.dead = true; }
-
-    static void Add(GameObject? g, Kind kind, Method method, TweenArgs a)
+    static void Add(GameObject? g, TweenKind kind, Method method, TweenArgs a)
     {
         if (g is null || g.destroyed) return;
         var r = new Running { target = g, kind = kind, method = method, args = a };
         // A "from" tween shows its starting value at once, so nothing flashes at its end value during the delay.
-        if (method == Method.from && kind != Kind.color && kind != Kind.value)
+        if (method == Method.from)
         {
             var cur = Read(g, kind, a.isLocal);
             r.end = cur;
@@ -115,51 +104,43 @@ public static class Tween
 
     static Vector3 Apply(Vector3 cur, TweenArgs a) => new(a.x ?? cur.X, a.y ?? cur.Y, a.z ?? cur.Z);
 
-    static Vector3 Read(GameObject g, Kind kind, bool local) => kind switch
+    static Vector3 Read(GameObject g, TweenKind kind, bool local) => kind switch
     {
-        Kind.move => local ? g.transform.localPosition : g.transform.position,
-        Kind.scale => g.transform.localScale,
-        Kind.rotate => local ? g.transform.localEulerAngles : g.transform.eulerAngles,
+        TweenKind.move => local ? g.transform.localPosition : g.transform.position,
+        TweenKind.scale => g.transform.localScale,
+        TweenKind.rotate => local ? g.transform.localEulerAngles : g.transform.eulerAngles,
         _ => Vector3.Zero,
     };
 
-    static void Write(GameObject g, Kind kind, bool local, Vector3 v)
+    static void Write(GameObject g, TweenKind kind, bool local, Vector3 v)
     {
         switch (kind)
         {
-            case Kind.move: if (local) g.transform.localPosition = v; else g.transform.position = v; break;
-            case Kind.scale: g.transform.localScale = v; break;
-            case Kind.rotate: if (local) g.transform.localEulerAngles = v; else g.transform.eulerAngles = v; break;
+            case TweenKind.move: if (local) g.transform.localPosition = v; else g.transform.position = v; break;
+            case TweenKind.scale: g.transform.localScale = v; break;
+            case TweenKind.rotate: if (local) g.transform.localEulerAngles = v; else g.transform.eulerAngles = v; break;
         }
     }
 
     static void Begin(Running r)
     {
         // conflicts: a running tween of the same kind on the same object
-        if (r.kind != Kind.value)
+        foreach (var other in all)
         {
-            foreach (var other in all)
-            {
-                if (other == r || other.dead || !other.begun || other.target != (object)r.target || other.kind != r.kind) continue;
-                if (other.method == r.method && other.args.SameRequest(r.args)) { r.dead = true; return; }
-                other.dead = true;
-            }
+            if (other == r || other.dead || !other.begun || other.target != (object)r.target || other.kind != r.kind) continue;
+            if (other.method == r.method && other.args.SameRequest(r.args)) { r.dead = true; return; }
+            other.dead = true;
         }
         r.begun = true;
         var a = r.args;
         var g = r.target;
         try { a.onStart?.Invoke(); } catch (Exception e) { Runtime.Fault("tween start callback", r.target.name, e); }
-        switch (r.kind)
+        if (r.kind == TweenKind.color)
         {
-            case Kind.value:
-                r.start = new Vector3(a.from, 0, 0);
-                r.end = new Vector3(a.to, 0, 0);
-                return;
-            case Kind.color:
-                r.colorTargets = ColorTargets(g, a.includeChildren);
-                r.startColors = r.colorTargets.Select(GetColor).ToArray();
-                r.endColors = r.startColors.Select(c => a.color is { } want ? want with { a = a.alpha ?? want.a } : c with { a = a.alpha ?? c.a }).ToArray();
-                return;
+            r.colorTargets = ColorTargets(g, a.includeChildren);
+            r.startColors = r.colorTargets.Select(GetColor).ToArray();
+            r.endColors = r.startColors.Select(c => a.color is { } want ? want with { a = a.alpha ?? want.a } : c with { a = a.alpha ?? c.a }).ToArray();
+            return;
         }
         if (r.method == Method.from) return; // start and end were fixed when it was asked for
         var cur = Read(g, r.kind, a.isLocal);
@@ -169,11 +150,10 @@ public static class Tween
         r.end = r.method switch
         {
             Method.to => Apply(cur, a),
-            Method.add => cur + amount,
             Method.by => r.kind switch
             {
-                Kind.scale => new Vector3(cur.X * (a.x ?? 1), cur.Y * (a.y ?? 1), cur.Z * (a.z ?? 1)),
-                Kind.rotate => cur + amount * 360f,
+                TweenKind.scale => new Vector3(cur.X * (a.x ?? 1), cur.Y * (a.y ?? 1), cur.Z * (a.z ?? 1)),
+                TweenKind.rotate => cur + amount * 360f,
                 _ => cur + amount,
             },
             _ => cur,
@@ -261,21 +241,16 @@ public static class Tween
     {
         float e = Ease.Evaluate(r.args.Curve, along);
         var g = r.target;
-        switch (r.kind)
+        if (r.kind == TweenKind.color)
         {
-            case Kind.value:
-                try { r.args.onUpdate?.Invoke(r.start.X + (r.end.X - r.start.X) * e); }
-                catch (Exception ex) { Runtime.Fault("tween update callback", r.target.name, ex); r.dead = true; }
-                return;
-            case Kind.color:
-                for (int i = 0; i < r.colorTargets.Count; i++)
-                    if (!r.colorTargets[i].destroyed) SetColor(r.colorTargets[i], Color.Lerp(r.startColors[i], r.endColors[i], e));
-                return;
+            for (int i = 0; i < r.colorTargets.Count; i++)
+                if (!r.colorTargets[i].destroyed) SetColor(r.colorTargets[i], Color.Lerp(r.startColors[i], r.endColors[i], e));
+            return;
         }
         var v = r.start + (r.end - r.start) * e;
         var cur = Read(g, r.kind, r.args.isLocal);
         var a = r.args;
-        if (r.kind != Kind.scale && (r.method == Method.by || r.method == Method.add))
+        if (r.kind != TweenKind.scale && r.method == Method.by)
         {
             // relative moves and turns add their step, so a drag or another tween on other axes keeps its effect
             Write(g, r.kind, r.args.isLocal, cur + (v - r.last));

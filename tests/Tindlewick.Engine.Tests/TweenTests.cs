@@ -6,17 +6,26 @@ namespace Tindlewick.Engine.Tests;
 public class TweenTests
 {
     [Theory]
-    [InlineData("linear", 0.5f, 0.5f)]
-    [InlineData("easeInQuad", 0.5f, 0.25f)]
-    [InlineData("easeInOutQuad", 0.25f, 0.125f)]
-    [InlineData("easeOutExpo", 0.5f, 0.96875f)]
-    [InlineData("bounce", 0.5f, 0.96875f)]     // not an ease name: the default ease-out exponential
-    [InlineData("elastic", 0.5f, 0.96875f)]
-    [InlineData("", 0.5f, 0.96875f)]
-    [InlineData("easeOutBounce", 1f, 1f)]
-    [InlineData("easeInOutSine", 0.5f, 0.5f)]
-    public void Ease_names_and_the_default_curve(string name, float t, float expected) =>
-        Assert.Equal(expected, Ease.Evaluate(Ease.Parse(name), t), 3);
+    [InlineData(EaseType.linear, 0.5f, 0.5f)]
+    [InlineData(EaseType.easeInQuad, 0.5f, 0.25f)]
+    [InlineData(EaseType.easeInOutQuad, 0.25f, 0.125f)]
+    [InlineData(EaseType.easeOutExpo, 0.5f, 0.96875f)]
+    [InlineData(EaseType.easeOutBounce, 1f, 1f)]
+    [InlineData(EaseType.easeInOutSine, 0.5f, 0.5f)]
+    public void Ease_curves_and_the_default_curve(EaseType ease, float t, float expected) =>
+        Assert.Equal(expected, Ease.Evaluate(ease, t), 3);
+
+    [Fact]
+    public void A_tween_that_names_no_curve_moves_along_the_default_curve()
+    {
+        GameObject a = null!, b = null!;
+        var w = new World(() => { a = World.Obj("a"); b = World.Obj("b"); });
+        Tween.MoveTo(a, new TweenArgs { x = 4, time = 1 });
+        Tween.MoveTo(b, new TweenArgs { x = 4, time = 1, ease = Ease.Default });
+        w.Seconds(0.5f);
+        Assert.Equal(4 * Ease.Evaluate(EaseType.easeOutExpo, 0.5f), a.transform.position.X, 2);
+        Assert.Equal(a.transform.position.X, b.transform.position.X);
+    }
 
     [Fact]
     public void Move_to_reaches_its_target_after_its_time_and_delay_then_calls_back()
@@ -38,23 +47,27 @@ public class TweenTests
     [Theory]
     [InlineData("to", 3f, 3f)]
     [InlineData("by", 3f, 5f)]
-    [InlineData("add", 3f, 5f)]
-    [InlineData("from", 3f, 2f)]
     public void Move_methods_end_where_they_should(string method, float amount, float expectedX)
     {
         GameObject g = null!;
         var w = new World(() => g = World.Obj("g", new Vector3(2, 0, 0)));
         var a = new TweenArgs { x = amount, time = 0.5f };
-        switch (method)
-        {
-            case "to": Tween.MoveTo(g, a); break;
-            case "by": Tween.MoveBy(g, a); break;
-            case "add": Tween.MoveAdd(g, a); break;
-            case "from": Tween.MoveFrom(g, a); break;
-        }
-        if (method == "from") Assert.Equal(3f, g.transform.position.X, 3); // shown at its start value at once
+        if (method == "to") Tween.MoveTo(g, a); else Tween.MoveBy(g, a);
         w.Seconds(1f);
         Assert.Equal(expectedX, g.transform.position.X, 3);
+    }
+
+    [Fact]
+    public void Scale_from_shows_its_start_value_at_once_and_ends_where_it_was()
+    {
+        GameObject g = null!;
+        var w = new World(() => { g = World.Obj("g"); g.transform.localScale = new Vector3(2, 2, 1); });
+        Tween.ScaleFrom(g, new TweenArgs { x = 3f, time = 0.5f, delay = 0.5f });
+        Assert.Equal(3f, g.transform.localScale.X, 3);
+        w.Seconds(0.3f);
+        Assert.Equal(3f, g.transform.localScale.X, 3);
+        w.Seconds(1f);
+        Assert.Equal(2f, g.transform.localScale.X, 3);
     }
 
     [Fact]
@@ -152,16 +165,13 @@ public class TweenTests
     }
 
     [Fact]
-    public void Colour_fade_and_value_tweens_report_through_their_targets()
+    public void A_colour_fade_reports_through_its_target()
     {
         GameObject g = null!;
         var w = new World(() => { g = World.Obj("g"); g.AddComponent<SpriteRenderer>(); });
-        float last = -1;
         Tween.FadeTo(g, new TweenArgs { alpha = 0, time = 0.5f, ease = EaseType.linear });
-        Tween.ValueTo(g, new TweenArgs { from = 10, to = 20, time = 0.5f, ease = EaseType.linear, onUpdate = v => last = v });
         w.Seconds(1);
         Assert.Equal(0f, g.GetComponent<SpriteRenderer>()!.color.a, 3);
-        Assert.Equal(20f, last, 3);
     }
 
     [Fact]

@@ -184,7 +184,7 @@ public static class SceneKit
     /// <summary>A small "not this one" shake: a quick turn there and back (a second one waits for the first).</summary>
     public static void Wobble(GameObject go)
     {
-        if (Tween.IsTweening(go, "rotate")) return;
+        if (Tween.IsTweening(go, TweenKind.rotate)) return;
         Tween.RotateBy(go, new TweenArgs
         {
             z = WobbleTurns, time = WobbleSeconds, ease = EaseType.easeInOutQuad,

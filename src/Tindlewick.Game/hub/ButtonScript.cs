@@ -93,12 +93,12 @@ public sealed class ButtonScript : Behaviour
         if (menu == null) return;
         if (menu.transform.localScale.X < 30f)
         {
-            Tween.ScaleTo(gameObject, new TweenArgs { x = 20f, y = 20f, time = 0.5f, easeType = "bounce" });
+            Tween.ScaleTo(gameObject, new TweenArgs { x = 20f, y = 20f, time = 0.5f, ease = Ease.Default });
             Tween.ScaleTo(menu, new TweenArgs { x = 40f, y = 40f, time = 0.5f, ease = EaseType.easeOutBack });
         }
         else
         {
-            Tween.ScaleTo(gameObject, new TweenArgs { x = 25f, y = 25f, time = 0.3f, easeType = "bounce" });
+            Tween.ScaleTo(gameObject, new TweenArgs { x = 25f, y = 25f, time = 0.3f, ease = Ease.Default });
             Tween.ScaleTo(menu, new TweenArgs { x = 0f, y = 0f, time = 0.3f, ease = EaseType.easeInBack });
         }
     }

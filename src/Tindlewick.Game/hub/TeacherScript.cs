@@ -42,7 +42,7 @@ public sealed class BoyScript : Behaviour
     public override void OnMouseDown()
     {
         // a finger that catches him stops his flight path, so he follows the finger alone
-        Tween.Stop(gameObject, "move");
+        Tween.Stop(gameObject, TweenKind.move);
         var body = GetComponent<Rigidbody2D>();
         if (body != null) body.simulated = false;
         var cam = Camera.main;

@@ -41,9 +41,9 @@ public sealed class PrefabPresentBox : Behaviour
             sr.sortingOrder = 103;
             sr.sprite = ToySprite(General.Rewards);
             reward.transform.localPosition = new Vector3(0, 170, 0);
-            Tween.ScaleTo(reward, new TweenArgs { x = 80f, y = 80f, time = 1f, delay = 1.5f, easeType = "elastic", isLocal = true });
-            Tween.MoveTo(reward, new TweenArgs { y = 300f, time = 2f, delay = 1.5f, easeType = "elastic", isLocal = true });
-            Tween.MoveTo(reward, new TweenArgs { y = 0f, time = 2f, delay = 2f, easeType = "elastic", isLocal = true });
+            Tween.ScaleTo(reward, new TweenArgs { x = 80f, y = 80f, time = 1f, delay = 1.5f, ease = Ease.Default, isLocal = true });
+            Tween.MoveTo(reward, new TweenArgs { y = 300f, time = 2f, delay = 1.5f, ease = Ease.Default, isLocal = true });
+            Tween.MoveTo(reward, new TweenArgs { y = 0f, time = 2f, delay = 2f, ease = Ease.Default, isLocal = true });
         }
         foreach (var child in transform.Children.ToArray())
             Tween.FadeTo(child.gameObject, new TweenArgs { alpha = 0f, time = 0.5f, delay = 6f });

@@ -92,7 +92,7 @@ public class NightDecorationTests
         var script = fly.GetComponent<owlScript>()!;
         var start = fly.transform.position;
         g.Frames(1);
-        Assert.True(Tween.IsTweening(fly, "move"));
+        Assert.True(Tween.IsTweening(fly, TweenKind.move));
         float flight = script.timerChangefirefly;
         Assert.InRange(flight, 9.9f, 14f);
         Assert.NotEqual(start, fly.transform.position);
@@ -113,7 +113,7 @@ public class NightDecorationTests
         // then a new flight of whole seconds starts
         g.Wait(0.2f);
         Assert.InRange(script.timerChangefirefly, 9.5f, 14f);
-        Assert.True(Tween.IsTweening(fly, "move"));
+        Assert.True(Tween.IsTweening(fly, TweenKind.move));
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public class RewardsRoomTests
             // a dark toy still answers a touch (a pop and a shake), it only cannot be carried
             Assert.True(toy.GetComponent<BoxCollider2D>()!.enabled);
             Assert.Equal(earned ? Color.white : new Color(0.19f, 0.19f, 0.19f, 1f), Sr("reward_" + n).color);
-            Assert.Equal(earned, Tween.IsTweening(toy, "move"));
+            Assert.Equal(earned, Tween.IsTweening(toy, TweenKind.move));
         }
     }
 
@@ -76,7 +76,7 @@ public class RewardsRoomTests
         var t = g.Find(name).transform;
         Assert.Equal(0.3f, t.localScale.X, 3);
         Assert.InRange(Vector2.Distance(new Vector2(t.position.X, t.position.Y), new Vector2(home.X, home.Y)), 0f, 0.12f);
-        Assert.True(Tween.IsTweening(t.gameObject, "move"), "back on its shelf it bobs again");
+        Assert.True(Tween.IsTweening(t.gameObject, TweenKind.move), "back on its shelf it bobs again");
     }
 
     [Fact]

@@ -171,7 +171,7 @@ public sealed class ClockScript : Behaviour
     {
         // A card already in the air finishes its hop first: starting a new one half way would leave
         // the card a little higher each time a child taps it quickly.
-        if (!Tween.IsTweening(gameObject, "move"))
+        if (!Tween.IsTweening(gameObject, TweenKind.move))
             Tween.MoveBy(gameObject, new TweenArgs { y = HopHeight, time = HopSeconds, ease = EaseType.easeInOutQuad, loopType = LoopType.none, onComplete = onTweenComplete });
 
         var e = Encouragements[Random.Range(0, Encouragements.Length)];
