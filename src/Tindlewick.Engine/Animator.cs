@@ -44,8 +44,6 @@ public sealed class Animator : Component
     public Animator OnTrigger(string trigger, string state) { triggers[trigger] = (state, true); return this; }
     public Animator OnBool(string name, string? whenTrue, string? whenFalse) { boolStates[name] = (whenTrue, whenFalse); return this; }
 
-    public bool HasState(string state) => states.ContainsKey(state);
-
     public void Play(string state, int layer = -1, float normalizedTime = 0f)
     {
         if (!enabled) return;
@@ -62,8 +60,6 @@ public sealed class Animator : Component
         if (enabled && triggers.TryGetValue(trigger, out var t)) Play(t.state);
     }
 
-    public void ResetTrigger(string trigger) => firedTriggers.Remove(trigger);
-    public bool WasTriggered(string trigger) => firedTriggers.Contains(trigger);
 
     public void SetBool(string name, bool value)
     {
@@ -74,8 +70,6 @@ public sealed class Animator : Component
             if (next != null) Play(next);
         }
     }
-
-    public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
 
     internal void Advance(float dt)
     {

@@ -20,7 +20,6 @@ public static class Application
     public static string picturesPath { get; set; } = "";
     public static string identifier = "com.tindlewick.kids";
     public static string platform = "desktop";
-    public static bool isMobilePlatform => false;
     public static string deviceModel = "desktop";
     /// <summary>The system language, from the locale (overridden by --lang).</summary>
     public static string? languageOverride;
@@ -119,16 +118,9 @@ public static class Application
 public static class Analytics
 {
     public static readonly List<(string name, Dictionary<string, object> values)> Sent = new();
-    public static bool ServicesStarted { get; private set; }
-    public static string? Environment { get; private set; }
 
-    /// <summary>The one-time services start-up; here it only records its environment name.</summary>
-    public static Task InitializeServices(string environment)
-    {
-        Environment = environment;
-        ServicesStarted = true;
-        return Task.CompletedTask;
-    }
+    /// <summary>The one-time services start-up; nothing needs starting here.</summary>
+    public static Task InitializeServices(string environment) => Task.CompletedTask;
 
     public static void CustomEvent(string name, Dictionary<string, object>? values = null)
     {
@@ -177,16 +169,6 @@ public static class Analytics
     }
 
     internal static void Reset() => Sent.Clear();
-}
-
-/// <summary>Adverts: told of named moments; nothing is ever shown.</summary>
-public static class Adverts
-{
-    public const string ON_SHOW_TRASH_DIALOG = "ON_SHOW_TRASH_DIALOG";
-    public const string ON_LOAD_GAME_SCENE = "ON_LOAD_GAME_SCENE";
-    public static readonly List<string> Moments = new();
-    public static void Moment(string name) { Moments.Add(name); Debug.Log("advert moment " + name); }
-    internal static void Reset() => Moments.Clear();
 }
 
 /// <summary>The phone's share sheet; on the desktop it becomes a mail link with subject and body.</summary>

@@ -50,7 +50,6 @@ public abstract class Behaviour : Component
 
     public void CancelInvoke() => Runtime.Scheduler.CancelInvokes(this, null);
     public void CancelInvoke(string methodName) => Runtime.Scheduler.CancelInvokes(this, methodName);
-    public bool IsInvoking(string methodName) => Runtime.Scheduler.IsInvoking(this, methodName);
 
     // ---- waiting routines ----
 
@@ -66,9 +65,6 @@ public abstract class Behaviour : Component
     public void StopCoroutine(Coroutine? c) { if (c != null) c.stopped = true; }
     public void StopCoroutine(string methodName) => Runtime.Scheduler.StopRoutines(this, methodName);
     public void StopAllCoroutines() => Runtime.Scheduler.StopRoutines(this, null);
-
-    // ---- helpers that read like the game's own vocabulary ----
-    public static Vector3 V(float x, float y, float z = 0) => new(x, y, z);
 }
 
 public sealed class Coroutine
@@ -80,7 +76,6 @@ public sealed class Coroutine
     internal float waitUntil;
     internal int waitFrame;
     internal bool stopped, done;
-    public bool IsDone => done;
 }
 
 /// <summary>Yield this from a routine to wait for game seconds.</summary>

@@ -67,8 +67,6 @@ public sealed class Camera : Component
         return new Vector3(ViewWidth * viewX + u * pixelWidth, ViewHeight * viewY + v * pixelHeight, world.Z - p.Z);
     }
 
-    public Vector3 ScreenToViewportPoint(Vector3 s) => new(s.X / ViewWidth, s.Y / ViewHeight, s.Z);
-
     public bool Draws(GameObject g) => cullingMask == -1 || ((cullingMask >> g.layer) & 1) == 1;
 }
 
@@ -102,7 +100,6 @@ public static class Screen
 {
     public static int width { get; internal set; } = 1280;
     public static int height { get; internal set; } = 800;
-    public static bool fullScreen { get; set; }
 }
 
 /// <summary>The units the game is laid out in.</summary>

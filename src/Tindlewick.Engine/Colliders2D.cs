@@ -91,8 +91,6 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
-    public Vector2[] GetPath(int index) => index >= 0 && index < paths_.Length ? paths_[index] : Array.Empty<Vector2>();
-
     public void SetPath(int index, Vector2[]? path)
     {
         if (index < 0) return;
@@ -152,7 +150,6 @@ public sealed class Rigidbody2D : Component
     public bool freezeRotation;
     bool simulated_ = true;
     public bool simulated { get => simulated_; set { simulated_ = value; } }
-    public bool isKinematic { get => bodyType == RigidbodyType2D.Kinematic; set => bodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic; }
 
     internal Vector2 velocity_;
     internal float angularVelocity_;
@@ -169,9 +166,6 @@ public sealed class Rigidbody2D : Component
     }
 
     public Vector2 position => new(transform.position.X, transform.position.Y);
-    public void MovePosition(Vector2 p) => transform.position = new Vector3(p, transform.position.Z);
-    public void Sleep() { velocity = Vector2.Zero; angularVelocity = 0; }
-    public void WakeUp() { }
 }
 
 public struct Collision2D

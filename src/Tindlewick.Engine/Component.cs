@@ -6,7 +6,6 @@ public abstract class Component : Object
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;
     public string name { get => gameObject.name; set => gameObject.name = value; }
-    public string tag => gameObject.tag;
 
     bool enabled_ = true;
     public bool enabled
@@ -29,7 +28,6 @@ public abstract class Component : Object
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
-    public bool CompareTag(string t) => gameObject.tag == t;
 
     /// <summary>Called after a copy was made, with the map from original objects to their copies.</summary>
     internal virtual void OnCloned(Component original, Dictionary<Object, Object> map) { }

@@ -94,13 +94,6 @@ public sealed class GameObject : Object
         return c;
     }
 
-    public Component AddComponent(Type type)
-    {
-        var c = (Component)Activator.CreateInstance(type)!;
-        AttachComponent(c);
-        return c;
-    }
-
     internal void AttachComponent(Component c)
     {
         c.gameObject = this;
@@ -121,12 +114,6 @@ public sealed class GameObject : Object
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components) if (c is T t && !c.destroyed) return t;
-        return null;
-    }
-
-    public Component? GetComponent(Type type)
-    {
-        foreach (var c in components) if (type.IsInstanceOfType(c) && !c.destroyed) return c;
         return null;
     }
 
@@ -159,10 +146,6 @@ public sealed class GameObject : Object
         }
     }
 
-    public IReadOnlyList<Component> Components => components;
-
-    public bool CompareTag(string t) => tag == t;
-
     /// <summary>Sends a message to every behaviour of this object that has a method of that name.</summary>
     public void SendMessage(string method, object? arg = null)
     {
@@ -175,7 +158,6 @@ public sealed class GameObject : Object
     /// <summary>The first active object of that name in hierarchy order, in any loaded scene.</summary>
     public static GameObject? Find(string name) => SceneManager.FindActive(name);
 
-    public static GameObject? FindWithTag(string tag) => SceneManager.AllActive().FirstOrDefault(g => g.tag == tag);
     public static GameObject[] FindGameObjectsWithTag(string tag) => SceneManager.AllActive().Where(g => g.tag == tag).ToArray();
 
     public static T? FindObjectOfType<T>() where T : Component =>

@@ -35,16 +35,12 @@ public static class Input
     public static bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && !held[b] && wasHeld[b];
 
     public static bool GetKeyDown(KeyCode k) => keysDown.Contains(k);
-    public static bool GetKey(KeyCode k) => keysHeld.Contains(k);
     public static bool GetKeyUp(KeyCode k) => keysUp.Contains(k);
-    public static bool anyKeyDown => keysDown.Count > 0 || GetMouseButtonDown(0);
 
-    public static float GetAxis(string axis) => axis == "Mouse ScrollWheel" ? wheel * 0.1f : 0f;
     public static Vector2 mouseScrollDelta => new(0, wheel);
 
     public static int touchCount => touches.Count;
     public static Touch GetTouch(int i) => touches[i];
-    public static Touch[] Touches => touches.ToArray();
 
     // ---- feeding ----
 

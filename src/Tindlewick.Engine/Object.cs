@@ -47,10 +47,4 @@ public abstract class Object
     /// <summary>Copies a template or a scene object (with its children and behaviours).</summary>
     public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false) =>
         Cloner.Clone(original, parent, worldPositionStays);
-
-    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
-    {
-        var go = Cloner.Clone(original.gameObject, parent, false);
-        return (T)go.GetComponent(original.GetType())!;
-    }
 }

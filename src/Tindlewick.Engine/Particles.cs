@@ -45,13 +45,11 @@ public sealed class ParticleSystem : Renderer
     readonly System.Random rng = new(Random.Range(0, int.MaxValue));
 
     public bool isPlaying => playing;
-    public bool isEmitting => playing && emission.enabled;
     public int particleCount => particles.Count;
     public IReadOnlyList<Particle> Live => particles;
 
     public void Play() { playing = true; burstDone = false; playTime = 0; }
     public void Stop() { playing = false; }
-    public void Clear() => particles.Clear();
     public void Emit(int count) { for (int i = 0; i < count; i++) Spawn(); }
 
     internal void Simulate(float dt)

@@ -65,8 +65,6 @@ public static class Physics2D
         return best;
     }
 
-    public static Collider2D[] OverlapPointAll(NVec point) => colliders.Where(c => c.OverlapPoint(point)).ToArray();
-
     public static RaycastHit2D Raycast(NVec origin, NVec direction, float distance = 0f)
     {
         if (direction == NVec.Zero || distance <= 0f)
@@ -364,6 +362,4 @@ public static class Physics2D
     }
 
     static float Rad(float deg) => deg * MathF.PI / 180f;
-
-    public static int BodyCount => entries.Count;
 }

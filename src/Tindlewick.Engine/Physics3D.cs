@@ -78,8 +78,6 @@ public sealed class Rigidbody : Component
     internal bool velocityDirty;
     internal Vector3 pendingImpulse;
     public Vector3 velocity { get => velocity_; set { velocity_ = value; velocityDirty = true; } }
-    public void AddForce(Vector3 f, bool impulse = true) => pendingImpulse += impulse ? f : f * Time.fixedDeltaTime;
-    public void Sleep() { velocity = Vector3.Zero; }
 }
 
 public struct Collision

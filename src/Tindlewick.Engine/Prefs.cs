@@ -19,8 +19,6 @@ public static class PlayerPrefs
     public static bool LastSaveFailed { get; private set; }
     public static int SaveCount { get; private set; }
 
-    public static string? FilePath => file;
-
     /// <summary>The settings file is a few hundred bytes; anything far larger is not ours.</summary>
     const int MaxFileBytes = 1 << 20;
 
@@ -142,7 +140,6 @@ public static class PlayerPrefs
         values[key] = (Kind.Float, value); dirty = true;
     }
     public static void SetString(string key, string value) { values[key] = (Kind.String, value ?? ""); dirty = true; }
-    public static void DeleteKey(string key) { if (values.Remove(key)) dirty = true; }
     public static void DeleteAll() { values.Clear(); dirty = true; }
 
     public static IReadOnlyDictionary<string, object> Snapshot() => values.ToDictionary(kv => kv.Key, kv => kv.Value.value);

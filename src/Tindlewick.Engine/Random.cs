@@ -28,12 +28,4 @@ public static class Random
 
     /// <summary>A separate general-purpose generator (System.Random style: Next(max) excludes max).</summary>
     public static System.Random General => general;
-
-    /// <summary>A fresh identifier, repeatable under a seed; used as a shuffle key.</summary>
-    public static Guid NewGuid()
-    {
-        Span<byte> bytes = stackalloc byte[16];
-        rng.NextBytes(bytes);
-        return new Guid(bytes);
-    }
 }

@@ -54,35 +54,11 @@ public sealed class RectTransform : Transform
         set { var r = AnchorReference(); localPosition = new Vector3(value.X + r.X, value.Y + r.Y, localPosition.Z); }
     }
 
-    public Vector3 anchoredPosition3D
-    {
-        get { var a = anchoredPosition; return new Vector3(a.X, a.Y, localPosition.Z); }
-        set { anchoredPosition = new Vector2(value.X, value.Y); localPosition = localPosition with { Z = value.Z }; }
-    }
-
-    public void SetSizeWithCurrentAnchors(int axis, float size)
-    {
-        var ps = ParentSize;
-        if (axis == 0) sizeDelta.X = size - (anchorMax.X - anchorMin.X) * ps.X;
-        else sizeDelta.Y = size - (anchorMax.Y - anchorMin.Y) * ps.Y;
-    }
-
     /// <summary>Stretch to the parent's rectangle.</summary>
     public void Stretch()
     {
         anchorMin = Vector2.Zero; anchorMax = Vector2.One; sizeDelta = Vector2.Zero; pivot = new Vector2(0.5f, 0.5f);
         anchoredPosition = Vector2.Zero;
-    }
-
-    /// <summary>The four corners in world space (lower-left, upper-left, upper-right, lower-right).</summary>
-    public void GetWorldCorners(Vector3[] corners)
-    {
-        var r = rect;
-        var m = localToWorldMatrix;
-        corners[0] = Vector3.Transform(new Vector3(r.x, r.y, 0), m);
-        corners[1] = Vector3.Transform(new Vector3(r.x, r.y + r.height, 0), m);
-        corners[2] = Vector3.Transform(new Vector3(r.x + r.width, r.y + r.height, 0), m);
-        corners[3] = Vector3.Transform(new Vector3(r.x + r.width, r.y, 0), m);
     }
 }
 

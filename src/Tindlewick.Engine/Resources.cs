@@ -18,7 +18,6 @@ public static class Resources
 
     public static void AddProvider(IResourceProvider p) { lock (gate) { providers.Add(p); cache.Clear(); } }
     public static void ClearProviders() { lock (gate) { providers.Clear(); cache.Clear(); } }
-    public static IReadOnlyList<IResourceProvider> Providers => providers;
 
     public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
 
@@ -74,8 +73,6 @@ public static class Resources
         foreach (var p in providers) foreach (var path in p.List(folder)) paths.Add(path);
         return paths.ToArray();
     }
-
-    public static void UnloadUnusedAssets() { }
 }
 
 /// <summary>Templates ("Pref/...") built by code and registered under their path.</summary>

@@ -128,7 +128,6 @@ public static class Runtime
         Time.Reset();
         AudioLog.Reset();
         Analytics.Reset();
-        Adverts.Reset();
         Application.Reset();
         DrawOrder.Reset();
         Random.Seed(seed);

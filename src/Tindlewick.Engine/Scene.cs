@@ -4,9 +4,7 @@ public sealed class Scene
 {
     public string name { get; }
     internal readonly List<GameObject> roots = new();
-    public bool isLoaded { get; internal set; }
     public Scene(string name) => this.name = name;
-    public IReadOnlyList<GameObject> GetRootGameObjects() => roots;
 
     internal void AddRoot(GameObject go)
     {
@@ -51,7 +49,7 @@ public static class SceneManager
 {
     static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     static Scene? active;
-    static readonly Scene persistent = new("DontDestroyOnLoad") { isLoaded = true };
+    static readonly Scene persistent = new("DontDestroyOnLoad");
     static string? pendingLoad;
     static readonly List<AsyncOperation> asyncOps = new();
     internal static int HierarchyVersion;
@@ -71,7 +69,6 @@ public static class SceneManager
 
     public static Scene GetActiveScene() => active ?? new Scene("");
     internal static Scene? ActiveSceneOrNull => active;
-    public static Scene PersistentScene => persistent;
 
     /// <summary>Loads at the end of this frame (before drawing), like the platform's "load now".</summary>
     public static void LoadScene(string name)
@@ -134,10 +131,7 @@ public static class SceneManager
         }
         var old = active;
         if (old != null)
-        {
             foreach (var root in old.roots.ToArray()) root.DestroyNow();
-            old.isLoaded = false;
-        }
         Lifecycle.Sweep();
         Runtime.SceneUnloaded();
         var scene = new Scene(name);
@@ -147,7 +141,6 @@ public static class SceneManager
         try { builders[build](scene); }
         catch (Exception e) { Debug.LogError($"building scene \"{name}\" failed: {e}"); Runtime.Fault("building scene", name, e); }
         finally { Lifecycle.EndDefer(); }
-        scene.isLoaded = true;
         try { sceneLoaded?.Invoke(scene); } catch (Exception e) { Debug.LogError("scene loaded hook: " + e.Message); }
     }
 
@@ -199,6 +192,4 @@ public static class SceneManager
         sceneLoaded = null;
         RequestedName = null;
     }
-
-    public static bool LoadPending => pendingLoad != null;
 }

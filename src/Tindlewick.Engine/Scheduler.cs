@@ -29,9 +29,6 @@ public sealed class Scheduler
         foreach (var t in timed) if (t.owner == (object)b && (method == null || t.method == method)) t.cancelled = true;
     }
 
-    internal bool IsInvoking(Behaviour b, string method) =>
-        timed.Any(t => !t.cancelled && t.owner == (object)b && t.method == method);
-
     internal Coroutine StartRoutine(Behaviour b, IEnumerator e, string? name)
     {
         var c = new Coroutine { owner = b, name = name };
@@ -106,13 +103,6 @@ public sealed class Scheduler
             return;
         }
         c.done = true;
-    }
-
-    internal void Clear(Func<Behaviour, bool>? keep = null)
-    {
-        if (keep == null) { timed.Clear(); routines.Clear(); return; }
-        timed.RemoveAll(t => t.owner == null ? false : !keep(t.owner));
-        routines.RemoveAll(c => !keep(c.owner));
     }
 
     internal void Reset() { timed.Clear(); routines.Clear(); }

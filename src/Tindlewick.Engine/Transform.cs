@@ -112,21 +112,12 @@ public class Transform : Component
 
     static float Div(float a, float b) => b == 0 ? a : a / b;
 
-    public int GetSiblingIndex()
-    {
-        if (parent_ != null) return parent_.children.IndexOf(this);
-        return gameObject.scene?.roots.IndexOf(gameObject) ?? 0;
-    }
-
     public void SetSiblingIndex(int index)
     {
         if (parent_ != null) Move(parent_.children, this, index);
         else if (gameObject.scene != null) Move(gameObject.scene.roots, gameObject, index);
         gameObject.hierarchyChanged();
     }
-
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     static void Move<T>(List<T> list, T item, int index)
     {
@@ -148,8 +139,6 @@ public class Transform : Component
         return cur;
     }
 
-    public void Translate(Vector3 delta) => localPosition_ += delta;
-    public void Rotate(Vector3 eulerDelta) => localEulerAngles_ += eulerDelta;
 
     public bool IsChildOf(Transform other)
     {

@@ -26,8 +26,6 @@ public sealed class PressEvent
 {
     readonly List<Action> listeners = new();
     public void AddListener(Action a) => listeners.Add(a);
-    public void RemoveListener(Action a) => listeners.Remove(a);
-    public void RemoveAllListeners() => listeners.Clear();
     public int Count => listeners.Count;
     public void Invoke()
     {

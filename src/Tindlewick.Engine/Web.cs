@@ -20,7 +20,6 @@ public sealed class WebRequest : IWaitable
     public string text => data == null ? "" : System.Text.Encoding.UTF8.GetString(data);
     public bool isNetworkError => isDone && task.Result.network;
     public bool isHttpError => isDone && !task.Result.network && task.Result.error != null;
-    public long responseCode => isDone ? task.Result.status : 0;
     public string? error => isDone ? task.Result.error : null;
 
     WebRequest(string url, TimeSpan timeout, long maxBytes)

@@ -27,7 +27,6 @@ public class WebTests
 
         var missing = Wait(WebRequest.Get(server.Url + "/nothing"));
         Assert.True(missing.isHttpError);
-        Assert.Equal(404, missing.responseCode);
 
         var broken = Wait(WebRequest.Get(server.Url + "/broken"));
         Assert.True(broken.isHttpError);
