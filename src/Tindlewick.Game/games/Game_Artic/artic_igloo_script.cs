@@ -23,7 +23,7 @@ public sealed class artic_igloo_script : Behaviour
         timerIdle -= Time.deltaTime;
         if (timerIdle > 0) return;
         starttimerIdle = false;
-        Analytics.CustomEvent(SceneManager.GetActiveScene().name, new() { ["TimePlayed"] = Time.timeSinceLevelLoad });
+        Usage.TimePlayed();
         SceneManager.LoadScene(articScript.SceneName);
     }
 

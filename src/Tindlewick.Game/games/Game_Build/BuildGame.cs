@@ -78,7 +78,7 @@ public sealed class BuildGame : Behaviour
         timerIdle -= Time.deltaTime;
         if (timerIdle <= 0)
         {
-            Analytics.CustomEvent(SceneManager.GetActiveScene().name, new() { ["TimePlayed"] = Time.timeSinceLevelLoad });
+            Usage.TimePlayed();
             SceneManager.LoadScene(SceneName);
             General.GameShapesEnableAction = false;
             return;

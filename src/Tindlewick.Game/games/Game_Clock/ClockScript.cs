@@ -130,7 +130,7 @@ public sealed class ClockScript : Behaviour
         timerIdle -= Time.deltaTime;
         if (timerIdle > 0) return;
         starttimerIdle = false;
-        Analytics.CustomEvent(SceneManager.GetActiveScene().name, new() { ["TimePlayed"] = Time.timeSinceLevelLoad });
+        Usage.TimePlayed();
         SceneManager.LoadScene(SceneName);
     }
 

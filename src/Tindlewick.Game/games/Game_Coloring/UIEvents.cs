@@ -79,8 +79,7 @@ public sealed class UIEvents : Behaviour
     /// <summary>The usage event of the way home: how long the child stayed in the studio.</summary>
     public static void SendUsageEvent()
     {
-        try { Analytics.CustomEvent(SceneManager.GetActiveScene().name, new() { ["TimePlayed"] = Time.timeSinceLevelLoad }); }
-        catch (Exception e) { Debug.LogWarning("usage event not sent: " + e.Message); }
+        Usage.TimePlayed();
     }
 
     public static void LoadAlbumScene()

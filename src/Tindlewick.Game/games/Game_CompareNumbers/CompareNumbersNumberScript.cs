@@ -83,7 +83,7 @@ public sealed class CompareNumbersNumberScript : Behaviour
         {
             timer = 0;
             IsTiming = false;
-            Analytics.CustomEvent(SceneManager.GetActiveScene().name, new() { ["TimePlayed"] = Time.timeSinceLevelLoad });
+            Usage.TimePlayed();
             SceneManager.LoadScene("Game_CompareNumbers");
         }
     }

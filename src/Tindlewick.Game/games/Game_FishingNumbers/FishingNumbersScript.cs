@@ -103,7 +103,7 @@ public sealed class FishingNumbersScript : Behaviour
         timer -= Time.deltaTime;
         if (timer >= 0) return;
         IsTiming = false;
-        Analytics.CustomEvent(SceneManager.GetActiveScene().name, new() { ["TimePlayed"] = Time.timeSinceLevelLoad });
+        Usage.TimePlayed();
         SceneManager.LoadScene(SceneName);
     }
 

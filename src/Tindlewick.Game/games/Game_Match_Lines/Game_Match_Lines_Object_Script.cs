@@ -106,7 +106,7 @@ public sealed class Game_Match_Lines_Object_Script : Behaviour
     public IEnumerator showpreFabMenuStars(string SceneLoad, float time)
     {
         yield return new WaitForSeconds(time);
-        Analytics.CustomEvent(SceneManager.GetActiveScene().name, new() { ["TimePlayed"] = Time.timeSinceLevelLoad });
+        Usage.TimePlayed();
         SceneManager.LoadScene(SceneLoad);
     }
 }

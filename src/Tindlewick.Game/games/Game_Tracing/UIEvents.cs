@@ -54,8 +54,7 @@ public sealed class UIEvents : Behaviour
     /// <summary>Back to the book menu.</summary>
     public static void LoadMainScene()
     {
-        try { Analytics.CustomEvent(TracingGame.MenuScene, new() { ["TimePlayed"] = Time.timeSinceLevelLoad }); }
-        catch (Exception e) { Debug.LogWarning("tracing: usage event not sent: " + e.Message); }
+        Usage.TimePlayed(TracingGame.MenuScene);
         SceneLoader.LoadSceneAsync(TracingGame.MenuScene);
     }
 

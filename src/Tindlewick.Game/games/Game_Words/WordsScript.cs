@@ -218,7 +218,7 @@ public sealed class WordsScript : Behaviour
                 timerAnimation = 0;
                 IsTimingAnimation = false;
                 NextWord();
-                Analytics.CustomEvent(SceneManager.GetActiveScene().name, new() { ["TimePlayed"] = Time.timeSinceLevelLoad });
+                Usage.TimePlayed();
                 SceneManager.LoadScene(SceneName);
             }
         }

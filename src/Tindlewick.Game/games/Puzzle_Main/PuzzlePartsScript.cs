@@ -255,7 +255,7 @@ public sealed class PuzzlePartsScript : Behaviour
         if (timerIdle > 0) return;
         starttimerIdle = false;
         General.Puzzle = PuzzleCatalog.Next(General.PuzzleCategory, General.Puzzle);
-        Analytics.CustomEvent(SceneManager.GetActiveScene().name, new() { ["TimePlayed"] = Time.timeSinceLevelLoad });
+        Usage.TimePlayed();
         SceneManager.LoadScene(PuzzleGame.PuzzleScreen);
     }
 }

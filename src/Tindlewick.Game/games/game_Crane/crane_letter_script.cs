@@ -55,7 +55,7 @@ public sealed class crane_letter_script : Behaviour
             if (timer > restartAfter)
             {
                 IsTiming = false;
-                Analytics.CustomEvent(SceneManager.GetActiveScene().name, new() { ["TimePlayed"] = Time.timeSinceLevelLoad });
+                Usage.TimePlayed();
                 SceneManager.LoadScene(SceneName);
             }
         }
