@@ -43,6 +43,6 @@ public sealed class artic_igloo_script : Behaviour
         }
 
         var cheer = Resources.Load<AudioClip>("kids");
-        if (cheer != null) gameObject.AddComponent<AudioSource>().PlayOneShot(cheer, CheerVolume);
+        OneShot.Play(gameObject, cheer, CheerVolume);
     }
 }

@@ -197,6 +197,6 @@ public sealed class ClockScript : Behaviour
     {
         var clip = Resources.Load<AudioClip>(path);
         if (clip == null) return;
-        gameObject.AddComponent<AudioSource>().PlayOneShot(clip, volume);
+        OneShot.Play(gameObject, clip, volume);
     }
 }

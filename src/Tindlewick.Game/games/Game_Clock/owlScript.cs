@@ -125,6 +125,6 @@ public sealed class owlScript : Behaviour
     {
         var clip = Resources.Load<AudioClip>(path);
         if (clip == null) return;
-        gameObject.AddComponent<AudioSource>().PlayOneShot(clip, 1f);
+        OneShot.Play(gameObject, clip, 1f);
     }
 }

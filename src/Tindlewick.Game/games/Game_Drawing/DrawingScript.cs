@@ -121,7 +121,7 @@ public sealed class DrawingScript : Behaviour
 
     void EndStroke()
     {
-        if (soundClick != null) gameObject.AddComponent<AudioSource>().PlayOneShot(soundClick);
+        OneShot.Play(gameObject, soundClick);
         isMousePressed = false;
         ReadPointer();
         foreach (var name in new[] { "drawing_square", "drawing_triangle", "drawing_circle" })

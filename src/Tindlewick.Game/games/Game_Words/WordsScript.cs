@@ -231,6 +231,6 @@ public sealed class WordsScript : Behaviour
     public void onTweenRewardComplete()
     {
         var clip = Resources.Load<AudioClip>("rewards/reward_sound");
-        if (clip != null) gameObject.AddComponent<AudioSource>().PlayOneShot(clip, 1f);
+        OneShot.Play(gameObject, clip, 1f);
     }
 }

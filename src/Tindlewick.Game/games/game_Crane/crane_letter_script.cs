@@ -99,7 +99,7 @@ public sealed class crane_letter_script : Behaviour
             timer = 0;
             IsTiming = true;
             var kids = Resources.Load<AudioClip>("kids");
-            if (kids != null) gameObject.AddComponent<AudioSource>().PlayOneShot(kids, 0.5f);
+            OneShot.Play(gameObject, kids, 0.5f);
             return;
         }
 
