@@ -19,12 +19,7 @@ public sealed class artic_igloo_script : Behaviour
 
     public override void Update()
     {
-        if (!starttimerIdle) return;
-        timerIdle -= Time.deltaTime;
-        if (timerIdle > 0) return;
-        starttimerIdle = false;
-        Usage.TimePlayed();
-        SceneManager.LoadScene(articScript.SceneName);
+        if (starttimerIdle) Reload.CountDown(ref timerIdle, ref starttimerIdle, articScript.SceneName);
     }
 
     public override void OnMouseDown()

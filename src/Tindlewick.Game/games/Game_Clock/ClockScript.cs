@@ -125,14 +125,7 @@ public sealed class ClockScript : Behaviour
     }
 
     /// <summary>One step of the wait before the reload.</summary>
-    public void Idle()
-    {
-        timerIdle -= Time.deltaTime;
-        if (timerIdle > 0) return;
-        starttimerIdle = false;
-        Usage.TimePlayed();
-        SceneManager.LoadScene(SceneName);
-    }
+    public void Idle() => Reload.CountDown(ref timerIdle, ref starttimerIdle, SceneName);
 
     public override void OnMouseDown()
     {

@@ -249,13 +249,6 @@ public sealed class PuzzlePartsScript : Behaviour
     }
 
     /// <summary>One step of the wait before the next picture.</summary>
-    public void Idle()
-    {
-        timerIdle -= Time.deltaTime;
-        if (timerIdle > 0) return;
-        starttimerIdle = false;
-        General.Puzzle = PuzzleCatalog.Next(General.PuzzleCategory, General.Puzzle);
-        Usage.TimePlayed();
-        SceneManager.LoadScene(PuzzleGame.PuzzleScreen);
-    }
+    public void Idle() => Reload.CountDown(ref timerIdle, ref starttimerIdle, PuzzleGame.PuzzleScreen,
+        static () => General.Puzzle = PuzzleCatalog.Next(General.PuzzleCategory, General.Puzzle));
 }
