@@ -136,12 +136,8 @@ public sealed class ShapesScript : Behaviour
 
     void FollowPointer()
     {
-        var cam = Camera.main;
-        if (cam == null) return;
-        mousePosition = cam.ScreenToWorldPoint(Input.mousePosition);
-        float s = Math.Clamp(moveSpeed, 0f, 1f);
-        var p = transform.position;
-        transform.position = new Vector3(p.X + s * (mousePosition.X - p.X), p.Y + s * (mousePosition.Y - p.Y), 0);
+        if (PointerFollow.Step(transform, moveSpeed) is not { } pointer) return;
+        mousePosition = pointer;
         if (ParticleStars != null) ParticleStars.transform.position = transform.position;
     }
 

@@ -70,12 +70,7 @@ public abstract class ShapeCargoScript : Behaviour
 
     void FollowPointer()
     {
-        var cam = Camera.main;
-        if (cam == null) return;
-        mousePosition = cam.ScreenToWorldPoint(Input.mousePosition);
-        float s = Math.Clamp(moveSpeed, 0f, 1f);
-        var p = transform.position;
-        transform.position = new Vector3(p.X + s * (mousePosition.X - p.X), p.Y + s * (mousePosition.Y - p.Y), 0);
+        if (PointerFollow.Step(transform, moveSpeed) is { } pointer) mousePosition = pointer;
     }
 
     /// <summary>Plays the vehicle's drive and sends it off the right of the screen.</summary>
