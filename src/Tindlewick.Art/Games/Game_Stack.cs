@@ -1,6 +1,6 @@
 using SkiaSharp;
 using Tindlewick.Art.Kit;
-using Tindlewick.Game;
+using Tindlewick.Content;
 
 namespace Tindlewick.Art.Games;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 using Tindlewick.Art.Kit;
-using Tindlewick.Game.Tracing;
+using Tindlewick.Content.Tracing;
 
 namespace Tindlewick.Art.Games;
 

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using Tindlewick.Game;
+using Tindlewick.Content;
 using Tindlewick.Art.Kit;
 using Tindlewick.Art.Puzzles;
 using static Tindlewick.Art.Menu.MenuTile;

@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Tindlewick.App;
 using Tindlewick.Art;
+using Tindlewick.Content;
 using Tindlewick.Engine;
 using Tindlewick.Game.Puzzle;
 using Tindlewick.Game.Tests.Tracing;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Tindlewick.Content.Tracing;
 using Tindlewick.Game.Tracing;
 using Glyphs = Tindlewick.Art.Games.Game_Tracing;
 

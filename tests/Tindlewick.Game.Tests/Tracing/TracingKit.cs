@@ -2,6 +2,7 @@ using System.Numerics;
 using Path = Tindlewick.Game.Tracing.Path;
 using Tindlewick.App;
 using Tindlewick.Engine;
+using Tindlewick.Content.Tracing;
 using Tindlewick.Game.Tracing;
 
 namespace Tindlewick.Game.Tests.Tracing;

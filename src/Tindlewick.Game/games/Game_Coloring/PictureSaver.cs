@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tindlewick.Content.Coloring;
 using Tindlewick.Engine;
 
 namespace Tindlewick.Game.Coloring;
@@ -59,7 +60,7 @@ public sealed class PictureSaver : Behaviour
         return lastSaved;
     }
 
-    const float PageW = 11f, PageH = 7f;
+    const float PageW = ColoringPalette.PageW, PageH = ColoringPalette.PageH;
 
     static void Flash()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tindlewick.Content.Tracing;
 using Tindlewick.Engine;
 
 namespace Tindlewick.Game.Tracing;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tindlewick.Content.Tracing;
 using Tindlewick.Engine;
 using Color = Tindlewick.Engine.Color;
 

@@ -1,17 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 
-// This file is compiled into both the game and the pictures: the pictures draw each stroke's band from
-// the same table the tracing screen lays its paths out from. The pictures keep their copy to themselves.
-namespace Tindlewick.Game.Tracing;
+// The pictures draw each stroke's band from the same table the tracing screen lays its paths out from.
+namespace Tindlewick.Content.Tracing;
 
 /// <summary>How a stroke is made: a straight pull, a bow round a centre, or a dot made by a tap.</summary>
-#if TRACING_PICTURES
-internal
-#else
-public
-#endif
-enum StrokeKind { Line, Arc, Dot }
+public enum StrokeKind { Line, Arc, Dot }
 
 /// <summary>
 /// One stroke of a shape as a teacher shows it, in font units (1000 to the em, y up from the baseline):
@@ -19,12 +13,7 @@ enum StrokeKind { Line, Arc, Dot }
 /// <see cref="StartAngle"/> (degrees, 0 = right, 90 = up) and turning <see cref="Sweep"/> degrees
 /// (negative = clockwise); or a dot at (x, y).
 /// </summary>
-#if TRACING_PICTURES
-internal
-#else
-public
-#endif
-sealed record StrokeDef(int From, int To, StrokeKind Kind, float[] N)
+public sealed record StrokeDef(int From, int To, StrokeKind Kind, float[] N)
 {
     public string PathName => "Path-" + From + "-" + To;
     public float StartAngle => Kind == StrokeKind.Arc ? N[4] : 0;
@@ -81,12 +70,7 @@ sealed record StrokeDef(int From, int To, StrokeKind Kind, float[] N)
 }
 
 /// <summary>One shape of a book: a glyph with its strokes in writing order, or a word made of glyphs of another book.</summary>
-#if TRACING_PICTURES
-internal
-#else
-public
-#endif
-sealed record ShapeDef(string Title, float Advance, IReadOnlyList<StrokeDef> Strokes, IReadOnlyList<string> Letters)
+public sealed record ShapeDef(string Title, float Advance, IReadOnlyList<StrokeDef> Strokes, IReadOnlyList<string> Letters)
 {
     public bool IsWord => Letters.Count > 0;
 }
@@ -95,12 +79,7 @@ sealed record ShapeDef(string Title, float Advance, IReadOnlyList<StrokeDef> Str
 /// A book of the tracing game read from its table: a name, the prefix of its stored keys, the kind of
 /// shape in words, the pen width of its strokes, and its shapes in book order (the unlock order).
 /// </summary>
-#if TRACING_PICTURES
-internal
-#else
-public
-#endif
-sealed class BookDef
+public sealed class BookDef
 {
     public string Name = "";
     public string Prefix = "Shape";
@@ -199,12 +178,7 @@ sealed class BookDef
 /// Where a book's shapes and strokes sit once built: one local unit is a hundred font units, a shape's
 /// origin is the middle of its box, and every shape of a book shares the book's baseline.
 /// </summary>
-#if TRACING_PICTURES
-internal
-#else
-public
-#endif
-static class TracingLayout
+public static class TracingLayout
 {
     public const float UnitsPerFontUnit = 0.01f;
     /// <summary>Room round a shape's strokes, beyond half the pen, in font units.</summary>

@@ -1,4 +1,4 @@
-namespace Tindlewick.Game;
+namespace Tindlewick.Content;
 
 /// <summary>
 /// Every word a child or a parent reads on a screen or in a picture, one table per language. A text is
@@ -7,12 +7,7 @@ namespace Tindlewick.Game;
 /// and the pictures both read these tables; a key that has an English text and no Spanish one is a
 /// gap the tests find.
 /// </summary>
-#if TEXTS_IN_PICTURES
-internal
-#else
-public
-#endif
-static class Texts
+public static class Texts
 {
     public static readonly IReadOnlyDictionary<string, string> English = new Dictionary<string, string>(StringComparer.Ordinal)
     {
