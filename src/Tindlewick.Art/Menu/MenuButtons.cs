@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Tindlewick.Art.Kit;
 using Tindlewick.Art.Puzzles;
+using Tindlewick.Content;
 
 namespace Tindlewick.Art.Menu;
 
@@ -18,8 +19,8 @@ public static class MenuTile
     /// <summary>The tile "main_" + scene (and its Spanish twin when its picture carries a word).</summary>
     internal static IEnumerable<ArtEntry> Tiles(string scene, SKColor colour, Action<SKCanvas, bool> picture, bool worded = false)
     {
-        yield return Tile("main_" + scene, colour, c => picture(c, false));
-        if (worded) yield return Tile("main_" + scene + "_es", colour, c => picture(c, true));
+        yield return Tile(GameArt.TilePath(scene), colour, c => picture(c, false));
+        if (worded) yield return Tile(GameArt.TilePath(scene) + "_es", colour, c => picture(c, true));
     }
 
     static ArtEntry Tile(string path, SKColor colour, Action<SKCanvas> picture) => new(path, S, S, c =>

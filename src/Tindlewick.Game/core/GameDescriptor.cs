@@ -1,3 +1,4 @@
+using Tindlewick.Content;
 using Tindlewick.Engine;
 
 namespace Tindlewick.Game;
@@ -15,8 +16,8 @@ public sealed record GameDescriptor
     /// <summary>Builders of every scene the game owns, the opening scene among them.</summary>
     public required IReadOnlyDictionary<string, Action<Scene>> Scenes { get; init; }
 
-    /// <summary>The picture of the menu tile.</summary>
-    public string Tile { get => tile ?? "main_" + Scene; init => tile = value; }
+    /// <summary>The picture of the menu tile: by default the one the pictures draw for <see cref="Scene"/> (<see cref="GameArt.TilePath"/>).</summary>
+    public string Tile { get => tile ?? GameArt.TilePath(Scene); init => tile = value; }
     string? tile;
 
     /// <summary>n of the stored play counter "TotalPlayedGame" + n, counted when <see cref="Scene"/> starts; 0 = not counted.</summary>

@@ -60,6 +60,19 @@ public class EveryGameTests
         Assert.True(Runtime.MissingResources.Count == 0, $"missing: {string.Join(", ", Runtime.MissingResources)}");
     }
 
+    [Fact]
+    public void Every_menu_tile_shows_the_picture_its_game_names_and_that_picture_is_drawn()
+    {
+        var g = Harness.Start("Main");
+        g.Wait(2.5f);
+        Assert.All(Games.InMenu, game =>
+        {
+            var sprite = g.Find("main_" + game.Scene).GetComponent<SpriteRenderer>()?.sprite;
+            Assert.Equal(game.Tile, sprite?.path);
+            Assert.True(Tindlewick.Art.ArtCatalog.Has(game.Tile), $"no picture is drawn for the tile {game.Tile} of {game.Scene}");
+        });
+    }
+
     [Theory]
     [MemberData(nameof(AllGames))]
     public void The_home_button_leads_where_the_game_says(string scene)
