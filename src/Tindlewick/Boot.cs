@@ -96,6 +96,8 @@ public static class Boot
         Application.persistentDataPath = data;
         Application.picturesPath = o.PicturesDir ?? DefaultPicturesDir();
         Snapshot.Painter ??= SnapshotPainter.Paint;
+        // every value read from the file is checked against the game's table of keys
+        PlayerPrefs.Ranges = StoredRanges.Of;
         PlayerPrefs.Open(data);
         AudioLog.Muted = o.Mute;
         // whatever scene comes first, it speaks the settled language

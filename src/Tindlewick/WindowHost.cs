@@ -130,8 +130,8 @@ public static class WindowHost
                 bool focused = IsWindowFocused();
                 using var clicks = RawClicks.Open();
                 var presses = new List<bool>();
-                // presses and releases still to be handed to the game, one a frame, in order
-                var pending = new Queue<bool>();
+                // presses and releases still to be handed to the game, one a frame, merged when they come faster
+                var pending = new ClickQueue();
                 while (!WindowShouldClose() && !Application.QuitRequested)
                 {
                     double now = clock.Elapsed.TotalSeconds;
@@ -147,8 +147,8 @@ public static class WindowHost
                     var view = renderer.WindowToView(GetMousePosition());
                     presses.Clear();
                     clicks?.Read(presses);
-                    if (IsCursorOnScreen() && IsWindowFocused()) foreach (var p in presses) pending.Enqueue(p);
-                    bool left = pending.Count > 0 ? pending.Dequeue() : IsMouseButtonDown(MouseButton.Left);
+                    if (IsCursorOnScreen() && IsWindowFocused()) foreach (var p in presses) pending.Add(p);
+                    bool left = pending.Next(IsMouseButtonDown(MouseButton.Left));
                     bool right = IsMouseButtonDown(MouseButton.Right);
                     float wheel = GetMouseWheelMove();
                     Input.Feed(view, left, right, keys, held, wheel);
