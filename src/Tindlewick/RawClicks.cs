@@ -27,6 +27,8 @@ public sealed class RawClicks : IDisposable
     [DllImport(X11)] static extern bool XGetEventData(IntPtr display, IntPtr cookie);
     [DllImport(X11)] static extern void XFreeEventData(IntPtr display, IntPtr cookie);
     [DllImport(X11)] static extern int XConnectionNumber(IntPtr display);
+    [DllImport(X11)]
+    static extern bool XQueryPointer(IntPtr display, IntPtr window, out IntPtr root, out IntPtr child, out int rootX, out int rootY, out int x, out int y, out uint buttons);
     [DllImport("libc", EntryPoint = "poll")] static extern int Poll(ref PollFd fds, nuint count, int timeoutMs);
     [DllImport(Xi)] static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(Xi)] static extern int XISelectEvents(IntPtr display, IntPtr window, ref XIEventMask masks, int count);
@@ -95,6 +97,17 @@ public sealed class RawClicks : IDisposable
             if (type == XI_RawButtonPress) into.Add(true);
             else if (type == XI_RawButtonRelease) into.Add(false);
         }
+    }
+
+    /// <summary>
+    /// Where the pointer is on the screen now, as the X server says (the window library knows only where
+    /// it was when it last looked), or null where that cannot be asked.
+    /// </summary>
+    public System.Numerics.Vector2? PointerOnScreen()
+    {
+        if (display == IntPtr.Zero) return null;
+        if (!XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out int x, out int y, out _, out _, out _)) return null;
+        return new System.Numerics.Vector2(x, y);
     }
 
     /// <summary>

@@ -144,10 +144,14 @@ public static class WindowHost
                     if (IsKeyDown(KeyboardKey.Right)) held.Add(KeyCode.RightArrow);
                     if (IsKeyDown(KeyboardKey.Up)) held.Add(KeyCode.UpArrow);
                     if (IsKeyDown(KeyboardKey.Down)) held.Add(KeyCode.DownArrow);
-                    var view = renderer.WindowToView(GetMousePosition());
                     presses.Clear();
                     clicks?.Read(presses);
                     if (IsCursorOnScreen() && IsWindowFocused()) foreach (var p in presses) pending.Add(p);
+                    // a click read from the X server may be newer than the window library's last look at the
+                    // pointer (a quick click just after it moved): it lands where the X server says it is now
+                    var mouse = GetMousePosition();
+                    if (pending.Count > 0 && clicks?.PointerOnScreen() is { } there) mouse = there - GetWindowPosition();
+                    var view = renderer.WindowToView(mouse);
                     bool left = pending.Next(IsMouseButtonDown(MouseButton.Left));
                     bool right = IsMouseButtonDown(MouseButton.Right);
                     float wheel = GetMouseWheelMove();

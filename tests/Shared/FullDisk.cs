@@ -36,3 +36,9 @@ public sealed class FullDisk : IDisposable
         setrlimit(FileSize, ref back);
     }
 }
+
+/// <summary>A test that fills the disk with Linux's file size limit; skipped, with the reason shown, elsewhere.</summary>
+public sealed class FullDiskFactAttribute : FactAttribute
+{
+    public FullDiskFactAttribute() { if (!OperatingSystem.IsLinux()) Skip = "a full disk is made with Linux's file size limit"; }
+}

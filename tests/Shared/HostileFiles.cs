@@ -71,3 +71,9 @@ public sealed class HostileTheoryAttribute : TheoryAttribute
         else if (device && !HostileFiles.CanMakeDevices) Skip = "making a device file needs root (mknod)";
     }
 }
+
+/// <summary>One hostile file; skipped, with the reason shown, off Linux.</summary>
+public sealed class HostileFactAttribute : FactAttribute
+{
+    public HostileFactAttribute() { if (!OperatingSystem.IsLinux()) Skip = "needs Linux (named pipes, devices and symbolic links)"; }
+}
