@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
 using Tindlewick.Engine;
 
@@ -36,7 +35,9 @@ public static partial class StoredRanges
         // the tracing book, per book prefix and shape: stars, locks (a missing lock means locked) and stroke colours
         new(new Regex(@"\A.+-Shape-\d+-Stars\z"), new StoredRange("stars from 0 to 3", v => v is int n && n is >= 0 and <= 3, 0)),
         new(new Regex(@"\A.+-Shape-\d+-isLocked\z"), Switch(1)),
-        new(new Regex(@"\A.+-Shape-\d+-Compound-\d+-Path-\d+-\d+\z"), new StoredRange("a colour of four numbers from 0 to 1, \"r,g,b,a\"", IsStrokeColour, null)),
+        // a stroke colour's own reader keeps each channel within 0..1 and shows one it cannot read as
+        // transparent, saying so; here only a text far too long to be a colour is stopped
+        new(new Regex(@"\A.+-Shape-\d+-Compound-\d+-Path-\d+-\d+\z"), new StoredRange($"a colour \"r,g,b,a\" of at most {MaxColourText} characters", v => v is string s && s.Length <= MaxColourText, "0,0,0,0")),
     };
 
     /// <summary>The range of a key, or null for a key the table does not know.</summary>
@@ -66,11 +67,4 @@ public static partial class StoredRanges
     private static partial Regex LanguageTag();
 
     static bool IsLanguageTag(object v) => v is string s && LanguageTag().IsMatch(s);
-
-    static bool IsStrokeColour(object v)
-    {
-        if (v is not string s || s.Length > MaxColourText) return false;
-        var parts = s.Split(',');
-        return parts.Length == 4 && parts.All(p => float.TryParse(p.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f is >= 0 and <= 1);
-    }
 }

@@ -114,8 +114,7 @@ public class StoredRangeTests
         yield return new object?[] { "RobotColor", S("red"), "#18A554" };
         yield return new object?[] { "RobotHead", S("RobotHead_1\n"), "RobotHead_0" };
         yield return new object?[] { "RobotBody", S("../../etc"), "RobotBody_0" };
-        yield return new object?[] { "Capital-Shape-1-Compound-0-Path-1-2", S("2,0,0,1"), null };
-        yield return new object?[] { "Capital-Shape-1-Compound-0-Path-1-2", S("NaN,0,0,1"), null };
+        yield return new object?[] { "Capital-Shape-1-Compound-0-Path-1-2", S(string.Join(",", Enumerable.Repeat("0.5", 100_000))), "0,0,0,0" };
         // a language no tag can be: the key is dropped, and the menu stores the language start-up settled
         yield return new object?[] { "Language", S(new string('e', 900 * 1024)), "en" };
         yield return new object?[] { "Language", S("en\n"), "en" };
