@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Tindlewick.Engine;
+using Tindlewick.Game.Robot;
 
 namespace Tindlewick.Game;
 
