@@ -50,6 +50,9 @@ public sealed class RawClicks : IDisposable
 
     RawClicks(IntPtr display, int opcode) { this.display = display; this.opcode = opcode; }
 
+    /// <summary>False on an X server older than input 2.1, which reports no release made during a press's grab.</summary>
+    public bool HearsEveryRelease { get; private init; }
+
     /// <summary>A reader of the X server's clicks, or null where there is none to be had.</summary>
     public static RawClicks? Open()
     {
@@ -58,7 +61,9 @@ public sealed class RawClicks : IDisposable
         {
             var d = XOpenDisplay(IntPtr.Zero);
             if (d == IntPtr.Zero) return null;
-            int major = 2, minor = 0;
+            // from 2.1 on, the server reports a release while the press's grab holds the pointer too;
+            // a client that asks for 2.0 never hears of those releases
+            int major = 2, minor = 2;
             if (!XQueryExtension(d, "XInputExtension", out int op, out _, out _) || XIQueryVersion(d, ref major, ref minor) != 0)
             {
                 XCloseDisplay(d);
@@ -71,7 +76,7 @@ public sealed class RawClicks : IDisposable
             XISelectEvents(d, XDefaultRootWindow(d), ref mask, 1);
             XFlush(d);
             Marshal.FreeHGlobal(bits);
-            return new RawClicks(d, op);
+            return new RawClicks(d, op) { HearsEveryRelease = major > 2 || minor >= 1 };
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

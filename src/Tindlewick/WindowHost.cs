@@ -131,7 +131,7 @@ public static class WindowHost
                 using var clicks = RawClicks.Open();
                 var presses = new List<bool>();
                 // presses and releases still to be handed to the game, one a frame, merged when they come faster
-                var pending = new ClickQueue();
+                var pending = new ClickQueue { ReleasesMayBeMissing = clicks is { HearsEveryRelease: false } };
                 while (!WindowShouldClose() && !Application.QuitRequested)
                 {
                     double now = clock.Elapsed.TotalSeconds;
@@ -146,7 +146,8 @@ public static class WindowHost
                     if (IsKeyDown(KeyboardKey.Down)) held.Add(KeyCode.DownArrow);
                     presses.Clear();
                     clicks?.Read(presses);
-                    if (IsCursorOnScreen() && IsWindowFocused()) foreach (var p in presses) pending.Add(p);
+                    bool inWindow = IsCursorOnScreen() && IsWindowFocused();
+                    foreach (var p in presses) pending.Add(p, counts: inWindow);
                     // a click read from the X server may be newer than the window library's last look at the
                     // pointer (a quick click just after it moved): it lands where the X server says it is now
                     var mouse = GetMousePosition();

@@ -69,6 +69,38 @@ public class ClickStormTests
         Assert.Equal(new[] { false, true, false }, new[] { q.Next(false), q.Next(false), q.Next(false) });
         Assert.False(q.Next(false));
     }
+
+    [Fact]
+    public void A_tap_just_after_a_storm_is_a_tap_even_while_the_window_still_shows_the_storms_last_press()
+    {
+        var q = new ClickQueue();
+        for (int i = 0; i < 100; i++) { q.Add(true); q.Add(false); }
+        while (q.Count > 0) q.Next(false);
+        // the window library has not yet seen the storm's last release
+        Assert.True(q.Next(heldNow: true));
+        q.Add(true); q.Add(false);
+        Assert.Equal(new[] { false, true, false }, new[] { q.Next(true), q.Next(true), q.Next(false) });
+    }
+
+    [Fact]
+    public void Where_the_server_reports_no_releases_a_second_press_is_a_new_tap()
+    {
+        var q = new ClickQueue { ReleasesMayBeMissing = true };
+        q.Add(true);
+        Assert.True(q.Next(false));
+        q.Add(true);
+        Assert.Equal(new[] { false, true }, new[] { q.Next(false), q.Next(false) });
+    }
+
+    [Fact]
+    public void A_click_outside_the_window_changes_nothing_and_the_next_one_inside_counts()
+    {
+        var q = new ClickQueue();
+        q.Add(true, counts: false); q.Add(false, counts: false);
+        Assert.Equal(0, q.Count);
+        q.Add(true); q.Add(false);
+        Assert.Equal(new[] { true, false }, new[] { q.Next(false), q.Next(false) });
+    }
 }
 
 /// <summary>Stored values out of their key's range: logged with the key, replaced by the fallback, every other key kept.</summary>
