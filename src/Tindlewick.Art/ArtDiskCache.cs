@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Tindlewick.Engine;
 
 namespace Tindlewick.Art;
 
@@ -23,10 +24,14 @@ public static class ArtDiskCache
         try
         {
             Directory.CreateDirectory(root);
+            string mine = Path.Combine(root, "pictures-" + build);
             foreach (var old in Directory.GetDirectories(root, "pictures-*"))
-                if (!old.EndsWith(build, StringComparison.Ordinal)) Directory.Delete(old, true);
-            folder = Path.Combine(root, "pictures-" + build);
+                // a link is removed itself, never what it points at
+                if (PlainFile.IsLink(old)) File.Delete(old);
+                else if (old != mine) Directory.Delete(old, true);
+            folder = mine;
             Directory.CreateDirectory(folder);
+            PlainFile.RemoveLeftovers(folder);
         }
         catch (Exception e)
         {
@@ -46,14 +51,19 @@ public static class ArtDiskCache
         return Path.Combine(folder!, sb + "@" + ppu + ".px");
     }
 
+    /// <summary>
+    /// A kept picture, or null: anything unexpected in its place (a pipe, a link, a folder, a file of the
+    /// wrong size or kind) is a miss, removed where it can be, and the picture is drawn and kept afresh.
+    /// </summary>
     internal static byte[]? Read(string path, int ppu, int w, int h)
     {
         if (folder == null) return null;
         string file = FileFor(path, ppu);
         try
         {
-            if (!File.Exists(file)) return null;
-            using var fs = File.OpenRead(file);
+            if (!PlainFile.Exists(file)) return null;
+            using var fs = PlainFile.OpenRead(file);
+            if (fs.Length > MaxBytes(w, h)) return Discard(file);
             var head = new byte[12];
             if (fs.Read(head, 0, 12) != 12 || !head.AsSpan(0, 4).SequenceEqual(Magic)
                 || BitConverter.ToInt32(head, 4) != w || BitConverter.ToInt32(head, 8) != h) return Discard(file);
@@ -68,31 +78,38 @@ public static class ArtDiskCache
             }
             return rgba;
         }
+        catch (FileNotFoundException) { return null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return Discard(file);
         }
     }
 
+    /// <summary>The most a kept picture of w x h pixels can take: its header and its pixels, even if they did not compress at all.</summary>
+    static long MaxBytes(int w, int h)
+    {
+        long raw = (long)w * h * 4;
+        return 12 + raw + raw / 1000 + 1024;
+    }
+
     internal static void Write(string path, int ppu, int w, int h, byte[] rgba)
     {
         if (folder == null) return;
-        string file = FileFor(path, ppu), tmp = file + "." + Environment.CurrentManagedThreadId + ".tmp";
+        string file = FileFor(path, ppu);
         try
         {
-            using (var fs = File.Create(tmp))
+            // under a temporary name nobody can guess, made only where nothing is, then renamed into place
+            PlainFile.Replace(file, fs =>
             {
                 fs.Write(Magic);
                 fs.Write(BitConverter.GetBytes(w));
                 fs.Write(BitConverter.GetBytes(h));
-                using var z = new DeflateStream(fs, CompressionLevel.Fastest);
+                using var z = new DeflateStream(fs, CompressionLevel.Fastest, leaveOpen: true);
                 z.Write(rgba);
-            }
-            File.Move(tmp, file, overwrite: true);
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(tmp); } catch (Exception) { }
             Warn($"art: a picture could not be kept in the cache ({e.Message}); it is drawn again next time");
         }
     }

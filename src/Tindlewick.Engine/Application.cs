@@ -9,7 +9,6 @@ public enum SystemLanguage { English, Spanish, Other }
 /// <summary>Application services: links, quitting, version, language, device, data folder.</summary>
 public static class Application
 {
-    static readonly string[] allowedSchemes = { "http", "https", "mailto", "market", "amzn" };
     public static readonly List<string> OpenedUrls = new();
     /// <summary>When false (tests, headless), links are logged and kept but not handed to the system.</summary>
     public static bool LaunchUrls;
@@ -56,17 +55,20 @@ public static class Application
     }
 
     /// <summary>
-    /// Opens a link in the system's browser or mail program. Only http, https, mailto, market and amzn
-    /// links are opened, and the link goes to the opener as one argument, never through a shell.
+    /// Opens a link in the system's browser or mail program, once <see cref="LinkCheck"/> lets it through
+    /// (http, https, mailto, market and amzn links only, nothing hidden in them); the link goes to the
+    /// opener as one argument, never through a shell.
     /// </summary>
     public static bool OpenURL(string? url)
     {
         if (string.IsNullOrWhiteSpace(url)) { Debug.Log("no address is set for this link; nothing opened"); return false; }
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !allowedSchemes.Contains(uri.Scheme.ToLowerInvariant()))
+        if (LinkCheck.Refusal(url) is { } why)
         {
-            Debug.LogWarning($"refused to open \"{url}\": only http, https, mailto, market and amzn links are opened");
+            string shown = url.Length > 200 ? url[..200] + $"... ({url.Length} characters)" : url;
+            Debug.LogWarning($"refused to open \"{shown}\": {why}");
             return false;
         }
+        var uri = new Uri(url, UriKind.Absolute);
         OpenedUrls.Add(uri.OriginalString);
         Debug.Log("opening link " + uri.OriginalString);
         if (!LaunchUrls) return true;
@@ -137,16 +139,17 @@ public static class Analytics
             });
             AppendLine(Path.Combine(Application.persistentDataPath, "events.jsonl"), line);
         }
-        catch (Exception e) { Debug.WarnOnce("events", "could not write usage events: " + e.Message); }
+        catch (Exception e) { Debug.WarnOnce("events", $"could not write usage events to {Path.Combine(Application.persistentDataPath, "events.jsonl")}: {e.Message}"); }
     }
 
     /// <summary>
     /// Appends one whole line. A line cut off by an earlier failure is closed first, so the new line
-    /// starts fresh; a write that fails part-way is cut back, so no half line stays behind.
+    /// starts fresh; a write that fails part-way is cut back, so no half line stays behind. Only a plain
+    /// file is written: a symbolic link, a pipe or a device in its place is refused, never written through.
     /// </summary>
     public static void AppendLine(string path, string line)
     {
-        using var fs = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        using var fs = PlainFile.OpenAppend(path);
         long start = fs.Length;
         bool openLine = false;
         if (start > 0)

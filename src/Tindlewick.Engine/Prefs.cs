@@ -6,8 +6,14 @@ using System.Text.Json.Nodes;
 namespace Tindlewick.Engine;
 
 /// <summary>
+/// What one stored key may hold: a check of a value as read (an int, a float or a string), the words the
+/// log uses for it, and what replaces a value outside it (null: the key counts as never set).
+/// </summary>
+public sealed record StoredRange(string Describe, Func<object, bool> Holds, object? Fallback);
+
+/// <summary>
 /// The settings store: int, float and string values by key in one JSON file. Saves are atomic (write a
-/// temporary file, flush, rename). A damaged entry is skipped and a copy of the damaged file kept. A
+/// temporary file under a name nobody can guess, flush, rename). A damaged entry is skipped and a copy of the damaged file kept. A
 /// failed save is logged, the values stay in memory and the next save tries again.
 /// </summary>
 public static class PlayerPrefs
@@ -18,6 +24,15 @@ public static class PlayerPrefs
     static bool dirty;
     public static bool LastSaveFailed { get; private set; }
     public static int SaveCount { get; private set; }
+
+    public static string? FilePath => file;
+
+    /// <summary>
+    /// The range of values each key may hold, consulted as a file is read (the game installs its table of
+    /// keys); a value outside it is logged with its key and replaced by the range's fallback, and no
+    /// other key is touched. Keys without a range take any value of their type.
+    /// </summary>
+    public static Func<string, StoredRange?>? Ranges;
 
     /// <summary>The settings file is a few hundred bytes; anything far larger is not ours.</summary>
     const int MaxFileBytes = 1 << 20;
@@ -35,6 +50,7 @@ public static class PlayerPrefs
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) { Debug.LogError($"cannot create the data folder {folder}: {e.Message}; progress will not be kept"); }
         file = Path.Combine(folder, "settings.json");
+        PlainFile.RemoveLeftovers(folder, "settings.json.");
         if (!PlainFile.Exists(file) && !Directory.Exists(file)) return;
         byte[] bytes;
         try { bytes = PlainFile.Read(file, MaxFileBytes); }
@@ -52,7 +68,7 @@ public static class PlayerPrefs
             values.Clear();
             fault = e.Message;
         }
-        if (fault != null) KeepDamagedCopy(fault, values.Count);
+        if (fault != null) KeepDamagedCopy(bytes, fault, values.Count);
     }
 
     /// <summary>Reads each entry on its own, so one bad entry costs only itself.</summary>
@@ -67,11 +83,33 @@ public static class PlayerPrefs
             Kind kind = Kind.String;
             object? value = null;
             string? why = values.ContainsKey(key) ? "it appears twice (the first is kept)" : Entry(entry.Value, out kind, out value);
+            if (why == null && Ranges?.Invoke(key) is { } range && !range.Holds(value!))
+            {
+                fault = "values out of range";
+                if (range.Fallback is { } fallback)
+                {
+                    Debug.LogWarning($"settings entry \"{Escape(key)}\" holds {Shown(value!)}, outside its range ({range.Describe}); {Shown(fallback)} is used instead");
+                    values[key] = (KindOf(fallback), fallback);
+                }
+                else Debug.LogWarning($"settings entry \"{Escape(key)}\" holds {Shown(value!)}, outside its range ({range.Describe}); it counts as never set");
+                continue;
+            }
             if (why == null) { values[key] = (kind, value!); continue; }
             Debug.LogWarning($"settings entry \"{Escape(key)}\" skipped: {why}");
             fault = "damaged entries";
         }
     }
+
+    static Kind KindOf(object v) => v switch { int => Kind.Int, float => Kind.Float, _ => Kind.String };
+
+    /// <summary>A value as the log shows it: a long text is cut short, with its length.</summary>
+    static string Shown(object v) => v switch
+    {
+        string s when s.Length > 40 => "\"" + Escape(s[..40]) + $"...\" ({s.Length} characters)",
+        string s => "\"" + Escape(s) + "\"",
+        float f => f.ToString("R", CultureInfo.InvariantCulture),
+        _ => Convert.ToString(v, CultureInfo.InvariantCulture) ?? "",
+    };
 
     static string? Entry(JsonElement e, out Kind kind, out object? value)
     {
@@ -103,15 +141,23 @@ public static class PlayerPrefs
     }
 
     /// <summary>A copy of the damaged file under a name of its own, so no earlier copy is overwritten.</summary>
-    static void KeepDamagedCopy(string fault, int kept)
+    static void KeepDamagedCopy(byte[] bytes, string fault, int kept)
     {
         if (file == null) return;
         string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string aside = file + ".corrupt-" + stamp;
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = file + ".corrupt-" + stamp + "-" + n;
         string what = kept > 0 ? $"kept its {kept} good entries" : "started with default settings";
-        try { File.Copy(file, aside); Debug.LogError($"settings file {file} was damaged ({fault}); {what} and kept a copy of it as {aside}"); }
-        catch (Exception e) { Debug.LogError($"settings file {file} was damaged ({fault}); {what}; no copy could be kept ({e.Message})"); }
+        try
+        {
+            // the bytes as they were read, under a name nothing holds yet (a link planted there is not followed)
+            string aside = file + ".corrupt-" + stamp;
+            for (int n = 2; !PlainFile.TryCreateNew(aside, bytes); n++)
+            {
+                if (n > 100) throw new IOException("every name for the copy is taken");
+                aside = file + ".corrupt-" + stamp + "-" + n;
+            }
+            Debug.LogError($"settings file {file} was damaged ({fault}); {what} and kept a copy of it as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogError($"settings file {file} was damaged ({fault}); {what}; no copy could be kept ({e.Message})"); }
         // the next save writes a whole file again
         dirty = true;
     }
@@ -163,16 +209,9 @@ public static class PlayerPrefs
                 _ => new JsonObject { ["t"] = "s", ["v"] = (string)value },
             };
         }
-        string tmp = file + ".tmp";
         try
         {
-            var bytes = Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, file, overwrite: true);
+            PlainFile.Replace(file, Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
             dirty = false;
             if (LastSaveFailed) Debug.Log("settings saved again after an earlier failure");
             LastSaveFailed = false;
@@ -182,7 +221,6 @@ public static class PlayerPrefs
         {
             if (!LastSaveFailed) Debug.LogError($"could not save settings to {file}: {e.Message}; keeping them in memory and trying again at the next save");
             LastSaveFailed = true;
-            try { if (File.Exists(tmp)) File.Delete(tmp); } catch { }
         }
     }
 }

@@ -57,8 +57,9 @@ public static class Boot
         {
             var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
             var dirs = Path.Combine(!string.IsNullOrEmpty(config) ? config : Path.Combine(home, ".config"), "user-dirs.dirs");
-            if (File.Exists(dirs))
-                foreach (var line in File.ReadLines(dirs))
+            if (PlainFile.Exists(dirs))
+                // a desktop's own settings file, read the guarded way: a pipe or a huge file there must not stop the start
+                foreach (var line in System.Text.Encoding.UTF8.GetString(PlainFile.Read(dirs, 64 * 1024, followLinks: true)).Split('\n'))
                 {
                     var l = line.Trim();
                     if (!l.StartsWith("XDG_PICTURES_DIR=")) continue;
@@ -96,6 +97,8 @@ public static class Boot
         Application.persistentDataPath = data;
         Application.picturesPath = o.PicturesDir ?? DefaultPicturesDir();
         Snapshot.Painter ??= SnapshotPainter.Paint;
+        // every value read from the file is checked against the game's table of keys
+        PlayerPrefs.Ranges = StoredRanges.Of;
         PlayerPrefs.Open(data);
         AudioLog.Muted = o.Mute;
         // whatever scene comes first, it speaks the settled language

@@ -20,6 +20,8 @@ public sealed class Harness
     public const float Frame = 1f / 60f;
     Vector2 pointer = new(640, 400);
     bool button;
+    /// <summary>Presses and releases that came as the X server reports them, faster than frames; the window uses the same queue.</summary>
+    readonly ClickQueue quickClicks = new();
     readonly HashSet<KeyCode> keysHeld = new();
     readonly List<KeyCode> keysPressed = new();
     /// <summary>The window draws after every frame, when there is one.</summary>
@@ -56,7 +58,7 @@ public sealed class Harness
 
     public void Step()
     {
-        Input.Feed(new Vector2(pointer.X, Camera.ViewHeight - pointer.Y), button, false, keysPressed, keysHeld, 0);
+        Input.Feed(new Vector2(pointer.X, Camera.ViewHeight - pointer.Y), quickClicks.Next(button), false, keysPressed, keysHeld, 0);
         keysPressed.Clear();
         Runtime.Step(Frame);
         if (AfterFrame != null && !AfterFrame()) throw new QuitRequested();
@@ -118,6 +120,23 @@ public sealed class Harness
         button = false;
         Step();
     }
+
+    /// <summary>
+    /// Quick clicks as a touchpad, a touch screen or another program sends them: each press and its
+    /// release reach the window within one frame, <paramref name="perFrame"/> of them a frame, over
+    /// <paramref name="frames"/> frames (a storm of them, if many).
+    /// </summary>
+    public void QuickClicks(float x, float y, int perFrame = 1, int frames = 1)
+    {
+        pointer = new Vector2(x, y);
+        for (int f = 0; f < frames; f++)
+        {
+            for (int i = 0; i < perFrame; i++) { quickClicks.Add(true); quickClicks.Add(false); }
+            Step();
+        }
+    }
+
+    public void QuickClick(string name) { var p = ScreenOf(name); QuickClicks(p.X, p.Y); }
 
     public void Press(string name) { var p = ScreenOf(name); Press(p.X, p.Y); }
     public void Press(float x, float y) { pointer = new Vector2(x, y); Step(); button = true; Step(); }

@@ -23,13 +23,15 @@ public sealed class AudioFiles : IResourceProvider
             files.TryAdd(rel[..^4], f);
         }
         var list = Path.Combine(root, "CLIPS.tsv");
-        if (File.Exists(list))
-            foreach (var line in File.ReadLines(list))
-            {
-                var parts = line.Split('\t');
-                if (parts.Length >= 3 && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var len))
-                    lengths[parts[0]] = len;
-            }
+        string[] rows = Array.Empty<string>();
+        try { if (PlainFile.Exists(list)) rows = System.Text.Encoding.UTF8.GetString(PlainFile.Read(list, 4 << 20, followLinks: true)).Split('\n'); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogWarning($"the list of clip lengths {list} could not be read ({e.Message})"); }
+        foreach (var line in rows)
+        {
+            var parts = line.Split('\t');
+            if (parts.Length >= 3 && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var len))
+                lengths[parts[0]] = len;
+        }
     }
 
     public string? FileOf(string path) => files.TryGetValue(path, out var f) ? f : null;

@@ -27,6 +27,8 @@ public sealed class RawClicks : IDisposable
     [DllImport(X11)] static extern bool XGetEventData(IntPtr display, IntPtr cookie);
     [DllImport(X11)] static extern void XFreeEventData(IntPtr display, IntPtr cookie);
     [DllImport(X11)] static extern int XConnectionNumber(IntPtr display);
+    [DllImport(X11)]
+    static extern bool XQueryPointer(IntPtr display, IntPtr window, out IntPtr root, out IntPtr child, out int rootX, out int rootY, out int x, out int y, out uint buttons);
     [DllImport("libc", EntryPoint = "poll")] static extern int Poll(ref PollFd fds, nuint count, int timeoutMs);
     [DllImport(Xi)] static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(Xi)] static extern int XISelectEvents(IntPtr display, IntPtr window, ref XIEventMask masks, int count);
@@ -48,6 +50,9 @@ public sealed class RawClicks : IDisposable
 
     RawClicks(IntPtr display, int opcode) { this.display = display; this.opcode = opcode; }
 
+    /// <summary>False on an X server older than input 2.1, which reports no release made during a press's grab.</summary>
+    public bool HearsEveryRelease { get; private init; }
+
     /// <summary>A reader of the X server's clicks, or null where there is none to be had.</summary>
     public static RawClicks? Open()
     {
@@ -56,7 +61,9 @@ public sealed class RawClicks : IDisposable
         {
             var d = XOpenDisplay(IntPtr.Zero);
             if (d == IntPtr.Zero) return null;
-            int major = 2, minor = 0;
+            // from 2.1 on, the server reports a release while the press's grab holds the pointer too;
+            // a client that asks for 2.0 never hears of those releases
+            int major = 2, minor = 2;
             if (!XQueryExtension(d, "XInputExtension", out int op, out _, out _) || XIQueryVersion(d, ref major, ref minor) != 0)
             {
                 XCloseDisplay(d);
@@ -69,7 +76,7 @@ public sealed class RawClicks : IDisposable
             XISelectEvents(d, XDefaultRootWindow(d), ref mask, 1);
             XFlush(d);
             Marshal.FreeHGlobal(bits);
-            return new RawClicks(d, op);
+            return new RawClicks(d, op) { HearsEveryRelease = major > 2 || minor >= 1 };
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -95,6 +102,17 @@ public sealed class RawClicks : IDisposable
             if (type == XI_RawButtonPress) into.Add(true);
             else if (type == XI_RawButtonRelease) into.Add(false);
         }
+    }
+
+    /// <summary>
+    /// Where the pointer is on the screen now, as the X server says (the window library knows only where
+    /// it was when it last looked), or null where that cannot be asked.
+    /// </summary>
+    public System.Numerics.Vector2? PointerOnScreen()
+    {
+        if (display == IntPtr.Zero) return null;
+        if (!XQueryPointer(display, XDefaultRootWindow(display), out _, out _, out int x, out int y, out _, out _, out _)) return null;
+        return new System.Numerics.Vector2(x, y);
     }
 
     /// <summary>

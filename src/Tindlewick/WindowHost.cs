@@ -130,8 +130,8 @@ public static class WindowHost
                 bool focused = IsWindowFocused();
                 using var clicks = RawClicks.Open();
                 var presses = new List<bool>();
-                // presses and releases still to be handed to the game, one a frame, in order
-                var pending = new Queue<bool>();
+                // presses and releases still to be handed to the game, one a frame, merged when they come faster
+                var pending = new ClickQueue { ReleasesMayBeMissing = clicks is { HearsEveryRelease: false } };
                 while (!WindowShouldClose() && !Application.QuitRequested)
                 {
                     double now = clock.Elapsed.TotalSeconds;
@@ -144,11 +144,16 @@ public static class WindowHost
                     if (IsKeyDown(KeyboardKey.Right)) held.Add(KeyCode.RightArrow);
                     if (IsKeyDown(KeyboardKey.Up)) held.Add(KeyCode.UpArrow);
                     if (IsKeyDown(KeyboardKey.Down)) held.Add(KeyCode.DownArrow);
-                    var view = renderer.WindowToView(GetMousePosition());
                     presses.Clear();
                     clicks?.Read(presses);
-                    if (IsCursorOnScreen() && IsWindowFocused()) foreach (var p in presses) pending.Enqueue(p);
-                    bool left = pending.Count > 0 ? pending.Dequeue() : IsMouseButtonDown(MouseButton.Left);
+                    bool inWindow = IsCursorOnScreen() && IsWindowFocused();
+                    foreach (var p in presses) pending.Add(p, counts: inWindow);
+                    // a click read from the X server may be newer than the window library's last look at the
+                    // pointer (a quick click just after it moved): it lands where the X server says it is now
+                    var mouse = GetMousePosition();
+                    if (pending.Count > 0 && clicks?.PointerOnScreen() is { } there) mouse = there - GetWindowPosition();
+                    var view = renderer.WindowToView(mouse);
+                    bool left = pending.Next(IsMouseButtonDown(MouseButton.Left));
                     bool right = IsMouseButtonDown(MouseButton.Right);
                     float wheel = GetMouseWheelMove();
                     Input.Feed(view, left, right, keys, held, wheel);

@@ -1,4 +1,6 @@
 using Tindlewick.Art;
+using Tindlewick.Engine;
+using Tindlewick.Tests;
 
 namespace Tindlewick.Art.Tests;
 
@@ -48,6 +50,55 @@ public class DiskCacheTests
         {
             ArtDiskCache.Use(null);
             File.Delete(blocker);
+        }
+    }
+
+    [HostileTheory]
+    [InlineData(Hostile.Pipe)]
+    [InlineData(Hostile.Folder)]
+    [InlineData(Hostile.Huge)]
+    [InlineData(Hostile.LinkOutside)]
+    public void Anything_unexpected_in_place_of_a_kept_picture_is_a_miss_and_the_picture_is_drawn_again(Hostile kind) => Miss(kind);
+
+    [HostileTheory(device: true)]
+    [InlineData(Hostile.Device)]
+    public void A_device_in_place_of_a_kept_picture_is_a_miss(Hostile kind) => Miss(kind);
+
+    static void Miss(Hostile kind)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "tindlewick-cache-" + Guid.NewGuid().ToString("N")[..8]);
+        string? outside = null;
+        try
+        {
+            ArtDiskCache.Use(root);
+            const int ppu = 41;
+            ArtCatalog.Evict("Characters/fox", ppu);
+            byte[] drawn = ArtCatalog.Render("Characters/fox", ppu)!.Rgba.ToArray();
+            string file = Assert.Single(Directory.GetFiles(ArtDiskCache.Folder!, "*@41.px"));
+            File.Delete(file);
+            outside = HostileFiles.Plant(kind, file);
+            ArtCatalog.Evict("Characters/fox", ppu);
+            // a picture thread that read a pipe would wait for ever, and the screen would stay blank
+            byte[]? again = null;
+            HostileFiles.WithinTime(() => again = ArtCatalog.Render("Characters/fox", ppu)!.Rgba.ToArray(), "drawing a picture");
+            Assert.Equal(drawn, again);
+            if (outside != null) Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(outside));
+            if (kind != Hostile.Folder)
+            {
+                // kept afresh: a plain file of the picture's own size, in the link's or the pipe's place
+                Assert.False(PlainFile.IsLink(file));
+                Assert.InRange(new FileInfo(file).Length, 13, drawn.Length + 1024);
+                ArtCatalog.Evict("Characters/fox", ppu);
+                Assert.Equal(drawn, ArtCatalog.Render("Characters/fox", ppu)!.Rgba);
+            }
+            // no temporary file is left, and none has a name anyone could have guessed to plant a link
+            Assert.DoesNotContain(Directory.GetFiles(ArtDiskCache.Folder!), f => f.EndsWith(".tmp"));
+        }
+        finally
+        {
+            ArtDiskCache.Use(null);
+            if (outside != null) File.Delete(outside);
+            try { Directory.Delete(root, true); } catch (IOException) { }
         }
     }
 }

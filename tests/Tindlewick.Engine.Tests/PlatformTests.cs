@@ -162,15 +162,67 @@ public class PlatformTests
     [InlineData("mailto:help@example.org?subject=Hi", true)]
     [InlineData("market://details?id=com.tindlewick.kids", true)]
     [InlineData("amzn://apps/android?p=com.tindlewick.kids", true)]
+    [InlineData("HTTPS://example.org/app", true)]
+    [InlineData("mailto:?subject=Check%20out%20this%20game&body=Tindlewick%3A%0A%0A%20https%3A%2F%2Fexample.org%2Fapp%20", true)]
+    [InlineData("mailto:help+kids@example.org?subject=Tindlewick%20-%20Feedback&body=", true)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("; rm -rf ~", false)]
     [InlineData("", false)]
+    [InlineData("https:///no-site", false)]
+    // nothing hidden inside an allowed link: a line break, a tab, a space, an escape, a bidi override
+    [InlineData("https://example.org/\nfile:///etc/passwd", false)]
+    [InlineData("https://example.org/\r\nfile:///etc/passwd", false)]
+    [InlineData("https://example.org/\tx", false)]
+    [InlineData("https://example.org/a b", false)]
+    [InlineData("https://example.org/\u001b[2K", false)]
+    [InlineData("https://example.org/\u202egnp.exe", false)]
+    [InlineData("https://example.org/\u0085x", false)]
+    // a mail link goes to one plain address, with at most a subject and a body
+    [InlineData("mailto:help@example.org?attach=/etc/passwd&bcc=spy@example.net", false)]
+    [InlineData("mailto:help@example.org?subject=Hi&cc=spy@example.net", false)]
+    [InlineData("mailto:help@example.org,spy@example.net", false)]
+    [InlineData("mailto:help@example.org%0Abcc:spy@example.net", false)]
+    [InlineData("mailto:not-an-address", false)]
+    [InlineData("mailto:help@example.org?subject=Hi?attach=/etc/passwd", false)]
     public void Only_safe_link_kinds_are_opened(string url, bool opened)
     {
         Runtime.Reset();
         Assert.Equal(opened, Application.OpenURL(url));
         Assert.Equal(opened, Application.OpenedUrls.Contains(url));
+    }
+
+    [Fact]
+    public void A_link_longer_than_the_limit_is_refused_and_logged_cut_short()
+    {
+        Runtime.Reset();
+        Debug.Reset();
+        string near = "https://example.org/" + new string('a', LinkCheck.MaxLength - 20);
+        Assert.True(Application.OpenURL(near));
+        string huge = "https://example.org/" + new string('a', 300 << 20 >> 4);
+        Assert.False(Application.OpenURL(near + "a"));
+        Assert.False(Application.OpenURL(huge));
+        Assert.Single(Application.OpenedUrls);
+        var refused = Debug.Lines.Where(l => l.Contains("refused")).ToList();
+        Assert.Equal(2, refused.Count);
+        Assert.All(refused, l => Assert.True(l.Length < 1000, "a line of " + l.Length + " characters"));
+    }
+
+    [Theory]
+    [InlineData("help@example.org", "mailto:help@example.org?subject=Tindlewick%20-%20Feedback&body=")]
+    [InlineData(" help@example.org ", "mailto:help@example.org?subject=Tindlewick%20-%20Feedback&body=")]
+    [InlineData("help@example.org?attach=/etc/passwd&bcc=spy@example.net", null)]
+    [InlineData("help@example.org&bcc=spy@example.net", null)]
+    [InlineData("help@example.org\nbcc: spy@example.net", null)]
+    [InlineData("help@example.org, spy@example.net", null)]
+    [InlineData("help@@example.org", null)]
+    [InlineData("help@example..org", null)]
+    [InlineData("help", null)]
+    [InlineData("", null)]
+    public void A_mail_link_is_made_only_to_one_plain_address(string address, string? link)
+    {
+        Assert.Equal(link, LinkCheck.MailTo(address, "Tindlewick - Feedback"));
+        if (link != null) Assert.Null(LinkCheck.Refusal(link));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Tindlewick.Engine;
+using Tindlewick.Tests;
 
 namespace Tindlewick.Engine.Tests;
 
@@ -110,16 +111,34 @@ public class SettingsStoreTests : IDisposable
         Assert.Equal(new[] { "{ first", "{ second" }, copies.Order());
     }
 
-    [LinuxFact]
-    public void A_named_pipe_in_place_of_the_file_is_refused_at_once()
+    [HostileTheory]
+    [InlineData(Hostile.Pipe, "named pipe")]
+    [InlineData(Hostile.Folder, "folder")]
+    [InlineData(Hostile.Huge, "larger than")]
+    [InlineData(Hostile.LinkOutside, "symbolic link")]
+    public void Something_else_in_place_of_the_file_is_refused_at_once_and_left_as_it_is(Hostile kind, string said) => Refused(kind, said);
+
+    [HostileTheory(device: true)]
+    [InlineData(Hostile.Device, "device")]
+    public void A_device_in_place_of_the_file_is_refused_at_once_and_left_as_it_is(Hostile kind, string said) => Refused(kind, said);
+
+    void Refused(Hostile kind, string said)
     {
-        using (var mk = System.Diagnostics.Process.Start("mkfifo", File_)!) mk.WaitForExit();
-        // a blocking read would wait for a writer for ever
-        Assert.True(Task.Run(() => PlayerPrefs.Open(dir)).Wait(TimeSpan.FromSeconds(30)), "opening the store waited on the pipe");
-        Assert.Contains(Debug.Lines, l => l.Contains("not a plain file"));
-        PlayerPrefs.SetInt("Rewards", 1);
-        PlayerPrefs.Save();
-        Assert.Equal(1, PlayerPrefs.GetInt("Rewards"));
+        string? outside = HostileFiles.Plant(kind, File_);
+        try
+        {
+            // a blocking read would wait on the pipe for ever, or read the device without end
+            HostileFiles.WithinTime(() => PlayerPrefs.Open(dir), "opening the store");
+            Assert.Contains(Debug.Lines, l => l.Contains("cannot read") && l.Contains(said));
+            Assert.False(PlayerPrefs.HasKey("Rewards"));
+            // the game plays on with its values in memory, and never writes over what it could not read
+            PlayerPrefs.SetInt("Rewards", 1);
+            PlayerPrefs.Save();
+            Assert.Equal(1, PlayerPrefs.GetInt("Rewards"));
+            if (outside != null) Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(outside));
+            Assert.DoesNotContain(Directory.GetFiles(dir), f => f.EndsWith(".tmp"));
+        }
+        finally { if (outside != null) File.Delete(outside); }
     }
 
     [Fact]
@@ -149,23 +168,39 @@ public class SettingsStoreTests : IDisposable
         Assert.Equal(2, PlayerPrefs.GetInt("Rewards"));
     }
 
-    [Fact]
-    public void A_save_that_cannot_replace_the_file_leaves_the_old_one_whole()
+    [LinuxFact]
+    public void A_save_on_a_full_disk_leaves_the_old_file_whole_and_no_temporary_file_behind()
     {
         PlayerPrefs.Open(dir);
         PlayerPrefs.SetInt("Rewards", 5);
         PlayerPrefs.Save();
         string before = File.ReadAllText(File_);
-        // a directory where the temporary file would go makes the write fail, as a full disk would
-        Directory.CreateDirectory(File_ + ".tmp");
-        PlayerPrefs.SetInt("Rewards", 6);
-        PlayerPrefs.Save();
+        using (new FullDisk())
+        {
+            PlayerPrefs.SetInt("Rewards", 6);
+            PlayerPrefs.Save();
+        }
         Assert.True(PlayerPrefs.LastSaveFailed);
         Assert.Equal(before, File.ReadAllText(File_));
-        Directory.Delete(File_ + ".tmp");
+        Assert.Equal(new[] { "settings.json" }, Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
         PlayerPrefs.Save();
         PlayerPrefs.Open(dir);
         Assert.Equal(6, PlayerPrefs.GetInt("Rewards"));
+    }
+
+    [Fact]
+    public void Temporary_files_of_a_save_killed_half_way_are_cleared_at_the_next_start_and_nothing_else()
+    {
+        PlayerPrefs.Open(dir);
+        PlayerPrefs.SetInt("Rewards", 5);
+        PlayerPrefs.Save();
+        string left = File_ + ".0123456789abcdef.tmp", mine = File_ + ".notes.tmp";
+        File.WriteAllText(left, "{ half");
+        File.WriteAllText(mine, "a parent's own file");
+        PlayerPrefs.Open(dir);
+        Assert.False(File.Exists(left));
+        Assert.True(File.Exists(mine));
+        Assert.Equal(5, PlayerPrefs.GetInt("Rewards"));
     }
 
     [Fact]
@@ -195,6 +230,50 @@ public class UsageEventTests : IDisposable
 
     public UsageEventTests() { Directory.CreateDirectory(dir); Application.persistentDataPath = dir; }
     public void Dispose() { Application.persistentDataPath = ""; try { Directory.Delete(dir, true); } catch { } }
+
+    [HostileTheory]
+    [InlineData(Hostile.Pipe, "named pipe")]
+    [InlineData(Hostile.Folder, "folder")]
+    [InlineData(Hostile.LinkOutside, "symbolic link")]
+    public void Events_are_never_written_into_something_else_in_place_of_the_file(Hostile kind, string said) => NotWrittenInto(kind, said);
+
+    [HostileTheory(device: true)]
+    [InlineData(Hostile.Device, "device")]
+    public void Events_are_never_written_into_a_device_in_place_of_the_file(Hostile kind, string said) => NotWrittenInto(kind, said);
+
+    void NotWrittenInto(Hostile kind, string said)
+    {
+        Debug.Reset();
+        string? outside = HostileFiles.Plant(kind, File_);
+        try
+        {
+            HostileFiles.WithinTime(() =>
+            {
+                Analytics.CustomEvent("Game_Clock", new() { ["TimePlayed"] = 3f });
+                Analytics.CustomEvent("Game_Sandbox", new() { ["TimePlayed"] = 4f });
+            }, "writing an event");
+            // one line for the parent, not one per event
+            Assert.Single(Debug.Lines, l => l.Contains("could not write usage events") && l.Contains(said));
+            if (outside != null) Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(outside));
+        }
+        finally { if (outside != null) File.Delete(outside); }
+    }
+
+    [LinuxFact]
+    public void A_huge_events_file_is_appended_to_without_being_read()
+    {
+        HostileFiles.Plant(Hostile.Huge, File_);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Analytics.CustomEvent("Game_Clock", new() { ["TimePlayed"] = 3f });
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20, "the whole file was read");
+        using var fs = File.OpenRead(File_);
+        Assert.True(fs.Length > HostileFiles.HugeBytes);
+        fs.Seek(HostileFiles.HugeBytes, SeekOrigin.Begin);
+        string tail = new StreamReader(fs).ReadToEnd();
+        // the file did not end a line, so the event starts on a line of its own
+        Assert.StartsWith("\n{", tail);
+        Assert.Contains("\"Game_Clock\"", tail);
+    }
 
     [Fact]
     public void A_line_cut_off_by_a_full_disk_is_closed_before_the_next_event()

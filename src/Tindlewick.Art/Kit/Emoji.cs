@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
 using Svg.Skia;
+using Tindlewick.Engine;
 
 namespace Tindlewick.Art.Kit;
 
@@ -45,11 +46,14 @@ internal static class Emoji
             $"{m.Value} fill=\"#000\" stroke=\"#000\" stroke-width=\"{w}\" stroke-linejoin=\"round\" stroke-linecap=\"round\"");
     }
 
+    const int MaxSvgBytes = 1 << 20;
+
     static string? ReadEmoji(string code)
     {
         string file = Path.Combine(AssetRoot.Find(), "third_party", "twemoji", code + ".svg");
-        try { return File.Exists(file) ? File.ReadAllText(file) : null; }
-        catch (IOException) { return null; }
+        // the emoji shipped beside the program are a few kilobytes each; a packager may link them from elsewhere
+        try { return PlainFile.Exists(file) ? System.Text.Encoding.UTF8.GetString(PlainFile.Read(file, MaxSvgBytes, followLinks: true)) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     static SKPicture? Parse(string? svgText)

@@ -112,14 +112,15 @@ public static class General
     /// <summary>
     /// The stored totals (toys earned, play time, play counters) into the fields that mirror them, at
     /// start-up whatever the first screen is, so a game opened straight away counts on from them.
-    /// Keys that are absent leave the fields as they are.
+    /// Keys that are absent leave the fields as they are: a play counter is read even when the play
+    /// time beside it was lost (a damaged entry), so one bad value never costs the good ones.
     /// </summary>
     public static void LoadStoredTotals()
     {
         if (PlayerPrefs.HasKey(Keys.Rewards)) Rewards = PlayerPrefs.GetInt(Keys.Rewards);
-        if (!PlayerPrefs.HasKey(Keys.TotalSecondsPlayed)) return;
-        TotalSecondsPlayed = PlayerPrefs.GetFloat(Keys.TotalSecondsPlayed);
-        for (int i = 1; i <= 10; i++) SetTotalPlayed(i, PlayerPrefs.GetInt(Keys.TotalPlayedGame(i), 0));
+        if (PlayerPrefs.HasKey(Keys.TotalSecondsPlayed)) TotalSecondsPlayed = PlayerPrefs.GetFloat(Keys.TotalSecondsPlayed);
+        for (int i = 1; i <= 10; i++)
+            if (PlayerPrefs.HasKey(Keys.TotalPlayedGame(i))) SetTotalPlayed(i, PlayerPrefs.GetInt(Keys.TotalPlayedGame(i), 0));
     }
 
     /// <summary>A counter one higher; at the largest number it stays there instead of turning negative.</summary>

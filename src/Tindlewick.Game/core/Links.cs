@@ -25,12 +25,21 @@ public sealed class Links
 
     public static string DefaultPath() => Path.Combine(AppContext.BaseDirectory, "links.json");
 
+    /// <summary>Ten addresses are a few hundred bytes; a file far larger is not a links file.</summary>
+    public const int MaxFileBytes = 16 * 1024;
+
+    /// <summary>
+    /// The links file, read the guarded way: a plain file (it may be a packager's link to one) of at most
+    /// <see cref="MaxFileBytes"/>; anything else leaves every outside link off, with a log line.
+    /// </summary>
     public static Links Load(string path)
     {
-        if (!File.Exists(path)) return new Links();
+        if (!PlainFile.Exists(path) && !Directory.Exists(path)) return new Links();
         try
         {
-            return JsonSerializer.Deserialize<Links>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })
+            ReadOnlySpan<byte> json = PlainFile.Read(path, MaxFileBytes, followLinks: true);
+            if (json.StartsWith("\uFEFF"u8)) json = json[3..];
+            return JsonSerializer.Deserialize<Links>(json, new JsonSerializerOptions { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })
                    ?? new Links();
         }
         catch (Exception e)

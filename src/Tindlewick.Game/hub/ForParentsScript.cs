@@ -7,7 +7,8 @@ public sealed class ForParentsScript : Behaviour
 {
     public override void Start()
     {
-        if (AddressOf(gameObject.name) is { } address && string.IsNullOrWhiteSpace(address)) HubKit.SwitchOff(gameObject);
+        if (AddressOf(gameObject.name) is { } address && (string.IsNullOrWhiteSpace(address) || gameObject.name == "emailSend" && FeedbackMail(address) == null))
+            HubKit.SwitchOff(gameObject);
         General.Language = PlayerPrefs.GetString(Keys.Language, "en");
         if (General.Language != "es" || gameObject.name != "btnPrivacy") return;
         SetText("btnPrivacy_text", Texts.Spanish["parents.privacy"]);
@@ -38,7 +39,12 @@ public sealed class ForParentsScript : Behaviour
         {
             case "emailSend":
                 if (string.IsNullOrWhiteSpace(links.SupportEmail)) { Debug.Log("no support address is set; no mail opened"); return; }
-                Application.OpenURL("mailto:" + links.SupportEmail + "?subject=" + Uri.EscapeDataString("Tindlewick - Feedback") + "&body=");
+                if (FeedbackMail(links.SupportEmail) is not { } mail)
+                {
+                    Debug.LogWarning($"the support address \"{links.SupportEmail}\" in links.json is not one plain mail address; no mail opened");
+                    return;
+                }
+                Application.OpenURL(mail);
                 break;
             case "btnRate":
                 Application.OpenURL(StoreAppLink(Application.identifier));
@@ -51,6 +57,9 @@ public sealed class ForParentsScript : Behaviour
                 break;
         }
     }
+
+    /// <summary>The feedback mail to the support address, or null when the address is no plain mail address.</summary>
+    static string? FeedbackMail(string address) => LinkCheck.MailTo(address, "Tindlewick - Feedback");
 
     /// <summary>The app's page in the store app: the Amazon store on devices whose model starts with "amazon".</summary>
     public static string StoreAppLink(string package) =>

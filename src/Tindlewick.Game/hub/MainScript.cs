@@ -61,7 +61,9 @@ public sealed class MainScript : Behaviour
         if (!PlayerPrefs.HasKey(Keys.TotalSecondsPlayed))
         {
             PlayerPrefs.SetFloat(Keys.TotalSecondsPlayed, 0f);
-            for (int i = 1; i <= 10; i++) PlayerPrefs.SetInt(Keys.TotalPlayedGame(i), 0);
+            // only the counters that are missing: a lost play time (a damaged entry) must not zero the good ones
+            for (int i = 1; i <= 10; i++)
+                if (!PlayerPrefs.HasKey(Keys.TotalPlayedGame(i))) PlayerPrefs.SetInt(Keys.TotalPlayedGame(i), 0);
             PlayerPrefs.Save();
         }
     }

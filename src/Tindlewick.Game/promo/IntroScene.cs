@@ -26,6 +26,8 @@ public static class IntroScene
         grid.AddComponent<IntroScript>().Ad_Icon = Resources.Load<GameObject>("Pref/Ad_Icon");
         var next = HubKit.Button("nav_next_intro", "UI/arrow_right", canvas.transform, new Vector3(430, -180, -5), 50f, new Vector2(3.4f, 3.4f), 20);
         next.AddComponent<ButtonScript>();
+        // a tap on an icon leaves the app for its store page: the grown-ups' question comes first
+        ParentalGate.Build(canvas.transform);
         var fox = SceneKit.Sprite("Fox", "Characters/fox", null, new Vector3(5.4f, 1.2f, 0), 0.55f, 8);
         Characters.FoxAnimator(fox).Play("fox_hello");
     }

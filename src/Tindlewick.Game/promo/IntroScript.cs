@@ -38,10 +38,21 @@ public sealed class IntroScript : Behaviour
         StartCoroutine(LoadFile(server.Length == 0 ? "" : server.TrimEnd('/') + PromoPath));
     }
 
-    /// <summary>The cache folder, created on demand: the data folder's "promo/".</summary>
+    /// <summary>The promo list is a few hundred bytes a game; a cached copy far larger is not one.</summary>
+    public const int MaxListBytes = 64 * 1024;
+
+    /// <summary>
+    /// The cache folder, created on demand: the data folder's "promo/". A symbolic link in its place is
+    /// removed (not what it points at) and a folder made, so the cache never writes elsewhere.
+    /// </summary>
     public static string CacheFolder()
     {
         var dir = Path.Combine(Application.persistentDataPath, "promo");
+        if (PlainFile.IsLink(dir))
+        {
+            Debug.LogWarning($"the promo cache {dir} was a symbolic link; it is replaced by a folder of its own");
+            File.Delete(dir);
+        }
         Directory.CreateDirectory(dir);
         return dir;
     }
@@ -62,13 +73,20 @@ public sealed class IntroScript : Behaviour
 
     public IEnumerator LoadFile(string url)
     {
-        string cache = Path.Combine(CacheFolder(), CacheFileName);
-        if (File.Exists(cache))
+        string? text = null;
+        try
         {
-            string text;
-            try { text = File.ReadAllText(cache); }
-            catch (Exception e) { Debug.LogWarning("promo list cache could not be read: " + e.Message); yield break; }
-            ReadFileContent(text);
+            string cache = Path.Combine(CacheFolder(), CacheFileName);
+            if (PlainFile.Exists(cache) || Directory.Exists(cache)) text = Encoding.UTF8.GetString(PlainFile.Read(cache, MaxListBytes));
+        }
+        // whatever stands in the cached list's place, the list is asked of the server as if nothing were kept
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            Debug.LogWarning("promo list cache could not be read (" + e.Message + "); asking the server");
+        }
+        if (text != null)
+        {
+            ReadFileContent(text.TrimStart('\uFEFF'));
             yield break;
         }
         if (url.Length == 0) { Debug.Log("no promo server is set; the promotion grid stays empty"); yield break; }
@@ -136,12 +154,13 @@ public sealed class IntroScript : Behaviour
         if (picture != null) picture.sprite = sprite;
     }
 
-    public void onClick(string Target) => Application.OpenURL(Target);
+    /// <summary>A store link leaves the app: the grown-ups' question is asked first, and the link checked before it opens.</summary>
+    public void onClick(string Target) => ParentalControlScript.AskBefore(() => Application.OpenURL(Target), transform.position);
 
-    /// <summary>Writes the picture's bytes (PNG or JPEG as downloaded) to the cache, replacing an older file.</summary>
+    /// <summary>Writes the picture's bytes (PNG or JPEG as downloaded) to the cache, replacing whatever was there.</summary>
     public static void SaveTexture(byte[] picture, string promoImageName)
     {
-        try { File.WriteAllBytes(Path.Combine(CacheFolder(), SafeName(promoImageName)), picture); }
+        try { PlainFile.Replace(Path.Combine(CacheFolder(), SafeName(promoImageName)), picture); }
         catch (Exception e) { Debug.LogWarning("promo picture not cached: " + e.Message); }
     }
 
@@ -149,16 +168,19 @@ public sealed class IntroScript : Behaviour
     public static Sprite? LoadSprite(string promoImageName)
     {
         string key = SafeName(promoImageName);
-        string path = Path.Combine(CacheFolder(), key);
-        if (!File.Exists(path)) return null;
         try
         {
-            var info = new FileInfo(path);
-            if (info.Length > EncodedPictures.MaxBytes) return null;
-            var bytes = File.ReadAllBytes(path);
+            string path = Path.Combine(CacheFolder(), key);
+            if (!PlainFile.Exists(path) && !Directory.Exists(path)) return null;
+            // a pipe, a link, a folder or an oversized file there is a miss: the picture is fetched again
+            var bytes = PlainFile.Read(path, EncodedPictures.MaxBytes);
             return EncodedPictures.IsPicture(bytes) ? EncodedPictures.Add("promo/" + key, bytes, IconUnits, IconUnits) : null;
         }
-        catch (Exception e) { Debug.LogWarning("promo picture cache could not be read: " + e.Message); return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"promo picture cache for \"{key}\" could not be read ({e.Message}); fetching it again");
+            return null;
+        }
     }
 
     /// <summary>Fetches the promo list and every picture not cached yet, so a later grid needs no network.</summary>
@@ -173,7 +195,9 @@ public sealed class IntroScript : Behaviour
         try
         {
             file = JsonSerializer.Deserialize<PromoFile>(req.text);
-            File.WriteAllText(Path.Combine(CacheFolder(), CacheFileName), req.text);
+            var bytes = Encoding.UTF8.GetBytes(req.text);
+            if (bytes.Length > MaxListBytes) throw new InvalidDataException($"it is larger than {MaxListBytes} bytes");
+            PlainFile.Replace(Path.Combine(CacheFolder(), CacheFileName), bytes);
         }
         catch (Exception e) { Debug.LogWarning("promo list not cached: " + e.Message); }
         if (file?.PromotedGames == null) yield break;
@@ -181,7 +205,7 @@ public sealed class IntroScript : Behaviour
         {
             if (entry?.gameName == null || entry.imageUrl == null) continue;
             string key = SafeName(entry.gameName);
-            if (File.Exists(Path.Combine(CacheFolder(), key))) continue;
+            if (PlainFile.Exists(Path.Combine(CacheFolder(), key))) continue;
             var pic = WebRequest.Get(entry.imageUrl);
             yield return pic;
             if (pic.isNetworkError || pic.isHttpError) continue;
@@ -192,14 +216,11 @@ public sealed class IntroScript : Behaviour
     }
 }
 
-/// <summary>A promo icon: a tap opens its app's store link through the safe opener.</summary>
+/// <summary>A promo icon: a tap asks the grown-ups' question, and the right answer opens its app's store link.</summary>
 public sealed class PromoIcon : Behaviour
 {
     public string storeLink = "";
 
-    public override void OnMouseDown()
-    {
-        AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>("sounds/cartoon_pop"), transform.position);
-        transform.parent?.gameObject.GetComponent<IntroScript>()?.onClick(storeLink);
-    }
+    // the question plays the press sound as it opens
+    public override void OnMouseDown() => transform.parent?.gameObject.GetComponent<IntroScript>()?.onClick(storeLink);
 }

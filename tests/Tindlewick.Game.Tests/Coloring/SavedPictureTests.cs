@@ -2,6 +2,7 @@ using SkiaSharp;
 using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game.Coloring;
+using Tindlewick.Tests;
 
 namespace Tindlewick.Game.Tests.Coloring;
 
@@ -54,5 +55,21 @@ public class SavedPictureTests
         g.Tap("Crayon");
         g.Press(Studio.Sky.X, Studio.Sky.Y); g.Move(Studio.Apple.X, Studio.Apple.Y); g.Release();
         Assert.Single(GameObject.FindObjectOfType<GameManager>()!.CurrentLayer!.transform.Children);
+    }
+
+    [FullDiskFact]
+    public void A_print_on_a_full_disk_is_one_attempt_and_one_log_line_and_leaves_no_empty_file()
+    {
+        var g = Harness.Start(ColoringGame.SceneName);
+        g.Wait(1f);
+        g.Forget();
+        var dir = Path.Combine(g.Options.PicturesDir!, "Tindlewick");
+        using (new FullDisk()) g.Tap("PrintButton");
+        Assert.Single(Debug.Lines, l => l.Contains("picture not saved"));
+        Assert.Empty(Directory.Exists(dir) ? Directory.GetFileSystemEntries(dir) : Array.Empty<string>());
+        Assert.Equal(0, g.Played("sounds/fx_shutter"));
+        // with room again, the next print is kept
+        g.Tap("PrintButton");
+        Assert.Single(Directory.GetFiles(dir, "*.png"));
     }
 }

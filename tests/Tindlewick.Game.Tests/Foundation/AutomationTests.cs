@@ -352,6 +352,31 @@ public class AutomationTests
         finally { if (!game.HasExited) game.Kill(true); game.Dispose(); }
     }
 
+    [Fact]
+    public void After_a_storm_of_three_thousand_real_clicks_the_next_click_is_answered_at_once()
+    {
+        if (Tool("Xvfb") == null || Tool("xdotool") == null)
+            Assert.Fail("the click test needs Xvfb and xdotool (Debian packages xvfb, xdotool; .ci/run installs them)");
+        var h = Harness.Start("ForParentsScene");
+        h.Wait(1f);
+        var home = h.ScreenOf("home_button");
+
+        using var x = new VirtualDisplay();
+        var (game, log) = StartWindow(x, "ForParentsScene");
+        try
+        {
+            Assert.True(Until(() => log.Any(l => l.EndsWith("showing scene ForParentsScene")), 60), "the parents' page never showed: " + string.Join(" | ", log));
+            Thread.Sleep(2000);
+            // in the corner, where nothing answers; then at once one click on the home button
+            XDo(x.Name, "mousemove", "1250", "30", "click", "--repeat", "3000", "--delay", "1", "1");
+            Assert.DoesNotContain(log, l => l.EndsWith("showing scene Main"));
+            XDo(x.Name, "mousemove", ((int)home.X).ToString(), ((int)home.Y).ToString(), "click", "1");
+            // the clicks once waited in a line, one a frame: the menu came after minutes
+            Assert.True(Until(() => log.Any(l => l.EndsWith("showing scene Main")), 5), "the click after the storm was not answered: " + string.Join(" | ", log.TakeLast(10)));
+        }
+        finally { if (!game.HasExited) game.Kill(true); game.Dispose(); }
+    }
+
     static bool Until(Func<bool> cond, int seconds, Action? each = null)
     {
         var sw = Stopwatch.StartNew();

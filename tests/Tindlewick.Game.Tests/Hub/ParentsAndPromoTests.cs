@@ -170,8 +170,12 @@ public class PromoTests : IDisposable
         var icon = GameObject.Find("IntroGrid")!.transform.GetChild(0);
         Assert.Equal(new Vector3(-2, 2, 0), icon.localPosition);
         Assert.True(File.Exists(Path.Combine(g.DataDir, "promo", "app1")));
+        // a store link leaves the app: the grown-ups' question first, and only its right answer opens it
         g.Tap(" App9 ");
-        Assert.Equal("https://example.org/app9", Application.OpenedUrls.Last());
+        Assert.Empty(Application.OpenedUrls);
+        Assert.Equal(ParentalControlScript.OpenScale, g.Find("parental_control").transform.localScale);
+        g.Tap(ParentalControlScript.correct);
+        Assert.Equal("https://example.org/app9", Application.OpenedUrls.Single());
 
         // the next start finds the list and the pictures in the cache and asks the server nothing
         File.WriteAllText(Path.Combine(g.DataDir, "promo", IntroScript.CacheFileName), List(server, 3));
@@ -264,6 +268,65 @@ public class PromoTests : IDisposable
         Assert.False(File.Exists(Path.Combine(g.DataDir, "..", "x")));
         Assert.Equal("app_1", IntroScript.SafeName("  APP 1 "));
         Assert.Equal(IntroScript.SafeName(" Tiny Cars"), IntroScript.SafeName("tiny cars  "));
+    }
+
+    [Fact]
+    public void A_store_link_with_something_hidden_in_it_is_refused_after_the_right_answer_too()
+    {
+        using var server = new LocalWebServer();
+        const string hidden = "https://example.org/app\nfile:///etc/passwd";
+        server.Reply = p => p == IntroScript.PromoPath
+            ? (200, System.Text.Encoding.UTF8.GetBytes("{\"PromotedGames\":[{\"gameName\":\"App1\",\"storeLink\":" + System.Text.Json.JsonSerializer.Serialize(hidden) + ",\"imageUrl\":\"" + server.Url + "/img/1.png\"}]}"))
+            : (200, Png);
+        Links.Current = new Links { PromoServer = server.Url };
+        var g = Harness.Start("Intro");
+        RunUntil(g, () => Icons() == 1 && GameObject.Find("App1")!.transform.Find("picture")!.gameObject.GetComponent<SpriteRenderer>()!.sprite != null);
+        g.Tap("App1");
+        g.Tap(ParentalControlScript.correct);
+        Assert.Empty(Application.OpenedUrls);
+        Assert.Contains(Debug.Lines, l => l.Contains("refused to open") && l.Contains("control character"));
+    }
+
+    [HostileTheory]
+    [InlineData(IntroScript.CacheFileName, Hostile.Pipe)]
+    [InlineData(IntroScript.CacheFileName, Hostile.Folder)]
+    [InlineData(IntroScript.CacheFileName, Hostile.Huge)]
+    [InlineData(IntroScript.CacheFileName, Hostile.LinkOutside)]
+    [InlineData("app1", Hostile.Pipe)]
+    [InlineData("app1", Hostile.Folder)]
+    [InlineData("app1", Hostile.Huge)]
+    [InlineData("app1", Hostile.LinkOutside)]
+    public void Anything_unexpected_in_the_promo_cache_is_a_miss(string file, Hostile kind) => Miss(file, kind);
+
+    [HostileTheory(device: true)]
+    [InlineData(IntroScript.CacheFileName, Hostile.Device)]
+    [InlineData("app1", Hostile.Device)]
+    public void A_device_in_the_promo_cache_is_a_miss(string file, Hostile kind) => Miss(file, kind);
+
+    void Miss(string file, Hostile kind)
+    {
+        using var server = new LocalWebServer();
+        server.Reply = p => p == IntroScript.PromoPath ? (200, System.Text.Encoding.UTF8.GetBytes(List(server, 3))) : (200, Png);
+        Links.Current = new Links { PromoServer = server.Url };
+        var data = Harness.NewDataDir();
+        Directory.CreateDirectory(Path.Combine(data, "promo"));
+        string path = Path.Combine(data, "promo", file);
+        string? outside = HostileFiles.Plant(kind, path);
+        try
+        {
+            Harness? g = null;
+            HostileFiles.WithinTime(() => { g = Harness.Start("Intro", dataDir: data); g.Frames(2); }, "the promotion screen");
+            // the list and the pictures come from the server instead, and every icon shows its picture
+            RunUntil(g!, () => Icons() == 3 && Enumerable.Range(1, 3).All(i => GameObject.Find(" App" + i + " ")?.transform.Find("picture")?.gameObject.GetComponent<SpriteRenderer>()?.sprite != null));
+            Assert.Equal(3, Icons());
+            Assert.All(Enumerable.Range(1, 3), i => Assert.NotNull(GameObject.Find(" App" + i + " ")!.transform.Find("picture")!.gameObject.GetComponent<SpriteRenderer>()!.sprite));
+            Assert.Contains(Debug.Lines, l => l.Contains("could not be read"));
+            if (outside != null) Assert.Equal(HostileFiles.OutsideText, File.ReadAllText(outside));
+            // a kept picture is written whole over whatever was in its place (a folder stays, and is not written into)
+            if (file == "app1" && kind != Hostile.Folder) Assert.Equal(Png, File.ReadAllBytes(path));
+            Assert.False(PlainFile.IsLink(path) && file == "app1");
+        }
+        finally { if (outside != null) File.Delete(outside); }
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public sealed class PictureSaver : Behaviour
     public const string Folder = "Tindlewick";
     public const float PixelsPerUnit = 150f;
     public const float FlashSeconds = 0.35f;
+    /// <summary>Prints of one picture within one second that get a name of their own.</summary>
+    const int MaxNames = 1000;
 
     /// <summary>The last file written, for the parent's log.</summary>
     public string? lastSaved;
@@ -37,16 +39,12 @@ public sealed class PictureSaver : Behaviour
             var dir = Path.Combine(Application.picturesPath, Folder);
             Directory.CreateDirectory(dir);
             string stem = $"{picture.name}-{DateTime.Now:yyyyMMdd-HHmmss}";
+            // a new name for every print; a write that fails (a full disk) is one attempt, and leaves no file behind
             for (int n = 1; ; n++)
             {
                 string file = Path.Combine(dir, n == 1 ? stem + ".png" : $"{stem}-{n}.png");
-                try
-                {
-                    using (var f = new FileStream(file, FileMode.CreateNew, FileAccess.Write)) f.Write(png);
-                    lastSaved = file;
-                    break;
-                }
-                catch (IOException) when (File.Exists(file) && n < 1000) { }
+                if (PlainFile.TryCreateNew(file, png)) { lastSaved = file; break; }
+                if (n >= MaxNames) throw new IOException($"{MaxNames} names for this picture are taken");
             }
         }
         catch (Exception e)

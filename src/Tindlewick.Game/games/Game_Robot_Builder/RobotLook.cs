@@ -25,7 +25,8 @@ public static partial class RobotLook
     /// <summary>The greetings, drawn 1 to 5.</summary>
     public static readonly string[] Greetings = { "RedRobot-Hello", "RedRobot-Ok", "RedRobot-Dancing", "RedRobot-Dressing", "RedRobot-No" };
 
-    [GeneratedRegex("^#[0-9A-Fa-f]{6}$")]
+    // \z, not $: "$" also matches before a final line break
+    [GeneratedRegex(@"\A#[0-9A-Fa-f]{6}\z")]
     private static partial Regex HexColor();
 
     /// <summary>Reads the three keys into <see cref="General"/> (writing defaults where they are missing or unusable) and dresses "Player".</summary>
