@@ -193,5 +193,7 @@ public static class EncodedPictures
     }
 
     public static byte[]? Get(string path) { lock (store) return store.TryGetValue(path, out var d) ? d : null; }
+    /// <summary>A picture no longer shown (one made again in its place) lets its bytes go.</summary>
+    public static void Remove(string path) { lock (store) store.Remove(path); }
     public static string Extension(byte[] d) => d[0] == 0x89 ? ".png" : ".jpg";
 }

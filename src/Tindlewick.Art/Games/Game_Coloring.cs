@@ -53,6 +53,12 @@ public sealed class Game_Coloring : IArtSource
         yield return new ArtEntry("Coloring/ui/frame", 16f, 10f, Frame);
         yield return new ArtEntry("Coloring/ui/panel", 3f, 3f, c => Panel(c, 3f, 3f));
         yield return new ArtEntry("Coloring/ui/strip", 12f, 1.6f, c => Panel(c, 12f, 1.6f));
+        // the ring round the current page's little picture in the strip (the page is 11 x 7)
+        yield return new ArtEntry("Coloring/ui/thumb_mark", PageW + 2.4f, PageH + 2.4f, c =>
+        {
+            using var p = K.RRect(0.5f, 0.5f, PageW + 1.4f, PageH + 1.4f, 1.2f);
+            K.Stroke(c, p, K.Hex("#FFB020"), 0.75f);
+        });
         yield return new ArtEntry("Coloring/ui/cursor_arrow", 0.9f, 0.9f, Pointer, 0.2f, 0.15f);
         yield return new ArtEntry("Coloring/ui/dot", 1f, 1f, c => { using var d = K.Circle(0.5f, 0.5f, 0.42f); K.Fill(c, d, SKColors.White); });
         yield return new ArtEntry("Coloring/ui/thickness_ring", 1f, 1f, c => { using var d = K.Circle(0.5f, 0.5f, 0.45f); K.Flat(c, d, K.Hex("#FFFFFF"), 0.06f); });

@@ -13,7 +13,9 @@ public sealed class CameraZoom : Behaviour
     public const float WheelStep = 1200f, ButtonStep = 500f;
 
     public Camera? targetCamera;
-    public Vector2 cameraScope = new(2, 5);
+    /// <summary>The closest and the farthest the drawing camera goes (its half height, in units).</summary>
+    public static readonly Vector2 Scope = new(2, 5);
+    public Vector2 cameraScope = Scope;
     public float speed = 5f;
     public bool enableWheelZoom = true;
 

@@ -368,6 +368,9 @@ public static class ColoringScene
             thumb.AddComponent<StripPicture>().index = i;
             i++;
         }
+        // the current page's little picture wears a ring (it moves with the page)
+        var mark = SceneKit.Sprite("StripMark", "Coloring/ui/thumb_mark", menu.transform.GetChild(0), Vector3.Zero, 1f, InterfaceOrder + 1);
+        _ = mark;
         menu.AddComponent<StripFade>();
         var left = SceneKit.Image("Left", "UI/arrow_left", canvas, new Vector2(-465, -352), new Vector2(66, 66));
         var ml = left.gameObject.AddComponent<MoveMenu>();

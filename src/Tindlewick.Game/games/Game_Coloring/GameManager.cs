@@ -46,6 +46,8 @@ public sealed class GameManager : Behaviour
 
     public static UIEvents? uiEvents;
     public static bool interactable, pointerInDrawArea, clickDownOnDrawArea;
+    /// <summary>A kept page is being put back: its steps are not written again, and make no sound.</summary>
+    public static bool restoring;
 
     public static GameManager? Current => GameObject.FindObjectOfType<GameManager>();
 
@@ -54,7 +56,7 @@ public sealed class GameManager : Behaviour
     public override void Awake()
     {
         // statics kept from an earlier visit point at objects that are gone: start them afresh
-        interactable = pointerInDrawArea = clickDownOnDrawArea = false;
+        interactable = pointerInDrawArea = clickDownOnDrawArea = restoring = false;
         ShapesManager.instance = null;
         ShapesCanvas.instance = null;
         ShapesCanvas.shapeOrder = null;
@@ -73,14 +75,26 @@ public sealed class GameManager : Behaviour
     public override void Start()
     {
         SetUpTools();
+        StripThumbs.LoadKept(this);
         LoadCurrentShape();
         if (ShapesCanvas.shapeOrder != null) ShapesCanvas.shapeOrder.gameObject.SetActive(true);
         if (CursorZoomOutput != null) CursorZoomOutput.gameObject.SetActive(false);
         if (Voice.Clip("sounds/s_letter_a") is { } hello) AudioSource.PlayClipAtPoint(hello, Vector3.Zero);
     }
 
+    /// <summary>At quit the stroke being drawn is finished (and kept), and the page's little picture is kept.</summary>
+    public override void OnApplicationQuit() => KeepCurrent();
+
+    void KeepCurrent()
+    {
+        if (CurrentLayer is not { IsDestroyed: false } layer) return;
+        EndStroke();
+        StripThumbs.Refresh(this, layer);
+    }
+
     public override void OnDestroy()
     {
+        KeepCurrent();
         if (ShapesCanvas.shapeOrder != null) ShapesCanvas.shapeOrder.gameObject.SetActive(false);
         if (shapesManager != null) foreach (var s in shapesManager.shapes) s.instance?.SetActive(false);
         foreach (var layer in Area.shapesDrawingContents) if (layer != null) layer.gameObject.SetActive(false);
@@ -166,6 +180,12 @@ public sealed class GameManager : Behaviour
         shape.instance?.SetActive(true);
         var layer = CurrentLayer;
         layer?.gameObject.SetActive(true);
+        if (layer != null && !layer.restored)
+        {
+            layer.restored = true;
+            if (KeptPages.On) Restore(layer);
+        }
+        StripThumbs.Mark(this);
         // letter pictures say their letter; the blank page has none to say
         if (shape.Name is [>= 'a' and <= 'z'] && Voice.Clip("sounds/s_letter_" + shape.Name) is { } said) AudioSource.PlayClipAtPoint(said, Vector3.Zero);
         layer?.history?.CheckUnDoRedoButtonsStatus();
@@ -196,6 +216,7 @@ public sealed class GameManager : Behaviour
     void HideCurrent()
     {
         EndStroke();
+        if (CurrentLayer is { } leaving) StripThumbs.Refresh(this, leaving);
         CurrentLayer?.painted?.Settle();
         CurrentShape?.instance?.SetActive(false);
         CurrentLayer?.gameObject.SetActive(false);
@@ -500,6 +521,13 @@ public sealed class GameManager : Behaviour
                     line.lineRenderer.AddPosition(p);
                     line.lineRenderer.AddPosition(p + DotShift);
                 }
+                if (layer != null && currentTool != null)
+                {
+                    var drips = line.GetComponentsInChildren<PaintLine>(true)
+                        .Select(d => new KeptPages.Drip(new Vector2(d.firstPoint.X, d.firstPoint.Y), new Vector2(d.targetPoint.X, d.targetPoint.Y), d.startWidth, d.targetWidth)).ToArray();
+                    layer.Note(new KeptPages.LineStep(currentTool.name, currentToolContent?.name ?? "-", line.startWidth / currentTool.lineThicknessFactor,
+                        line.points.Select(q => new Vector2(q.X, q.Y)).ToArray(), drips));
+                }
                 Destroy(line);
             }
         }
@@ -523,9 +551,10 @@ public sealed class GameManager : Behaviour
         go.transform.position = at;
         int order = NextSortingOrder(layer);
         layer.history?.AddToPool(new History.Element { type = History.Element.EType.Object, transform = go.transform, sortingOrder = order });
+        layer.Note(new KeptPages.StampStep(currentToolContent?.name ?? "-", new Vector2(at.X, at.Y), go.transform.localEulerAngles.Z));
         if (go.GetComponent<SpriteRenderer>() is { } sr)
         {
-            CommonUtil.PlayOneShotClipAt(currentTool?.audioClip, Vector3.Zero, 1f);
+            if (!restoring) CommonUtil.PlayOneShotClipAt(currentTool?.audioClip, Vector3.Zero, 1f);
             sr.sprite = currentToolContent?.image?.sprite;
             if (currentToolContent != null && currentToolContent.applyColor) sr.color = currentToolContent.Colour;
             sr.sortingOrder = layer.currentSortingOrder;
@@ -545,10 +574,16 @@ public sealed class GameManager : Behaviour
         var hit = Physics2D.Raycast(new Vector2(at.X, at.Y), Vector2.Zero);
         if (!hit || layer == null || currentToolContent == null) return;
         var part = hit.collider!.gameObject.GetComponent<ShapePart>();
-        var sr = hit.collider.gameObject.GetComponent<SpriteRenderer>();
-        if (part == null || sr == null || part.contents != layer) return;
+        if (part == null || part.contents != layer) return;
         CommonUtil.PlayOneShotClipAt(currentTool?.audioClip, Vector3.Zero, 1f);
-        var colour = currentToolContent.Colour;
+        FillPart(layer, part, currentToolContent.Colour);
+    }
+
+    /// <summary>Gives a part of the page a colour, above everything done before it, as one step of its history.</summary>
+    public void FillPart(DrawingContents layer, ShapePart part, Color colour)
+    {
+        var sr = part.gameObject.GetComponent<SpriteRenderer>();
+        if (sr == null) return;
         if (ShapePart.Same(part.targetColor, colour) && layer.history?.GetLastElement()?.transform == part.transform) return;
         part.SetColor(colour);
         layer.shapePartsColors[part.name] = colour;
@@ -558,6 +593,87 @@ public sealed class GameManager : Behaviour
         layer.shapePartsSortingOrder[part.name] = order;
         layer.lastPartSortingOrder = order;
         layer.history?.AddToPool(new History.Element { type = History.Element.EType.Color, transform = part.transform, color = colour, sortingOrder = order });
+        layer.Note(new KeptPages.FillStep(part.name, colour));
+    }
+
+    // ================= kept pages =================
+
+    /// <summary>
+    /// Puts a kept page back, step by step through the same painting steps a child's presses take, with
+    /// drips already at rest and fills already in; what undo no longer reaches goes into the page's
+    /// picture at once. A damaged file leaves the page white.
+    /// </summary>
+    void Restore(DrawingContents layer)
+    {
+        string page = layer.Page;
+        var loaded = KeptPages.Load(page);
+        if (loaded == null || loaded.steps.Count == 0) return;
+        var steps = KeptPages.Applied(loaded.steps);
+        // undone steps and a line cut short are dropped from the file too
+        if (steps.Count != loaded.steps.Count || loaded.cutShort) KeptPages.Rewrite(page, steps);
+        var (tool, content, thickness) = (currentTool, currentToolContent, currentThickness);
+        restoring = true;
+        int skipped = 0;
+        try
+        {
+            foreach (var step in steps)
+                if (!Replay(layer, step)) skipped++;
+        }
+        finally
+        {
+            (currentTool, currentToolContent, currentThickness) = (tool, content, thickness);
+            restoring = false;
+        }
+        if (skipped > 0) Debug.LogWarning($"kept page \"{page}\": {skipped} steps name a tool, colour or part this studio does not have; they are left out");
+        Debug.Log($"kept page \"{page}\" put back: {steps.Count - skipped} steps");
+        if (layer.history is { } history)
+        {
+            foreach (var e in history.pool) e.time -= PaintedPicture.SettleSeconds;
+            layer.painted?.PaintOldSteps(int.MaxValue);
+            history.CheckUnDoRedoButtonsStatus();
+        }
+    }
+
+    bool Replay(DrawingContents layer, KeptPages.Step step)
+    {
+        switch (step)
+        {
+            case KeptPages.FillStep f:
+                if (layer.picture?.transform.Find("Parts/" + f.part)?.gameObject.GetComponent<ShapePart>() is not { } part) return false;
+                FillPart(layer, part, f.colour);
+                if ((part.spriteRenderer ?? part.gameObject.GetComponent<SpriteRenderer>()) is { } sr) sr.color = f.colour;
+                return true;
+            case KeptPages.StampStep s:
+                if (FindContent("StampTool", s.content) is not { } stamps) return false;
+                (currentTool, currentToolContent) = stamps;
+                StampAt(new Vector3(s.at, 0));
+                if (layer.transform.Children.LastOrDefault() is { } placed) placed.localEulerAngles = new Vector3(0, 0, s.turn);
+                Unshrink();
+                return true;
+            case KeptPages.LineStep l:
+                if (FindContent(l.tool, l.content) is not { } chosen) return false;
+                (currentTool, currentToolContent) = chosen;
+                LineFeatureOnClickBegan();
+                var line = currentLine;
+                if (line == null) return false;
+                line.createPaintLines = false;
+                line.startWidth = line.endWidth = l.thickness * chosen.tool.lineThicknessFactor;
+                line.Apply();
+                foreach (var p in l.points) line.AddPoint(new Vector3(p, 0));
+                foreach (var d in l.drips) line.RestingDrip(d);
+                LineFeatureOnClickReleased();
+                return true;
+        }
+        return false;
+    }
+
+    (Tool tool, ToolContent? content)? FindContent(string toolName, string contentName)
+    {
+        var tool = tools.FirstOrDefault(t => t.name == toolName);
+        if (tool == null) return null;
+        if (contentName == "-") return (tool, null);
+        var go = tool.contents.FirstOrDefault(c => c != null && c.name == contentName);
+        return go?.GetComponent<ToolContent>() is { } content ? (tool, content) : null;
     }
 
     // ================= clearing =================
@@ -580,6 +696,8 @@ public sealed class GameManager : Behaviour
         var layer = Area.shapesDrawingContents[index];
         if (layer == null) return;
         if (index == shapesManager?.lastSelectedShape) EndStroke();
+        if (KeptPages.On) KeptPages.Forget(layer.Page);
+        layer.version++;
         layer.painted?.Clear();
         layer.history?.CleanPool();
         foreach (var child in layer.transform.Children.ToArray()) Destroy(child.gameObject);

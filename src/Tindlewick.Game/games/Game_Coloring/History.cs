@@ -92,6 +92,7 @@ public sealed class History : Behaviour
             SetSortingOrder(e.transform, e.sortingOrder);
         }
         pointer--;
+        GetComponent<DrawingContents>()?.Note(new KeptPages.UndoStep());
         CheckUnDoRedoButtonsStatus();
     }
 
@@ -104,6 +105,7 @@ public sealed class History : Behaviour
         if (e.type == Element.EType.Color) e.transform!.GetComponent<ShapePart>()?.SetColor(e.color);
         else e.transform!.gameObject.SetActive(true);
         SetSortingOrder(e.transform, e.sortingOrder);
+        GetComponent<DrawingContents>()?.Note(new KeptPages.RedoStep());
         CheckUnDoRedoButtonsStatus();
     }
 

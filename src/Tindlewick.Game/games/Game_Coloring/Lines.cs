@@ -96,6 +96,36 @@ public sealed class Line : Behaviour
     }
 }
 
+public static class RestingDrips
+{
+    /// <summary>A drip of a kept stroke, put back where it came to rest.</summary>
+    public static void RestingDrip(this Line line, KeptPages.Drip d)
+    {
+        if (line.paintLinePrefab == null) return;
+        var drip = Line.Instantiate(line.paintLinePrefab, line.transform);
+        drip.name = "PaintLine";
+        drip.layer = line.layer;
+        drip.transform.localPosition = Vector3.Zero;
+        var lr = drip.GetComponent<LineRenderer>();
+        var pl = drip.GetComponent<PaintLine>();
+        if (lr == null || pl == null) return;
+        lr.material = line.material;
+        lr.SetColors(line.startColor, line.endColor);
+        lr.sortingOrder = line.sortingOrder;
+        lr.numCapVertices = line.roundedEdges ? 4 : 0;
+        pl.firstPoint = new Vector3(d.from, line.pointZPosition);
+        pl.targetPoint = pl.secondPoint = new Vector3(d.to, line.pointZPosition);
+        pl.targetWidth = d.endWidth;
+        pl.Begin(d.width);
+        pl.secondPoint = pl.targetPoint;
+        pl.endWidth = d.endWidth;
+        lr.SetPosition(1, pl.secondPoint);
+        lr.SetWidth(pl.startWidth, pl.endWidth);
+        pl.isLerping = false;
+        pl.enabled = false;
+    }
+}
+
 /// <summary>A drip: a short line whose lower end eases down and thins, then rests.</summary>
 public sealed class PaintLine : Behaviour
 {

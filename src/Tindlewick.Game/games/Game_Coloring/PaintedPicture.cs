@@ -23,6 +23,21 @@ public sealed class PaintedPicture : Behaviour
     /// <summary>Steps painted in one frame at most, so a frame that paints stays quick; more wait for the next frames.</summary>
     public const int MostAtOnce = 20;
 
+    /// <summary>The widest picture a window can take.</summary>
+    public const int MostPixels = 4096;
+
+    /// <summary>
+    /// The picture's size in pixels: as fine as the page shows at its largest zoom (the drawing window
+    /// zoomed right in, in the window at its size), so flattened steps stay sharp when zoomed.
+    /// </summary>
+    public static (int w, int h) TargetSize()
+    {
+        float window = MathF.Max(1f, MathF.Min(Screen.width / Camera.ViewWidth, Screen.height / Camera.ViewHeight));
+        float scale = window * MathF.Max(1f, CameraZoom.Scope.Y / CameraZoom.Scope.X);
+        scale = MathF.Min(scale, MostPixels / Camera.ViewWidth);
+        return ((int)MathF.Round(Camera.ViewWidth * scale), (int)MathF.Round(Camera.ViewHeight * scale));
+    }
+
     /// <summary>The camera that paints, shared by the pages; switched on only while it paints.</summary>
     public Camera? painter;
     /// <summary>The drawing window's own background, which the first painting starts from.</summary>
@@ -121,11 +136,7 @@ public sealed class PaintedPicture : Behaviour
                 }
         }
 
-        if (target == null)
-        {
-            float scale = MathF.Max(1f, MathF.Min(Screen.width / Camera.ViewWidth, Screen.height / Camera.ViewHeight));
-            target = new RenderTarget((int)MathF.Round(Camera.ViewWidth * scale), (int)MathF.Round(Camera.ViewHeight * scale));
-        }
+        target ??= new RenderTarget(TargetSize().w, TargetSize().h);
         if (image == null) image = MakeImage();
         image.sortingOrder = upToNow;
         image.enabled = true;

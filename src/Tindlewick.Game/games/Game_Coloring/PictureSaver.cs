@@ -58,7 +58,7 @@ public sealed class PictureSaver : Behaviour
         return lastSaved;
     }
 
-    const float PageW = ColoringPalette.PageW, PageH = ColoringPalette.PageH;
+    public const float PageW = ColoringPalette.PageW, PageH = ColoringPalette.PageH;
 
     static void Flash()
     {

@@ -169,6 +169,21 @@ public sealed class DrawingContents : Behaviour
     public int lastPartSortingOrder;
     /// <summary>The picture this layer belongs to.</summary>
     public GameObject? picture;
+    /// <summary>Its kept work was looked for (once, the first time the page shows).</summary>
+    public bool restored;
+    /// <summary>Goes up with every change, so the strip's little picture is made again only when the page changed.</summary>
+    public int version;
+    /// <summary>The version the strip's little picture shows.</summary>
+    public int thumbVersion;
+
+    public string Page => picture?.name ?? name;
+
+    /// <summary>A finished step (or an undo or redo) of this page, kept when a grown-up wants its drawings kept.</summary>
+    public void Note(KeptPages.Step step)
+    {
+        version++;
+        if (!GameManager.restoring && KeptPages.On) KeptPages.Append(Page, step);
+    }
 
     public History? history => GetComponent<History>();
     public PaintedPicture? painted => GetComponent<PaintedPicture>();

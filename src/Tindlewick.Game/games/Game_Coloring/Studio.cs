@@ -54,6 +54,8 @@ public sealed class StripFade : Behaviour
             float inside = MathF.Min(x - half - ColoringScene.StripLeft, ColoringScene.StripRight - (x + half));
             float a = Math.Clamp(1f + inside / FadeWidth, 0f, 1f);
             sr.color = sr.color with { a = a };
+            foreach (var mark in child.Children)
+                if (mark.gameObject.GetComponent<SpriteRenderer>() is { } ring) ring.color = ring.color with { a = a };
             if (pic != null) pic.visible = a > 0.5f;
             if (child.gameObject.GetComponent<BoxCollider2D>() is { } box) box.enabled = a > 0.5f;
         }
