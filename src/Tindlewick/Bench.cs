@@ -192,6 +192,12 @@ public static class Bench
             var account = renderer?.account;
             if (renderer != null) { renderer.profile = null; renderer.account = null; }
             Console.WriteLine($"{scene + (SceneManager.RequestedName != null ? "*" : ""),-22} {D(upd),20} {D(drw),20} {o.BenchFrames / secs,7:0} {cpuPerFrame,13:0.00} {rasterPerFrame,16:0.00} {idleDraws,13:0.0} {GC.GetTotalMemory(false) / 1048576.0,11:0.0} {(renderer?.PictureBytes ?? 0) / 1048576.0,12:0.0} {proc.WorkingSet64 / 1048576.0,8:0.0}");
+            if (drw.Count == upd.Count && drw.Count > 0)
+            {
+                // what a frame of the window costs: its update and its draw together
+                var whole = upd.Zip(drw, (u, d) => u + d).ToList();
+                Console.WriteLine($"    update + draw ms p50/p99/max {P(whole, 0.5):0.00}/{P(whole, 0.99):0.00}/{whole.Max():0.00}; frames over 16.7 ms: {whole.Count(x => x > 1000.0 / 60):0} of {whole.Count}");
+            }
             if (split.Length > 0) Console.WriteLine($"    pictures ready {ready:0} ms after the load began; submitting per frame (ms): {split}");
             if (account != null) Console.WriteLine("    " + account.Summary(1280 * 800));
         }

@@ -59,16 +59,33 @@ public class LongDrawingTests
     }
 
     [Fact]
-    public void A_crayon_stroke_is_painted_in_only_once_its_drips_have_come_to_rest()
+    public void A_crayon_stroke_is_painted_in_while_its_drips_still_run_and_they_ease_on_under_every_newer_step_until_they_rest()
     {
         var s = new Studio();
         s.Tool("Crayon");
         Scribble(s, History.Depth + History.Batch);
-        var oldest = s.History.pool.Take(History.Batch).Select(e => e.transform!.gameObject).ToList();
-        Assert.Contains(oldest, st => st.GetComponentsInChildren<PaintLine>().Any(d => d.isLerping));
-        Assert.All(oldest, st => Assert.False(st.IsDestroyed));
-        Assert.True(s.g.WaitUntil(() => oldest.All(st => st.IsDestroyed), 300), "the oldest strokes were never painted in");
+        var painted = s.Layer.painted!;
+        // the oldest strokes are in the picture though some of their drips still run (the slowest take a minute and more)
         Assert.InRange(s.History.GetPoolSize(), History.Depth, History.Depth + History.Batch - 1);
+        Assert.True(painted.RunningDrips > 0, "no drip was still running when its stroke was painted in");
+        var drips = s.Layer.GetComponentsInChildren<PaintLine>().Where(d => d.transform.parent!.name == "RunningDrips").ToList();
+        Assert.Equal(painted.RunningDrips, drips.Count);
+        var live = s.Strokes.Select(st => st.GetComponent<LineRenderer>()!.sortingOrder).ToList();
+        Assert.All(drips, d =>
+        {
+            // drawn just above the picture and under every step not painted in
+            Assert.Equal(painted.upTo, d.lineRenderer!.sortingOrder);
+            Assert.All(live, order => Assert.True(order > painted.upTo));
+        });
+        var moving = drips.First(d => d.isLerping);
+        var was = moving.secondPoint;
+        s.g.Wait(0.5f);
+        Assert.True(moving.secondPoint.Y < was.Y || !moving.isLerping, "a running drip stopped easing once its stroke was painted in");
+        // newer strokes keep being painted in meanwhile
+        Scribble(s, History.Batch);
+        Assert.InRange(s.History.GetPoolSize(), History.Depth, History.Depth + History.Batch - 1);
+        Assert.True(s.g.WaitUntil(() => painted.RunningDrips == 0, 300), "running drips were never painted in");
+        Assert.All(drips, d => Assert.True(d.IsDestroyed));
     }
 
     [Fact]

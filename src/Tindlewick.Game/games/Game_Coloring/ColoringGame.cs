@@ -6,12 +6,12 @@ namespace Tindlewick.Game.Coloring;
 public static class ColoringGame
 {
     public const string SceneName = "Game_Coloring";
-    public const string BenchScene = "Bench_Coloring_Heavy";
+    public const string BenchScene = "Bench_Coloring_Heavy", ScribbleBenchScene = "Bench_Coloring_Scribble";
 
     public static readonly GameDescriptor Descriptor = new()
     {
         Scene = SceneName,
-        Scenes = new Dictionary<string, Action<Scene>> { [SceneName] = ColoringScene.Build, [BenchScene] = ColoringBench.Build },
+        Scenes = new Dictionary<string, Action<Scene>> { [SceneName] = ColoringScene.Build, [BenchScene] = ColoringBench.Build, [ScribbleBenchScene] = ColoringBench.BuildScribble },
         Counter = 5,
         // the studio's home button keeps its size when pressed
         HomeButtonStill = new[] { SceneName },

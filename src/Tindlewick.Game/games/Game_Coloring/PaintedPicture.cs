@@ -11,6 +11,11 @@ namespace Tindlewick.Game.Coloring;
 /// later comes above it, as every newer step does), so fills and undo go on as before.
 /// The picture is painted by a camera that sees only what is lent to it for that one frame; where no
 /// window draws (headless), the steps are let go at once and the picture stays blank.
+/// A step is painted in once undo no longer reaches it, whatever its drips do: a drip still running
+/// is taken off its stroke and drawn on its own, just above the picture, and keeps easing. What is
+/// painted in after it is also painted, inside the little area the drip can ever cover, into a patch
+/// of its own drawn above the drip, so the drip stays under every newer step as it was drawn. Once the
+/// drip rests, it and its patch are painted into the picture too.
 /// </summary>
 public sealed class PaintedPicture : Behaviour
 {
@@ -53,8 +58,26 @@ public sealed class PaintedPicture : Behaviour
         public bool first;
         public readonly List<GameObject> letGo = new();
         public readonly List<(GameObject go, int layer)> lent = new();
+        /// <summary>Running drips that came to rest, painted in by this painting.</summary>
+        public readonly List<RunningDrip> rested = new();
     }
     Painting? painting;
+
+    /// <summary>A drip still running when its stroke was painted in, and the patch of what came after it over its area.</summary>
+    sealed class RunningDrip
+    {
+        public PaintLine drip = null!;
+        public RectF area;
+        public Camera? camera;
+        public RenderTarget? target;
+        public Image? patch;
+        public bool Rests => drip.IsDestroyed || !drip.isLerping;
+    }
+    readonly List<RunningDrip> running = new();
+    Transform? runningHolder;
+
+    /// <summary>Drips still running whose strokes are in the picture already.</summary>
+    public int RunningDrips => running.Count;
 
     public bool IsPainting => painting != null;
 
@@ -64,10 +87,15 @@ public sealed class PaintedPicture : Behaviour
     public override void Update()
     {
         if (painting != null) { if (Drawn(painting)) Finish(); return; }
-        PaintOldSteps();
+        ShowPatches();
+        if (!PaintRestedDrips()) PaintOldSteps();
     }
 
-    public override void OnDestroy() => target?.Release();
+    public override void OnDestroy()
+    {
+        target?.Release();
+        foreach (var r in running) r.target?.Release();
+    }
 
     bool Drawn(Painting p) => !RenderTarget.WindowDraws || target == null || target.timesDrawn != p.drawnBefore;
 
@@ -84,10 +112,16 @@ public sealed class PaintedPicture : Behaviour
         if (pool.Count < History.Depth + History.Batch) return;
         int n = Math.Min(Math.Min(pool.Count - History.Depth, steps.pointer + 1), most);
         int settled = 0;
-        while (settled < n && Settled(pool[settled])) settled++;
+        bool endsAtDrip = false;
+        while (settled < n && Settled(pool[settled]))
+        {
+            settled++;
+            // a step whose drip still runs ends the painting: what comes after it goes into the drip's patch too
+            if (HasRunningDrip(pool[settled - 1])) { endsAtDrip = true; break; }
+        }
         // the picture cannot sit between two steps of the same draw order (parts filled one after another)
-        while (settled > 0 && settled < pool.Count && pool[settled].sortingOrder == pool[settled - 1].sortingOrder) settled--;
-        if (settled < History.Batch) return;
+        while (settled > 0 && settled < pool.Count && pool[settled].sortingOrder == pool[settled - 1].sortingOrder) { settled--; endsAtDrip = false; }
+        if (settled == 0 || (settled < History.Batch && !endsAtDrip)) return;
         Begin(settled);
     }
 
@@ -97,9 +131,15 @@ public sealed class PaintedPicture : Behaviour
         if (e.Gone) return true;
         if (e.type == History.Element.EType.Color)
             return e.transform!.GetComponent<ShapePart>() is not { spriteRenderer: { } sr } part || ShapePart.Same(sr.color, part.targetColor);
-        foreach (var drip in e.transform!.GetComponentsInChildren<PaintLine>(true))
-            if (drip.isLerping) return false;
         return true;
+    }
+
+    static bool HasRunningDrip(History.Element e)
+    {
+        if (e.Gone || e.type != History.Element.EType.Object) return false;
+        foreach (var c in e.transform!.Children)
+            if (c.gameObject.GetComponent<PaintLine>() is { isLerping: true }) return true;
+        return false;
     }
 
     void Begin(int steps)
@@ -109,15 +149,32 @@ public sealed class PaintedPicture : Behaviour
         int upToNow = history.pool[steps - 1].sortingOrder;
         var p = new Painting { upTo = upToNow, first = upTo == int.MinValue };
 
-        // the strokes and stamps of those steps are lent to the painter, then let go
+        // the strokes and stamps of those steps are lent to the painter, then let go; a drip still
+        // running stays, drawn on its own
+        var starting = new List<PaintLine>();
         foreach (var child in transform.Children.ToArray())
         {
             if (image != null && child == image.transform) continue;
             if (OrderOf(child.gameObject) is not { } order || order > upToNow) continue;
             if (!child.gameObject.activeSelf) { Destroy(child.gameObject); continue; }
+            foreach (var c in child.Children.ToArray())
+                if (c.gameObject.GetComponent<PaintLine>() is { isLerping: true } drip)
+                {
+                    drip.transform.SetParent(RunningHolder(), true);
+                    starting.Add(drip);
+                }
             Lend(p, child);
             p.letGo.Add(child.gameObject);
         }
+        // the patches of drips already running see what is painted now, over their areas
+        foreach (var r in running)
+            if (r.camera != null)
+            {
+                // an empty patch starts see-through; after that it is painted over
+                r.camera.clearBackground = r.target!.timesDrawn == 0;
+                r.camera.enabled = true;
+            }
+        foreach (var drip in starting) running.Add(StartRunning(drip));
 
         history.ForgetOldest(steps);
 
@@ -191,15 +248,125 @@ public sealed class PaintedPicture : Behaviour
     {
         var p = painting!;
         foreach (var go in p.letGo) if (!go.IsDestroyed) Destroy(go);
-        GiveBack(p);
+        foreach (var r in p.rested)
+        {
+            running.Remove(r);
+            foreach (var go in new GameObject?[] { r.drip.IsDestroyed ? null : r.drip.gameObject, r.patch?.gameObject, r.camera?.gameObject })
+                if (go != null && !go.IsDestroyed) Destroy(go);
+            r.target?.Release();
+        }
         upTo = p.upTo;
+        GiveBack(p);
     }
 
     void GiveBack(Painting p)
     {
         foreach (var (go, layer) in p.lent) if (!go.IsDestroyed) go.layer = layer;
         if (painter != null) painter.enabled = false;
+        foreach (var r in running) if (r.camera != null) r.camera.enabled = false;
         painting = null;
+        KeepRunningAbove();
+    }
+
+    // ---------- drips still running ----------
+
+    Transform RunningHolder()
+    {
+        if (runningHolder == null || runningHolder.IsDestroyed)
+        {
+            var go = new GameObject("RunningDrips", transform) { layer = gameObject.layer };
+            go.transform.localPosition = Vector3.Zero;
+            runningHolder = go.transform;
+        }
+        return runningHolder;
+    }
+
+    /// <summary>A running drip's area (all it can cover until it rests) gets a patch with a camera of its own.</summary>
+    RunningDrip StartRunning(PaintLine drip)
+    {
+        var r = new RunningDrip { drip = drip };
+        float half = MathF.Max(drip.startWidth, MathF.Max(drip.endWidth, drip.targetWidth)) / 2 + 0.04f;
+        float x0 = MathF.Min(drip.firstPoint.X, drip.targetPoint.X) - half, x1 = MathF.Max(drip.firstPoint.X, drip.targetPoint.X) + half;
+        float y0 = MathF.Min(drip.firstPoint.Y, drip.targetPoint.Y) - half, y1 = MathF.Max(drip.firstPoint.Y, drip.targetPoint.Y) + half;
+        r.area = new RectF(x0, y0, x1 - x0, y1 - y0);
+        if (painter == null) return r;
+        var (tw, th) = TargetSize();
+        float ppu = tw / Area.X;
+        int pw = Math.Max(4, (int)MathF.Ceiling(r.area.width * ppu)), ph = Math.Max(4, (int)MathF.Ceiling(r.area.height * ppu));
+        r.target = new RenderTarget(pw, ph);
+        var camGo = new GameObject("DripPatchCamera", RunningHolder()) { layer = PaintLayer };
+        camGo.transform.position = new Vector3(r.area.x + r.area.width / 2, r.area.y + r.area.height / 2, painter.transform.position.Z);
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = r.area.height / 2;
+        cam.aspect = r.area.width / r.area.height;
+        cam.depth = painter.depth;
+        cam.cullingMask = 1 << PaintLayer;
+        cam.backgroundColor = Color.clear;
+        cam.targetTexture = r.target;
+        cam.enabled = false;
+        r.camera = cam;
+        var patchGo = GameObject.CreateUI("DripPatch", RunningHolder());
+        patchGo.layer = gameObject.layer;
+        var rt = patchGo.rectTransform!;
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = new Vector2(r.area.width, r.area.height);
+        patchGo.transform.localScale = Vector3.One;
+        var im = patchGo.AddComponent<Image>();
+        im.texture = r.target;
+        im.raycastTarget = false;
+        im.enabled = false;
+        r.patch = im;
+        return r;
+    }
+
+    /// <summary>Running drips and their patches sit just above the picture, under every step not painted in: in the order they came.</summary>
+    void KeepRunningAbove()
+    {
+        if (runningHolder == null || runningHolder.IsDestroyed) return;
+        foreach (var r in running)
+        {
+            if (!r.drip.IsDestroyed && r.drip.lineRenderer is { } lr)
+            {
+                lr.sortingOrder = upTo;
+                r.drip.transform.position = r.drip.transform.position with { Z = -0.002f };
+            }
+            if (r.patch != null)
+            {
+                r.patch.sortingOrder = upTo;
+                r.patch.transform.position = new Vector3(r.area.x + r.area.width / 2, r.area.y + r.area.height / 2, -0.002f);
+            }
+        }
+    }
+
+    /// <summary>A patch shows once its camera has painted into it.</summary>
+    void ShowPatches()
+    {
+        foreach (var r in running)
+            if (r.patch != null && !r.patch.enabled && r.target != null && r.target.timesDrawn > 0) r.patch.enabled = true;
+    }
+
+    /// <summary>Drips that came to rest are painted into the picture with their patches over them; true when a painting began.</summary>
+    bool PaintRestedDrips()
+    {
+        if (painter == null || target == null || running.Count == 0) return false;
+        List<RunningDrip>? rested = null;
+        foreach (var r in running) if (r.Rests) (rested ??= new()).Add(r);
+        if (rested == null) return false;
+        var p = new Painting { upTo = upTo, first = false };
+        foreach (var r in rested)
+        {
+            p.rested.Add(r);
+            if (!r.drip.IsDestroyed) Lend(p, r.drip.transform);
+            // the patch lies above the drip: it comes after it in the painting too
+            if (r.patch is { enabled: true }) Lend(p, r.patch.transform);
+        }
+        painter.targetTexture = target;
+        painter.clearBackground = false;
+        painter.enabled = true;
+        p.drawnBefore = target.timesDrawn;
+        painting = p;
+        if (Drawn(p)) Finish();
+        return true;
     }
 
     /// <summary>
@@ -225,6 +392,10 @@ public sealed class PaintedPicture : Behaviour
     public void Clear()
     {
         Settle();
+        foreach (var r in running) r.target?.Release();
+        running.Clear();
+        if (runningHolder != null && !runningHolder.IsDestroyed) Destroy(runningHolder.gameObject);
+        runningHolder = null;
         target?.Release();
         target = null;
         if (image != null) Destroy(image.gameObject);
