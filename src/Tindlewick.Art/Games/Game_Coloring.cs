@@ -53,6 +53,16 @@ public sealed class Game_Coloring : IArtSource
         yield return new ArtEntry("Coloring/ui/frame", 16f, 10f, Frame);
         yield return new ArtEntry("Coloring/ui/panel", 3f, 3f, c => Panel(c, 3f, 3f));
         yield return new ArtEntry("Coloring/ui/strip", 12f, 1.6f, c => Panel(c, 12f, 1.6f));
+        // what covers the drawing window around the page, so paint never shows off the paper: flat bars and
+        // a corner that follows the paper's rounded corner (white: the studio tints them its drawing window's colour)
+        yield return new ArtEntry("Coloring/ui/page_mask", 1f, 1f, c => c.Clear(SKColors.White));
+        yield return new ArtEntry("Coloring/ui/page_mask_corner", PaperCorner, PaperCorner, c =>
+        {
+            using var square = K.Rect(0, 0, PaperCorner, PaperCorner);
+            using var round = K.Circle(PaperCorner, PaperCorner, PaperCorner);
+            using var corner = square.Op(round, SKPathOp.Difference);
+            K.Fill(c, corner, SKColors.White);
+        });
         // the ring round the current page's little picture in the strip (the page is 11 x 7)
         yield return new ArtEntry("Coloring/ui/thumb_mark", PageW + 2.4f, PageH + 2.4f, c =>
         {
@@ -162,9 +172,11 @@ public sealed class Game_Coloring : IArtSource
     }
 
     /// <summary>The paper under a page: white with rounded corners and a soft shadow.</summary>
+    public const float PaperCorner = 0.3f;
+
     static void Paper(SKCanvas c)
     {
-        using var sheet = K.RRect(0.25f, 0.25f, PageW, PageH, 0.3f);
+        using var sheet = K.RRect(0.25f, 0.25f, PageW, PageH, PaperCorner);
         K.Shadow(c, sheet, 0.05f, 0.09f, 0.08f);
         K.Fill(c, sheet, SKColors.White);
     }

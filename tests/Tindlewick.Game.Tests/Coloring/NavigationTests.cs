@@ -12,6 +12,8 @@ public class NavigationTests
     {
         var s = new Studio();
         Assert.Equal("1/27", s.Counter);
+        // the studio's opening words are said one after another first
+        s.g.Wait(8f);
         s.g.Forget();
         s.g.Tap("PreviousButton");
         Assert.Equal("27/27", s.Counter);
@@ -21,12 +23,18 @@ public class NavigationTests
         Assert.Empty(Runtime.MissingResources);
         s.g.Tap("NextButton");
         Assert.Equal("1/27", s.Counter);
+        s.g.Wait(6f);
         Assert.Equal(1, s.g.Played("sounds/s_letter_a"));
         s.g.Tap("NextButton");
         Assert.Equal("2/27", s.Counter);
         Assert.Equal("b", s.Picture.name);
         Assert.Equal(1, s.g.Played("sounds/s_letter_b"));
+        // the arrow keys turn pages, with or without a press on the drawing
         s.g.Key(KeyCode.RightArrow);
+        Assert.Equal("3/27", s.Counter);
+        s.g.Press(Studio.Sky.X, Studio.Sky.Y);
+        s.g.Key(KeyCode.LeftArrow);
+        s.g.Release();
         Assert.Equal("2/27", s.Counter);
     }
 
@@ -40,8 +48,10 @@ public class NavigationTests
         var heard = s.g.PlayedClips.Where(c => c.Contains("letter") || c.Contains("coloring")).ToList();
         if (title == null) Assert.Empty(heard);
         else Assert.Contains(title, heard);
+        s.g.Wait(8f);
         s.g.Forget();
         s.g.Tap("NextButton");
+        s.g.Wait(6f);
         var said = s.g.PlayedClips.Where(c => c.Contains("letter")).ToList();
         if (letter == null) Assert.Empty(said);
         else Assert.Equal(new[] { letter }, said);
@@ -77,11 +87,24 @@ public class NavigationTests
         s.g.Wait(0.4f);
         seen.Add(menu.localPosition.X);
         Assert.Equal(new float[] { -4, -8, -12, -16, -20, -24, -28, -32, -36, -40, -44, 0, -4 }, seen);
+        // the first little picture is the strip's left end: one more step left wraps to the far end, never to empty places
         s.g.Tap("Left"); s.g.Wait(0.4f);
-        s.g.Tap("Left"); s.g.Wait(0.4f);
-        Assert.Equal(4f, menu.localPosition.X);
+        Assert.Equal(0f, menu.localPosition.X);
         s.g.Tap("Left");
         Assert.Equal(-44f, menu.localPosition.X);
+        foreach (float stop in new[] { 0f, -44f })
+        {
+            menu.localPosition = menu.localPosition with { X = stop };
+            s.g.Frames(2);
+            int shown = menu.Children.Count(t => t.gameObject.GetComponent<StripPicture>() is { visible: true });
+            Assert.Equal(5, shown);
+        }
+        // a page turned to whose little picture is out of view brings it into view, ringed
+        menu.localPosition = menu.localPosition with { X = 0 };
+        s.g.Tap("PreviousButton");
+        s.g.Frames(2);
+        Assert.Equal(-44f, menu.localPosition.X);
+        Assert.True(s.g.Find("thumb_" + ColoringScene.FreeArea).GetComponent<StripPicture>()!.visible);
     }
 
     [Fact]
@@ -119,5 +142,42 @@ public class NavigationTests
         Assert.True(s.g.WaitUntil(() => s.g.SceneName == "Main", 3f));
         var e = Assert.Single(Analytics.Sent, x => x.name == ColoringGame.SceneName);
         Assert.True((float)e.values["TimePlayed"] >= 3f);
+    }
+}
+
+public class StudioOpeningTests
+{
+    [Theory]
+    [InlineData("en", new[] { "sounds/game_coloring", "sounds/s_letter_a", "sounds/s_letter_a" })]
+    [InlineData("es", new[] { "sounds/game_coloring_es", "sounds/s_letter_a_es", "sounds/s_letter_a_es" })]
+    public void The_studio_opens_with_one_voice_at_a_time_and_every_clip_said(string lang, string[] clips)
+    {
+        var g = Harness.Start(ColoringGame.SceneName, lang: lang);
+        g.Wait(12f);
+        var voices = AudioLog.SinceMark.Where(e => e.clip.Contains("coloring") || e.clip.Contains("letter")).ToList();
+        Assert.Equal(clips, voices.Select(v => v.clip));
+        for (int i = 1; i < voices.Count; i++)
+        {
+            float length = Resources.Load<AudioClip>(voices[i - 1].clip)!.length;
+            Assert.True(voices[i].time >= voices[i - 1].time + length - 0.02f, $"{voices[i].clip} began while {voices[i - 1].clip} was still being said");
+        }
+    }
+
+    [Fact]
+    public void A_page_turned_to_starts_unzoomed_and_in_the_middle()
+    {
+        var s = new Studio();
+        s.g.Press("ZoomInButton");
+        Assert.True(s.g.Find("ZoomInButton").transform.localScale.X < 1f * s.g.Find("ZoomOutButton").transform.localScale.X, "the zoom button does not look held");
+        s.g.Wait(1.5f);
+        s.g.Release();
+        Assert.Equal(s.g.Find("ZoomOutButton").transform.localScale, s.g.Find("ZoomInButton").transform.localScale);
+        var cam = s.Manager.drawCamera!;
+        Assert.True(cam.orthographicSize < 4f);
+        s.g.Tap("NextButton");
+        Assert.Equal(CameraZoom.initialOrthographicSize, cam.orthographicSize);
+        Assert.Equal((0f, 0f), (cam.transform.position.X, cam.transform.position.Y));
+        s.g.Wait(1f);
+        Assert.Equal(CameraZoom.initialOrthographicSize, cam.orthographicSize);
     }
 }

@@ -168,11 +168,16 @@ public class PaintingTests
         Assert.Equal(2, s.g.Played("sounds/cartoon_pop"));
         Assert.Equal(0.5f, GameObject.Find("Thickness3")!.GetComponent<Image>()!.color.a);
 
+        // the dots are there only for the tools that draw lines, and keep the thickness chosen
+        foreach (var (tool, shown) in new[] { ("StampTool", false), ("Crayon", true), ("Bucket", false), ("Hand", false), ("PatternCrayon", true) })
+        {
+            s.Tool(tool);
+            Assert.Equal(shown, s.g.TryFind("Thickness1") != null);
+            Assert.Equal(shown, s.g.TryFind("ThicknessPanel") != null);
+        }
         s.Tool("StampTool");
         s.g.Forget();
-        s.g.Tap("Thickness1");
-        Assert.Equal(0, s.g.Played("sounds/cartoon_pop"));
-        Assert.Same(s.Manager.currentThickness, GameObject.Find("Thickness3")!.GetComponent<ThicknessSize>());
+        Assert.Same(s.Manager.currentThickness, s.Manager.thicknessSizeImages[2].GetComponent<ThicknessSize>());
         s.TapAt(Studio.Sky);
         Assert.Equal(1, s.g.Played("sounds/fx_stamp"));
         s.Tool("Bucket");

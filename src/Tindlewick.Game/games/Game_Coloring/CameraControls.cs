@@ -119,6 +119,14 @@ public sealed class CameraDrag : Behaviour
 
     public Vector3 GetTargetPosition() => targetCameraPosition;
 
+    /// <summary>The view back in the middle, with no drag going on or gliding.</summary>
+    public void Recentre()
+    {
+        currentTouchPosition = previousTouchPosition = firstTouchPosition = offset = Vector3.Zero;
+        touchBegan = rightClickBegan = isCameraDraging = false;
+        speed = maxSpeed;
+    }
+
     static bool HandTool => GameManager.Current?.currentTool?.feature == Tool.ToolFeature.Hand;
 
     public override void Update()

@@ -60,6 +60,7 @@ public static class ColoringScene
         foreach (var page in pages) shapesManager.shapes.Add(new ShapesManager.Shape { gamePrefab = PictureTemplate(page) });
 
         var drawing = new GameObject("DrawingArea") { layer = DrawingLayer };
+        PageMask(drawCam.backgroundColor);
 
         Panels(canvas.transform);
         var top = TopBar(canvas.transform);
@@ -95,6 +96,7 @@ public static class ColoringScene
         gm.currentTool = current;
         gm.currentThickness = thickness[1];
         gm.thicknessSizeImages = thickness.Select(t => t.GetComponent<Image>()!).ToArray();
+        gm.thicknessPanel = GameObject.Find("ThicknessPanel");
         gm.drawCamera = drawCam;
         gm.paintCamera = PaintCamera(drawCam);
         gm.drawingLayer = DrawingLayer;
@@ -170,6 +172,42 @@ public static class ColoringScene
 
     static GameObject Layered(GameObject g) { g.layer = DrawingLayer; return g; }
 
+    /// <summary>The paper's size (units); paint off it (a drip running past its edge) is covered.</summary>
+    public static readonly Vector2 Paper = new(11f, 7f);
+    public const float PaperCorner = 0.3f;
+    public const int MaskOrder = OutlineOrder - 1;
+
+    /// <summary>
+    /// Covers the drawing window around the page in the window's own colour, above every stroke and
+    /// drip and under the outline: paint stays on the paper, however far a drip runs.
+    /// </summary>
+    static void PageMask(Color background)
+    {
+        var root = new GameObject("PageMask") { layer = DrawingLayer };
+        root.transform.localPosition = PictureAt;
+        float w = Paper.X / 2, h = Paper.Y / 2, far = 12f;
+        void Bar(string name, float x0, float y0, float x1, float y1)
+        {
+            var bar = Layered(SceneKit.Sprite(name, "Coloring/ui/page_mask", root.transform, new Vector3((x0 + x1) / 2, (y0 + y1) / 2, 0), 1f, MaskOrder));
+            bar.transform.localScale = new Vector3(x1 - x0, y1 - y0, 1);
+            bar.GetComponent<SpriteRenderer>()!.color = background with { a = 1 };
+        }
+        Bar("MaskLeft", -w - far, -h - far, -w, h + far);
+        Bar("MaskRight", w, -h - far, w + far, h + far);
+        Bar("MaskTop", -w, h, w, h + far);
+        Bar("MaskBottom", -w, -h - far, w, -h);
+        foreach (var (sx, sy) in new[] { (-1, 1), (1, 1), (-1, -1), (1, -1) })
+        {
+            var at = new Vector3(sx * (w - PaperCorner / 2), sy * (h - PaperCorner / 2), 0);
+            var corner = Layered(SceneKit.Sprite("MaskCorner", "Coloring/ui/page_mask_corner", root.transform, at, 1f, MaskOrder));
+            var sr = corner.GetComponent<SpriteRenderer>()!;
+            sr.color = background with { a = 1 };
+            // drawn for the top-left corner; mirrored for the others
+            sr.flipX = sx > 0;
+            sr.flipY = sy < 0;
+        }
+    }
+
     static GameObject LineTemplate() => Templates.Build("Line", root =>
     {
         root.layer = DrawingLayer;
@@ -200,8 +238,9 @@ public static class ColoringScene
     {
         Panel("TopBar", canvas, new Vector2(40, 352), new Vector2(1200, 92));
         Panel("ToolPanel", canvas, new Vector2(-572, -10), new Vector2(136, 620));
-        Panel("ContentPanel", canvas, new Vector2(560, 20), new Vector2(170, 560));
-        Panel("ThicknessPanel", canvas, new Vector2(560, -320), new Vector2(170, 90));
+        // inside the window with a margin, the grid of crayons or stamps inside them
+        Panel("ContentPanel", canvas, new Vector2(550, 20), new Vector2(164, 560));
+        Panel("ThicknessPanel", canvas, new Vector2(550, -320), new Vector2(164, 90));
         Panel("StripPanel", canvas, new Vector2(-20, -352), new Vector2(940, 92));
         Panel("ZoomPanel", canvas, new Vector2(-572, -352), new Vector2(136, 92));
     }
@@ -274,13 +313,13 @@ public static class ColoringScene
             new("StampTool", "Coloring/tools/stamp", Tool.ToolFeature.Stamp, t =>
             {
                 t.audioClip = Resources.Load<AudioClip>("sounds/fx_stamp"); t.cursorRotation = 0;
-                t.sliderContentsCellSize = new Vector2(50, 50); t.sliderContentsSpacing = new Vector2(4, 10);
+                t.sliderContentsCellSize = new Vector2(46, 46); t.sliderContentsSpacing = new Vector2(5, 10);
                 foreach (var name in StampNames) t.contents.Add(Content("stamp_" + name, $"Coloring/stamps/{name}", StampTint, false));
             }),
             new("Bucket", "Coloring/tools/bucket", Tool.ToolFeature.Fill, t =>
             {
                 t.audioClip = Resources.Load<AudioClip>("sounds/fx_fill"); t.cursorRotation = 0;
-                t.sliderContentsCellSize = new Vector2(50, 50); t.sliderContentsSpacing = new Vector2(4, 10);
+                t.sliderContentsCellSize = new Vector2(46, 46); t.sliderContentsSpacing = new Vector2(5, 10);
                 foreach (var (c, hex) in Colours) t.contents.Add(Content("paint_" + c, $"Coloring/paint/{c}", hex, true));
             }),
             new("Hand", "Coloring/tools/hand", Tool.ToolFeature.Hand, t => { t.useAsCursor = true; t.cursorRotation = 0; }),
@@ -331,7 +370,7 @@ public static class ColoringScene
 
     static Transform ContentGrid(Transform canvas)
     {
-        var go = SceneKit.UI("ToolContents", canvas, new Vector2(560, 20), new Vector2(160, 540));
+        var go = SceneKit.UI("ToolContents", canvas, new Vector2(550, 20), new Vector2(164, 540));
         var grid = go.AddComponent<GridLayoutGroup>();
         grid.constraintCount = 3;
         grid.padding = new Vector2(0, 12);
@@ -341,10 +380,10 @@ public static class ColoringScene
     static ThicknessSize[] ThicknessButtons(Transform canvas)
     {
         var result = new ThicknessSize[Thicknesses.Length];
-        float[] sizes = { 30, 44, 60 };
+        float[] sizes = { 30, 44, 58 };
         for (int i = 0; i < Thicknesses.Length; i++)
         {
-            var im = SceneKit.Image("Thickness" + (i + 1), "Coloring/ui/dot", canvas, new Vector2(505 + i * 55, -320), new Vector2(sizes[i], sizes[i]));
+            var im = SceneKit.Image("Thickness" + (i + 1), "Coloring/ui/dot", canvas, new Vector2(500 + i * 50, -320), new Vector2(sizes[i], sizes[i]));
             var t = im.gameObject.AddComponent<ThicknessSize>();
             t.value = Thicknesses[i];
             var b = im.gameObject.AddComponent<Button>();

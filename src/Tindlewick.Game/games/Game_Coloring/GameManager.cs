@@ -30,6 +30,7 @@ public sealed class GameManager : Behaviour
     public Tool? currentTool;
     public ThicknessSize? currentThickness;
     public Image[] thicknessSizeImages = Array.Empty<Image>();
+    public GameObject? thicknessPanel;
     public Camera? drawCamera;
     /// <summary>Paints the steps undo no longer reaches into their page's picture.</summary>
     public Camera? paintCamera;
@@ -60,6 +61,7 @@ public sealed class GameManager : Behaviour
         ShapesManager.instance = null;
         ShapesCanvas.instance = null;
         ShapesCanvas.shapeOrder = null;
+        StudioVoice.Reset();
 
         singletons?.InitManagers();
         if (shapesManager != null)
@@ -79,7 +81,7 @@ public sealed class GameManager : Behaviour
         LoadCurrentShape();
         if (ShapesCanvas.shapeOrder != null) ShapesCanvas.shapeOrder.gameObject.SetActive(true);
         if (CursorZoomOutput != null) CursorZoomOutput.gameObject.SetActive(false);
-        if (Voice.Clip("sounds/s_letter_a") is { } hello) AudioSource.PlayClipAtPoint(hello, Vector3.Zero);
+        StudioVoice.Say(Voice.Clip("sounds/s_letter_a"));
     }
 
     /// <summary>At quit the stroke being drawn is finished (and kept), and the page's little picture is kept.</summary>
@@ -155,6 +157,7 @@ public sealed class GameManager : Behaviour
         currentTool?.selection?.SetBool("RunScale", true);
         InstantiateToolsContents();
         LoadCurrentToolContents();
+        ShowThicknesses(currentTool?.feature == Tool.ToolFeature.Line);
     }
 
     // ================= pictures =================
@@ -187,7 +190,7 @@ public sealed class GameManager : Behaviour
         }
         StripThumbs.Mark(this);
         // letter pictures say their letter; the blank page has none to say
-        if (shape.Name is [>= 'a' and <= 'z'] && Voice.Clip("sounds/s_letter_" + shape.Name) is { } said) AudioSource.PlayClipAtPoint(said, Vector3.Zero);
+        if (shape.Name is [>= 'a' and <= 'z']) StudioVoice.Say(Voice.Clip("sounds/s_letter_" + shape.Name), letter: true);
         layer?.history?.CheckUnDoRedoButtonsStatus();
     }
 
@@ -201,6 +204,7 @@ public sealed class GameManager : Behaviour
         HideCurrent();
         shapesManager.lastSelectedShape = index;
         LoadCurrentShape();
+        NewPageView();
     }
 
     void Step(int by)
@@ -211,6 +215,20 @@ public sealed class GameManager : Behaviour
         int n = m.shapes.Count;
         m.lastSelectedShape = ((m.lastSelectedShape + by) % n + n) % n;
         LoadCurrentShape();
+        NewPageView();
+    }
+
+    /// <summary>A page the child turns to starts unzoomed, in the middle, and its little picture is in view in the strip.</summary>
+    void NewPageView()
+    {
+        CameraZoom.ResetZoom();
+        if (drawCamera != null)
+        {
+            drawCamera.orthographicSize = CameraZoom.initialOrthographicSize;
+            drawCamera.transform.position = drawCamera.transform.position with { X = 0, Y = 0 };
+            drawCamera.GetComponent<CameraDrag>()?.Recentre();
+        }
+        if (shapesManager != null) MoveMenu.Show(shapesManager.lastSelectedShape);
     }
 
     void HideCurrent()
@@ -307,6 +325,14 @@ public sealed class GameManager : Behaviour
             tool.contents[tool.selectedContentIndex]?.GetComponent<ToolContent>() is { } selected)
             SelectToolContent(selected);
         CameraDrag.isRunning = tool.feature == Tool.ToolFeature.Hand;
+        ShowThicknesses(tool.feature == Tool.ToolFeature.Line);
+    }
+
+    /// <summary>The thickness dots (and their panel) show only while a tool that draws lines is chosen.</summary>
+    public void ShowThicknesses(bool on)
+    {
+        foreach (var im in thicknessSizeImages) if (im != null) im.gameObject.SetActive(on);
+        thicknessPanel?.SetActive(on);
     }
 
     public void SelectToolContent(ToolContent? content)
@@ -380,9 +406,11 @@ public sealed class GameManager : Behaviour
 
     public override void Update()
     {
+        StudioVoice.Tick();
         if (cursor != null) cursor.transform.position = GetCurrentPlatformClickPosition(Camera.main);
-        if (!interactable || currentTool == null) return;
+        // the arrow keys turn pages whether or not a press is going on
         HandleInput();
+        if (!interactable || currentTool == null) return;
         switch (currentTool.feature)
         {
             case Tool.ToolFeature.Line: LineFeature(); break;

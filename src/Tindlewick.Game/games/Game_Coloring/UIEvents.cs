@@ -115,17 +115,42 @@ public sealed class DrawArea : Behaviour, IPointerDownHandler, IPointerUpHandler
 /// <summary>A button that acts on press and on release (the zoom buttons), not on click.</summary>
 public sealed class HoldButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
+    /// <summary>While held the button sits pressed in: a little smaller and darker.</summary>
+    public const float HeldScale = 0.86f, HeldShade = 0.78f;
     public Action? onPress, onRelease;
     bool held;
-    public void OnPointerDown(PointerEventData e) { held = true; onPress?.Invoke(); }
-    public void OnPointerUp(PointerEventData e) { if (!held) return; held = false; onRelease?.Invoke(); }
-    public override void OnDisable() { if (held) { held = false; onRelease?.Invoke(); } }
+    Vector3 upScale;
+    Color upColour;
+    public bool Held => held;
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        if (held) return;
+        held = true;
+        upScale = transform.localScale;
+        transform.localScale = upScale * HeldScale;
+        if (GetComponent<Image>() is { } im) { upColour = im.color; im.color = new Color(upColour.r * HeldShade, upColour.g * HeldShade, upColour.b * HeldShade, upColour.a); }
+        onPress?.Invoke();
+    }
+
+    public void OnPointerUp(PointerEventData e) => Let();
+    public override void OnDisable() => Let();
+
+    void Let()
+    {
+        if (!held) return;
+        held = false;
+        transform.localScale = upScale;
+        if (GetComponent<Image>() is { } im) im.color = upColour;
+        onRelease?.Invoke();
+    }
 }
 
 /// <summary>The arrows that slide the strip of little pictures.</summary>
 public sealed class MoveMenu : Behaviour, IPointerUpHandler, IPointerDownHandler
 {
-    public const float FarLeft = -44f, FarRight = 4f, GlideSeconds = 0.2f;
+    /// <summary>The strip's two ends: the first little picture at the left of its window, or the last at the right (no empty places shown).</summary>
+    public const float FarLeft = -44f, FarRight = 0f, GlideSeconds = 0.2f;
     public const float MainAspect = 1.6f;
 
     public Transform? Menu;
@@ -140,12 +165,26 @@ public sealed class MoveMenu : Behaviour, IPointerUpHandler, IPointerDownHandler
         {
             var voice = gameObject.AddComponent<AudioSource>();
             voice.clip = Voice.Clip("sounds/game_coloring");
-            voice.Play();
+            // the studio says one thing at a time: its title first
+            StudioVoice.Say(voice.clip, voice);
         }
         if (Camera.main != null) Camera.main.aspect = MainAspect;
     }
 
     public void OnPointerDown(PointerEventData e) => pressed = true;
+
+    /// <summary>Slides the strip (at once) to the stop that shows little picture <paramref name="index"/>, if it is out of view.</summary>
+    public static void Show(int index)
+    {
+        var arrow = GameObject.FindObjectsOfType<MoveMenu>().FirstOrDefault();
+        if (arrow?.Menu is not { } menu || arrow.gliding) return;
+        var p = menu.localPosition;
+        float x = ColoringScene.StripAt.X + p.X + index * ColoringScene.StripStep;
+        float half = ColoringScene.ThumbScale * PictureSaver.PageW / 2;
+        if (x - half >= ColoringScene.StripLeft && x + half <= ColoringScene.StripRight) return;
+        float stop = Math.Clamp(-4f * (index / 2), FarLeft, FarRight);
+        menu.localPosition = new Vector3(stop, p.Y, p.Z);
+    }
 
     public void OnPointerUp(PointerEventData e)
     {
