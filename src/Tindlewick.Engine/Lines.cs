@@ -13,6 +13,8 @@ public sealed class LineRenderer : Renderer
     public int numCapVertices;
     public int numCornerVertices;
     public bool useWorldSpace = true;
+    /// <summary>Edges (and round ends) smoothed into what lies under them, as a painted stroke looks (a child's crayon lines).</summary>
+    public bool smoothEdges;
     public LineTextureMode textureMode = LineTextureMode.Stretch;
     public bool loop;
 

@@ -106,6 +106,9 @@ public static class SnapshotPainter
         finally { pin.Free(); }
     }
 
+    /// <summary>Shades a line whose colour or width changes along it is drawn in, at most.</summary>
+    const int ShadesAlong = 12;
+
     static void Line(SKCanvas c, LineRenderer lr, SKMatrix toPixels, float ppu)
     {
         int n = lr.positionCount;
@@ -131,15 +134,29 @@ public static class SnapshotPainter
         }
         using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, Shader = pattern };
         paint.StrokeCap = lr.numCapVertices > 0 ? SKStrokeCap.Round : SKStrokeCap.Butt;
-        float along = 0;
-        for (int i = 1; i < n; i++)
+        // the line is drawn in runs of a few shades along it, each one path (segments drawn one by one
+        // leave a faint seam across the line at every joint, where two smoothed ends meet); each run
+        // reaches one segment into the next, which covers that end
+        int runs = pattern != null || (lr.startColor == lr.endColor && lr.startWidth == lr.endWidth) ? 1 : Math.Min(n - 1, ShadesAlong);
+        var at = new float[n];
+        for (int i = 1; i < n; i++) at[i] = at[i - 1] + SKPoint.Distance(pts[i - 1], pts[i]);
+        int first = 0;
+        for (int r = 0; r < runs; r++)
         {
-            float seg = SKPoint.Distance(pts[i - 1], pts[i]);
-            float t = total > 0 ? (along + seg / 2) / total : 0;
-            along += seg;
+            // the run ends at the first point past its share of the length
+            int last = r == runs - 1 ? n - 1 : first + 1;
+            float until = total * (r + 1) / runs;
+            while (last < n - 1 && at[last] < until) last++;
+            float t = total > 0 ? (at[first] + at[last]) / 2 / total : 0;
             paint.StrokeWidth = (lr.startWidth + (lr.endWidth - lr.startWidth) * t) * ppu;
             if (pattern == null) paint.Color = ToSk(EColor.Lerp(lr.startColor, lr.endColor, t));
-            c.DrawLine(pts[i - 1], pts[i], paint);
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(pts[first]);
+            for (int i = first + 1; i <= Math.Min(n - 1, last + 1); i++) builder.LineTo(pts[i]);
+            using var path = builder.Detach();
+            c.DrawPath(path, paint);
+            if (last >= n - 1) break;
+            first = last;
         }
         pattern?.Dispose();
         tile?.Dispose();

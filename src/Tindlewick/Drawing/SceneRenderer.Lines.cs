@@ -175,6 +175,83 @@ public sealed partial class SceneRenderer
     float[] lineAlong = new float[64];
 
     /// <summary>A polyline as one strip of quads with mitred joints, colours along its length, round caps.</summary>
+    /// <summary>How far (pixels) a smoothed line's edge fades out, half inside its width and half outside.</summary>
+    const float SmoothEdge = 1.2f;
+
+    /// <summary>
+    /// A line with smoothed edges: its body, a thin strip each side that fades to nothing, and round
+    /// ends that fade the same way, all in one blended batch (the strip's points and colours are ready).
+    /// </summary>
+    void SmoothStrip(LineRenderer lr, int n, RColor[] cols, float pxPerUnit)
+    {
+        var pts = linePts;
+        if (smoothOuter.Length < 2 * n) smoothOuter = new Vector2[4 * n];
+        var inner = strip;
+        var outer = smoothOuter;
+        for (int i = 0; i < n; i++)
+        {
+            var half = inner[2 * i] - pts[i];
+            float w = half.Length();
+            var nn = w > 1e-4f ? half / w : new Vector2(0, 1);
+            float win = MathF.Max(0.25f, w - SmoothEdge / 2), wout = MathF.Max(w, 0.25f) + SmoothEdge / 2;
+            inner[2 * i] = pts[i] + nn * win; inner[2 * i + 1] = pts[i] - nn * win;
+            outer[2 * i] = pts[i] + nn * wout; outer[2 * i + 1] = pts[i] - nn * wout;
+        }
+        Shade(true, false);
+        Rlgl.SetTexture(white.tex.Id);
+        var wc = white.region.center;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f(wc.X, wc.Y);
+        void V(Vector2 p, RColor c, bool faded) { Rlgl.Color4ub(c.R, c.G, c.B, faded ? (byte)0 : c.A); Rlgl.Vertex2f(p.X, p.Y); }
+        for (int i = 1; i < n; i++)
+        {
+            RColor c0 = cols[i - 1], c1 = cols[i];
+            // the body
+            V(inner[2 * i - 2], c0, false); V(inner[2 * i - 1], c0, false); V(inner[2 * i + 1], c1, false); V(inner[2 * i], c1, false);
+            // its two edges, fading out
+            V(outer[2 * i - 2], c0, true); V(inner[2 * i - 2], c0, false); V(inner[2 * i], c1, false); V(outer[2 * i], c1, true);
+            V(inner[2 * i - 1], c0, false); V(outer[2 * i - 1], c0, true); V(outer[2 * i + 1], c1, true); V(inner[2 * i + 1], c1, false);
+        }
+        Rlgl.End();
+        if (lr.numCapVertices > 0)
+        {
+            SmoothDot(pts[0], lr.startWidth * pxPerUnit / 2, cols[0], wc);
+            SmoothDot(pts[n - 1], lr.endWidth * pxPerUnit / 2, cols[n - 1], wc);
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    Vector2[] smoothOuter = new Vector2[64];
+
+    /// <summary>A round end of a smoothed line: a disc whose rim fades out.</summary>
+    static void SmoothDot(Vector2 at, float r, RColor c, Vector2 wc)
+    {
+        int seg = Math.Clamp((int)(r * 1.5f), 12, 48);
+        float rin = MathF.Max(0.25f, r - SmoothEdge / 2), rout = MathF.Max(r, 0.25f) + SmoothEdge / 2;
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.TexCoord2f(wc.X, wc.Y);
+        for (int k = 0; k < seg; k++)
+        {
+            float a0 = MathF.Tau * k / seg, a1 = MathF.Tau * (k + 1) / seg;
+            var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0)); var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex2f(at.X, at.Y);
+            Rlgl.Vertex2f(at.X + d1.X * rin, at.Y + d1.Y * rin);
+            Rlgl.Vertex2f(at.X + d0.X * rin, at.Y + d0.Y * rin);
+            // the rim: two triangles from the solid edge out to nothing
+            Rlgl.Vertex2f(at.X + d0.X * rin, at.Y + d0.Y * rin);
+            Rlgl.Vertex2f(at.X + d1.X * rin, at.Y + d1.Y * rin);
+            Rlgl.Color4ub(c.R, c.G, c.B, 0);
+            Rlgl.Vertex2f(at.X + d1.X * rout, at.Y + d1.Y * rout);
+            Rlgl.Vertex2f(at.X + d0.X * rout, at.Y + d0.Y * rout);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex2f(at.X + d0.X * rin, at.Y + d0.Y * rin);
+            Rlgl.Color4ub(c.R, c.G, c.B, 0);
+            Rlgl.Vertex2f(at.X + d1.X * rout, at.Y + d1.Y * rout);
+        }
+        Rlgl.End();
+    }
+
     void DrawLine(LineRenderer lr)
     {
         int n = lr.positionCount;
@@ -236,6 +313,11 @@ public sealed partial class SceneRenderer
         if (lr.material?.mainTexture is { } picture && TextureFor(picture, lr.transform) is { } lineTex)
         {
             TexturedStrip(lr, n, cols, lineTex, total);
+            return;
+        }
+        if (lr.smoothEdges)
+        {
+            SmoothStrip(lr, n, cols, pxPerUnit);
             return;
         }
         // a line of opaque colours covers what lies under it: no blending (its edges are not smoothed either way)

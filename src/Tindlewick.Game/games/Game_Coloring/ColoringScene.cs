@@ -214,6 +214,8 @@ public static class ColoringScene
         var lr = root.AddComponent<LineRenderer>();
         lr.numCapVertices = 4;
         lr.useWorldSpace = true;
+        // a child's strokes have soft edges, in the window as in the saved picture
+        lr.smoothEdges = true;
         var line = root.AddComponent<Line>();
         line.lineRenderer = lr;
         line.paintLinePrefab = Templates.Build("PaintLine", drip =>
@@ -221,6 +223,7 @@ public static class ColoringScene
             drip.layer = DrawingLayer;
             var dl = drip.AddComponent<LineRenderer>();
             dl.numCapVertices = 4;
+            dl.smoothEdges = true;
             drip.AddComponent<PaintLine>().lineRenderer = dl;
         });
     });
