@@ -185,7 +185,8 @@ public static class ColoringScene
     {
         var root = new GameObject("PageMask") { layer = DrawingLayer };
         root.transform.localPosition = PictureAt;
-        float w = Paper.X / 2, h = Paper.Y / 2, far = 12f;
+        // as far out as the drawing window ever shows (zoomed right out, it shows 16 x 10 around the middle)
+        float w = Paper.X / 2, h = Paper.Y / 2, far = 3f;
         void Bar(string name, float x0, float y0, float x1, float y1)
         {
             var bar = Layered(SceneKit.Sprite(name, "Coloring/ui/page_mask", root.transform, new Vector3((x0 + x1) / 2, (y0 + y1) / 2, 0), 1f, MaskOrder));
