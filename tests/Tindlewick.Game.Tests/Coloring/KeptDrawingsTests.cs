@@ -190,6 +190,39 @@ public class KeptDrawingsTests
     }
 
     [Fact]
+    public void A_long_kept_page_comes_back_a_lot_at_a_time_and_whole_when_the_child_turns_away_early()
+    {
+        var s = new Studio();
+        s.g.SetPref(KeptPages.Key, "1");
+        s.g.Quit();
+        int strokes = GameManager.RestoreLot * 2 + 50;
+        var lines = Enumerable.Range(0, strokes).Select(i =>
+            FormattableString.Invariant($"line Marker marker_red 0.24 3 {-5 + i % 10} {-3 + i % 7 * 0.5} {-4.5 + i % 10} {-2.5 + i % 7 * 0.5} {-4 + i % 10} {-3 + i % 7 * 0.5} 0"));
+        Directory.CreateDirectory(KeptPages.Folder);
+        File.WriteAllText(KeptPages.FileOf("a"), KeptPages.Header + "\n" + string.Join("\n", lines) + "\n");
+
+        s = new Studio(dataDir: s.g.DataDir);
+        Assert.False(s.Manager.Restoring);
+        s.g.ExpectLog($"put back: {strokes} steps");
+        Assert.InRange(s.History.GetPoolSize(), History.Depth, History.Depth + History.Batch - 1);
+        s.g.Quit();
+
+        // turned away from in its first frame, the page still comes back whole
+        s = new Studio(dataDir: s.g.DataDir);
+        s.g.Quit();
+        var g = Harness.Start(ColoringGame.SceneName, s.g.DataDir);
+        g.Step();
+        var gm = GameObject.FindObjectOfType<GameManager>()!;
+        Assert.True(gm.Restoring);
+        var layer = gm.CurrentLayer!;
+        g.Tap("NextButton");
+        Assert.False(gm.Restoring);
+        // each stroke took the next draw order from 1: those up to the picture's are in it, the rest are live
+        Assert.Equal(strokes, layer.history!.GetPoolSize() + Math.Max(0, layer.painted!.upTo));
+        Assert.Equal(0, Runtime.Faults);
+    }
+
+    [Fact]
     public void The_strip_shows_each_page_as_it_was_coloured_and_marks_the_current_one()
     {
         var s = new Studio();

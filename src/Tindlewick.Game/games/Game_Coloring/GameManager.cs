@@ -91,7 +91,8 @@ public sealed class GameManager : Behaviour
     {
         if (CurrentLayer is not { IsDestroyed: false } layer) return;
         EndStroke();
-        StripThumbs.Refresh(this, layer);
+        // a page not yet whole again keeps the little picture it had
+        if (!Restoring) StripThumbs.Refresh(this, layer);
     }
 
     public override void OnDestroy()
@@ -233,6 +234,8 @@ public sealed class GameManager : Behaviour
 
     void HideCurrent()
     {
+        // a page still coming back comes back whole before it is left
+        ContinueRestore(all: true);
         EndStroke();
         if (CurrentLayer is { } leaving) StripThumbs.Refresh(this, leaving);
         CurrentLayer?.painted?.Settle();
@@ -407,10 +410,11 @@ public sealed class GameManager : Behaviour
     public override void Update()
     {
         StudioVoice.Tick();
+        ContinueRestore(all: false);
         if (cursor != null) cursor.transform.position = GetCurrentPlatformClickPosition(Camera.main);
         // the arrow keys turn pages whether or not a press is going on
         HandleInput();
-        if (!interactable || currentTool == null) return;
+        if (!interactable || currentTool == null || Restoring) return;
         switch (currentTool.feature)
         {
             case Tool.ToolFeature.Line: LineFeature(); break;
@@ -639,27 +643,57 @@ public sealed class GameManager : Behaviour
         var steps = KeptPages.Applied(loaded.steps);
         // undone steps and a line cut short are dropped from the file too
         if (steps.Count != loaded.steps.Count || loaded.cutShort) KeptPages.Rewrite(page, steps);
+        pendingRestore = new PendingRestore(layer, steps);
+        ContinueRestore(all: false);
+    }
+
+    /// <summary>Steps of a kept page put back in one frame at most; a long page comes back over a few frames, each lot painted in before the next.</summary>
+    public const int RestoreLot = 200;
+
+    sealed class PendingRestore(DrawingContents layer, List<KeptPages.Step> steps)
+    {
+        public readonly DrawingContents layer = layer;
+        public readonly List<KeptPages.Step> steps = steps;
+        public int next, skipped;
+    }
+    PendingRestore? pendingRestore;
+
+    /// <summary>A kept page is still being put back (nothing is drawn on it meanwhile).</summary>
+    public bool Restoring => pendingRestore != null;
+
+    /// <summary>Puts back the next lot of a kept page's steps once its picture is free (or all that are left).</summary>
+    void ContinueRestore(bool all)
+    {
+        var p = pendingRestore;
+        if (p == null) return;
+        if (p.layer.IsDestroyed) { pendingRestore = null; return; }
+        var painted = p.layer.painted;
+        if (!all && painted is { IsPainting: true }) return;
         var (tool, content, thickness) = (currentTool, currentToolContent, currentThickness);
         restoring = true;
-        int skipped = 0;
         try
         {
-            foreach (var step in steps)
-                if (!Replay(layer, step)) skipped++;
+            int end = all ? p.steps.Count : Math.Min(p.steps.Count, p.next + RestoreLot);
+            for (; p.next < end; p.next++)
+                if (!Replay(p.layer, p.steps[p.next])) p.skipped++;
         }
         finally
         {
             (currentTool, currentToolContent, currentThickness) = (tool, content, thickness);
             restoring = false;
         }
-        if (skipped > 0) Debug.LogWarning($"kept page \"{page}\": {skipped} steps name a tool, colour or part this studio does not have; they are left out");
-        Debug.Log($"kept page \"{page}\" put back: {steps.Count - skipped} steps");
-        if (layer.history is { } history)
+        if (p.layer.history is { } history)
         {
-            foreach (var e in history.pool) e.time -= PaintedPicture.SettleSeconds;
-            layer.painted?.PaintOldSteps(int.MaxValue);
+            // the steps put back are old: what undo no longer reaches goes into the page's picture at once
+            foreach (var e in history.pool) e.time = MathF.Min(e.time, Time.time - PaintedPicture.SettleSeconds);
+            if (painted is { IsPainting: false }) painted.PaintOldSteps(int.MaxValue);
             history.CheckUnDoRedoButtonsStatus();
         }
+        if (p.next < p.steps.Count) return;
+        pendingRestore = null;
+        string page = p.layer.Page;
+        if (p.skipped > 0) Debug.LogWarning($"kept page \"{page}\": {p.skipped} steps name a tool, colour or part this studio does not have; they are left out");
+        Debug.Log($"kept page \"{page}\" put back: {p.steps.Count - p.skipped} steps");
     }
 
     bool Replay(DrawingContents layer, KeptPages.Step step)
@@ -724,6 +758,7 @@ public sealed class GameManager : Behaviour
         var layer = Area.shapesDrawingContents[index];
         if (layer == null) return;
         if (index == shapesManager?.lastSelectedShape) EndStroke();
+        if (pendingRestore?.layer == layer) pendingRestore = null;
         if (KeptPages.On) KeptPages.Forget(layer.Page);
         layer.version++;
         layer.painted?.Clear();
