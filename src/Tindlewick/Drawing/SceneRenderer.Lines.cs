@@ -67,7 +67,14 @@ public sealed partial class SceneRenderer
             veilHeld = true;
             boxingLines = true;
             linesBox = PixelBox.Empty;
+            // the picture's own see-through is added up as over a window (a line's smoothed edge over
+            // another line leaves it opaque there), and the picture is shown premultiplied: no light
+            // seam where two smoothed strokes overlap, no dark rim round them
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlAdd, GlAdd);
+            BeginBlendMode(BlendMode.CustomSeparate);
             for (int i = start; i < end; i++) DrawLine((LineRenderer)items[i].r);
+            EndBlendMode();
             boxingLines = false;
             layer.box = linesBox.Within(layer.w, layer.h);
             EndTextureMode();
@@ -80,7 +87,9 @@ public sealed partial class SceneRenderer
         if (x1 > x0 && y1 > y0)
         {
             Shade(false);
+            BeginBlendMode(BlendMode.AlphaPremultiply);
             DrawTexturePro(layer.rt.Texture, new Rectangle(x0, layer.h - y1, x1 - x0, -(y1 - y0)), new Rectangle(x0, y0, x1 - x0, y1 - y0), Vector2.Zero, 0, RColor.White);
+            EndBlendMode();
             if (account != null)
             {
                 accountName = "lines kept as one picture";
