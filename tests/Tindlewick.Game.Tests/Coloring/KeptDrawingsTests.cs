@@ -223,6 +223,24 @@ public class KeptDrawingsTests
     }
 
     [Fact]
+    public void A_link_planted_where_a_page_file_goes_is_never_written_through()
+    {
+        var s = new Studio();
+        s.g.SetPref(KeptPages.Key, "1");
+        var outside = Path.Combine(s.g.DataDir, "someone-elses.txt");
+        File.WriteAllText(outside, "not the game's");
+        Directory.CreateDirectory(KeptPages.Folder);
+        File.CreateSymbolicLink(KeptPages.FileOf("a"), outside);
+        s.Tool("Marker");
+        s.Stroke(Studio.On(2, 2), Studio.On(9, 5));
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        s.g.ExpectLog("could not be written");
+        // the child's stroke is on the page all the same
+        Assert.Single(s.Strokes);
+        Assert.Equal(0, Runtime.Faults);
+    }
+
+    [Fact]
     public void The_strip_shows_each_page_as_it_was_coloured_and_marks_the_current_one()
     {
         var s = new Studio();

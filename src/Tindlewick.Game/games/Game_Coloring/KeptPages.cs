@@ -130,6 +130,8 @@ public static class KeptPages
     {
         var result = new Loaded();
         string file = FileOf(page);
+        // what a write killed half way left beside the page's files
+        if (Directory.Exists(Folder)) PlainFile.RemoveLeftovers(Folder, page + ".");
         if (!PlainFile.Exists(file)) return result;
         string text;
         try { text = Encoding.UTF8.GetString(PlainFile.Read(file, 64 * 1024 * 1024)); }
@@ -169,9 +171,10 @@ public static class KeptPages
         try
         {
             Directory.CreateDirectory(Folder);
-            string file = FileOf(page);
-            bool fresh = !File.Exists(file) || new FileInfo(file).Length == 0;
-            using var fs = new FileStream(file, FileMode.Append, FileAccess.Write, FileShare.Read);
+            // a plain file of the game's own: a link or a pipe planted in its place is refused
+            using var fs = PlainFile.OpenAppend(FileOf(page));
+            bool fresh = fs.Length == 0;
+            fs.Seek(0, SeekOrigin.End);
             var bytes = Encoding.UTF8.GetBytes((fresh ? Header + "\n" : "") + step.Write() + "\n");
             fs.Write(bytes);
             fs.Flush(flushToDisk: true);
@@ -182,31 +185,22 @@ public static class KeptPages
     /// <summary>Writes a page's steps afresh (undone steps dropped with their undo lines), in a new file that then takes the old one's place.</summary>
     public static void Rewrite(string page, IEnumerable<Step> steps)
     {
-        string file = FileOf(page), fresh = file + ".new";
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var fs = new FileStream(fresh, FileMode.Create, FileAccess.Write))
-            {
-                var sb = new StringBuilder(Header).Append('\n');
-                foreach (var s in steps) sb.Append(s.Write()).Append('\n');
-                fs.Write(Encoding.UTF8.GetBytes(sb.ToString()));
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(fresh, file, overwrite: true);
+            var sb = new StringBuilder(Header).Append('\n');
+            foreach (var s in steps) sb.Append(s.Write()).Append('\n');
+            // written whole beside it, then renamed over it: the old file stays if this fails
+            PlainFile.Replace(FileOf(page), Encoding.UTF8.GetBytes(sb.ToString()));
         }
-        catch (Exception e)
-        {
-            Debug.LogWarning($"kept page \"{page}\" could not be tidied: {e.Message}; it is kept as it was");
-            try { File.Delete(fresh); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+        catch (Exception e) { Debug.LogWarning($"kept page \"{page}\" could not be tidied: {e.Message}; it is kept as it was"); }
     }
 
     /// <summary>The trash question's yes: the page's file and little picture go for good.</summary>
     public static void Forget(string page)
     {
-        foreach (var f in new[] { FileOf(page), ThumbOf(page), FileOf(page) + ".new" })
-            try { if (File.Exists(f)) File.Delete(f); }
+        foreach (var f in new[] { FileOf(page), ThumbOf(page) })
+            try { if (PlainFile.Exists(f)) File.Delete(f); }
             catch (Exception e) { Debug.LogWarning($"kept page \"{page}\" could not be deleted: {e.Message}"); }
     }
 
@@ -237,9 +231,7 @@ public static class KeptPages
         try
         {
             Directory.CreateDirectory(Folder);
-            string file = ThumbOf(page), fresh = file + ".new";
-            File.WriteAllBytes(fresh, png);
-            File.Move(fresh, file, overwrite: true);
+            PlainFile.Replace(ThumbOf(page), png);
         }
         catch (Exception e) { Debug.WarnOnce("kept-thumb-write", $"little picture of page \"{page}\" could not be written: {e.Message}"); }
     }
