@@ -7,7 +7,9 @@ namespace Tindlewick.Art.Sources;
 public sealed class EffectArt : IArtSource
 {
     public const float ClockSize = 3f;
-    public const float HourHandLength = 1.0f, MinuteHandLength = 1.35f;
+    /// <summary>The minute hand's tip stops inside the ring of numbers, so at half past it points at the 6
+    /// without hiding it; the hour hand stays clearly the shorter one.</summary>
+    public const float HourHandLength = 0.68f, MinuteHandLength = 0.86f;
 
     public IEnumerable<ArtEntry> Entries()
     {

@@ -116,9 +116,9 @@ public class ClockGameTests
         Assert.Equal(hour, General.owl_hour);
         Assert.Equal(minutes, General.owl_minutes);
 
-        Assert.Equal(new Vector3(-4.5f, -3, 0), GameObject.Find(left)!.transform.position);
-        Assert.Equal(new Vector3(0, -3, 0), GameObject.Find(middle)!.transform.position);
-        Assert.Equal(new Vector3(4.5f, -3, 0), GameObject.Find(right)!.transform.position);
+        // the row's three cards fill the three places, in whatever order the scene drew
+        var shown = new[] { left, middle, right }.Select(n => GameObject.Find(n)!.transform.position).OrderBy(p => p.X);
+        Assert.Equal(new[] { new Vector3(-4.5f, -3, 0), new Vector3(0, -3, 0), new Vector3(4.5f, -3, 0) }, shown);
         Assert.Contains(RightCard(), new[] { left, middle, right });
         foreach (var other in AllCards.Except(new[] { left, middle, right }))
         {
@@ -134,6 +134,24 @@ public class ClockGameTests
         if (hour != 12 || minutes != 0) Assert.True(AngleGap(PointsAt("hour_hand"), PointsAt("minute_hand")) >= 6f, $"the hands overlap at {hour}:{minutes:00}");
         Assert.True(AngleGap(PointsAt("minute_hand"), minutes * 6f) <= 10f, $"minute hand points at {PointsAt("minute_hand")} deg");
         Assert.Equal(1, g.Played("sounds/clock_short"));
+    }
+
+    [Fact]
+    public void Over_many_questions_the_right_card_turns_up_in_every_place_and_not_mostly_on_the_left()
+    {
+        var places = new Dictionary<float, int> { [-4.5f] = 0, [0f] = 0, [4.5f] = 0 };
+        const int questions = 90;
+        for (int seed = 1; seed <= questions; seed++)
+        {
+            Harness.Start(Scene, seed: seed).Frames(1);
+            var row = ClockScript.Questions[Body().HourCase];
+            var cards = new[] { row.left, row.middle, row.right };
+            // only the row's own cards are in view, one in each place
+            Assert.Equal(cards.OrderBy(c => c), AllCards.Where(n => MathF.Abs(GameObject.Find(n)!.transform.position.Y + 3) < 0.01f).OrderBy(c => c));
+            Assert.Equal(3, cards.Select(c => GameObject.Find(c)!.transform.position.X).Distinct().Count());
+            places[GameObject.Find(RightCard())!.transform.position.X]++;
+        }
+        Assert.All(places, p => Assert.InRange(p.Value, questions / 6, questions / 2));
     }
 
     [Fact]

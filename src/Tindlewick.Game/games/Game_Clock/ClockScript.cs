@@ -89,13 +89,29 @@ public sealed class ClockScript : Behaviour
 
         HourCase = Random.Range(0, Questions.Length);
         var q = Questions[HourCase];
-        Place(q.left, LeftCard);
-        Place(q.middle, MiddleCard);
-        Place(q.right, RightCard);
+        var places = ShuffledPlaces();
+        Place(q.left, places[0]);
+        Place(q.middle, places[1]);
+        Place(q.right, places[2]);
         General.owl_hour = q.hour;
         General.owl_minutes = q.minutes;
 
         ChangeTime();
+    }
+
+    /// <summary>
+    /// The table lists the right card first in most rows; shown in that order a child soon learns to tap
+    /// the left card without looking at the clock. Each question keeps its three cards, in places drawn afresh.
+    /// </summary>
+    static Vector3[] ShuffledPlaces()
+    {
+        var places = new[] { LeftCard, MiddleCard, RightCard };
+        for (int i = places.Length - 1; i > 0; i--)
+        {
+            int j = Random.Range(0, i + 1);
+            (places[i], places[j]) = (places[j], places[i]);
+        }
+        return places;
     }
 
     static void Place(string card, Vector3 at)
