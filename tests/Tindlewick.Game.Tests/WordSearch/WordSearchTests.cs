@@ -128,9 +128,21 @@ public class WordSearchTests
             Select(g, used);
             Assert.Equal(1, General.Game_Word_Search_Found);
             g.Forget();
-            Select(g, again.ToArray());
+            var listed = GameObject.Find("find_" + word)!.transform;
+            var size = listed.localScale;
+            g.Press(again[0]);
+            foreach (var cell in again.Skip(1)) g.Move(cell, 1 / 60f);
+            g.Frames(6);
+            // its own answer: a soft bubble and the listed word bounces, then settles back
+            Assert.Equal(1, g.Played(Game_Word_Search_Letters.AgainClip));
+            Assert.True(listed.localScale.X > size.X * 1.05f, "the listed word should bounce");
+            g.Release();
+            g.Wait(0.5f);
+            Assert.Equal(size, listed.localScale);
             Assert.Equal(1, General.Game_Word_Search_Found);
             Assert.Equal(0, g.Played("sounds/fx_magic_1"));
+            Assert.All(again.Where(c => !used.Contains(c)), c => Assert.Equal(Game_Word_Search_Letters.Plain, LetterColour(c)));
+            Assert.Equal("", General.Game_Word_Search_SelectedWord);
             return;
         }
         Assert.Fail("no grid among 200 had the first word's letters a second time");
@@ -169,6 +181,50 @@ public class WordSearchTests
         Assert.Empty(General.Game_Word_Search_SelectedObject!);
         foreach (var c in path) Assert.Equal(Game_Word_Search_Letters.Plain, LetterColour(c));
         Assert.Equal(0, General.Game_Word_Search_Found);
+    }
+
+    /// <summary>Two neighbouring cells of a row other than <paramref name="avoid"/> that spell no word.</summary>
+    static string[] Nonsense(string[,] cells, int avoid)
+    {
+        var all = Game_Word_Search_WordSearch.ListFor("en");
+        return Enumerable.Range(0, 6).Where(r => r != avoid).SelectMany(r => Enumerable.Range(0, 5).Select(i => new[] { cells[i, r], cells[i + 1, r] }))
+            .First(p => !all.Any(w => w.StartsWith(string.Concat(p[0][0], p[1][0]))));
+    }
+
+    [Fact]
+    public void A_stroke_that_spells_nothing_is_cleared_when_the_finger_lifts_and_does_not_spoil_the_next()
+    {
+        var g = Grid();
+        var cells = Cells();
+        string word = Listed()[1];
+        var stray = Nonsense(cells, 1);
+
+        Select(g, stray);
+        Assert.False(General.Game_Word_Search_Selecting);
+        Assert.Equal("", General.Game_Word_Search_SelectedWord);
+        Assert.Empty(General.Game_Word_Search_SelectedObject!);
+        Assert.All(stray, c => Assert.Equal(Game_Word_Search_Letters.Plain, LetterColour(c)));
+
+        Select(g, WordCells(cells, 1, word));
+        Assert.Equal(1, General.Game_Word_Search_Found);
+        Assert.All(WordCells(cells, 1, word), c => Assert.Equal(Game_Word_Search_Letters.Found, LetterColour(c)));
+    }
+
+    [Fact]
+    public void A_mouse_passing_over_the_grid_with_its_button_up_selects_nothing()
+    {
+        var g = Grid();
+        var cells = Cells();
+        var stray = Nonsense(cells, -1);
+        g.Press(stray[0]);
+        g.Release();
+        g.Forget();
+        g.Move(stray[1], 0.1f);
+        g.Move(cells[3, 3], 0.1f);
+        g.Frames(2);
+        Assert.Equal("", General.Game_Word_Search_SelectedWord);
+        Assert.Equal(0, g.Played("sounds/cartoon_pop"));
+        Assert.Equal(Game_Word_Search_Letters.Plain, LetterColour(stray[1]));
     }
 
     [Theory]

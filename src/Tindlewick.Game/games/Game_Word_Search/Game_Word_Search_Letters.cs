@@ -36,11 +36,27 @@ public sealed class Game_Word_Search_Letters : Behaviour
         pop.clip = Resources.Load<AudioClip>("sounds/cartoon_pop");
     }
 
-    public override void OnMouseDown() => Game_Word_Search_Selecting = true;
+    /// <summary>The listed word of a word found twice grows this much and back, so the child sees it is done already.</summary>
+    public const float AgainBounce = 1.3f, AgainBounceSeconds = 0.15f;
+    public const string AgainClip = "sounds/fx_bubble";
+
+    public override void OnMouseDown()
+    {
+        // whatever an earlier stroke left behind never spoils this one
+        ResetSelection();
+        Game_Word_Search_Selecting = true;
+    }
+
+    /// <summary>A stroke that spelled nothing is over when the finger lifts; the next one starts clean.</summary>
+    public override void OnMouseUp()
+    {
+        if (Game_Word_Search_Selecting) ResetSelection();
+    }
 
     public override void OnMouseOver()
     {
-        if (IfMouseOver || !Game_Word_Search_Selecting) return;
+        // a mouse passing over the grid with its button up selects nothing
+        if (IfMouseOver || !Game_Word_Search_Selecting || !Input.GetMouseButton(0)) return;
         IfMouseOver = true;
         Tint(this, Selected);
         Game_Word_Search_SelectedWord += Letter;
@@ -68,7 +84,12 @@ public sealed class Game_Word_Search_Letters : Behaviour
         string selected = Game_Word_Search_SelectedWord;
         foreach (var word in Game_Word_Search_Words ?? new List<string>())
         {
-            if (!string.Equals(word, selected, StringComparison.OrdinalIgnoreCase) || !foundWords.Add(word)) continue;
+            if (!string.Equals(word, selected, StringComparison.OrdinalIgnoreCase)) continue;
+            if (!foundWords.Add(word))
+            {
+                FoundAgain(word);
+                continue;
+            }
             Game_Word_Search_Found++;
             foreach (var cell in SelectedCells())
             {
@@ -86,6 +107,24 @@ public sealed class Game_Word_Search_Letters : Behaviour
             Burst();
             Game_Word_Search_Selecting = false;
         }
+    }
+
+    /// <summary>A word already found: its place in the list bounces with a soft bubble, and the stroke ends.</summary>
+    void FoundAgain(string word)
+    {
+        var again = Resources.Load<AudioClip>(AgainClip);
+        if (again != null) pop?.PlayOneShot(again);
+        var listed = GameObject.Find("find_" + word);
+        if (listed != null && !Tween.IsTweening(listed, "scale"))
+        {
+            var size = listed.transform.localScale;
+            Tween.ScaleTo(listed, new TweenArgs
+            {
+                x = size.X * AgainBounce, y = size.Y * AgainBounce, time = AgainBounceSeconds, ease = EaseType.easeOutQuad,
+                onComplete = () => Tween.ScaleTo(listed, new TweenArgs { x = size.X, y = size.Y, time = AgainBounceSeconds, ease = EaseType.easeInQuad }),
+            });
+        }
+        Game_Word_Search_Selecting = false;
     }
 
     IEnumerable<Game_Word_Search_Letters> SelectedCells()
