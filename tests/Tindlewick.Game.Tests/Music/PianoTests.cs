@@ -136,28 +136,78 @@ public class PianoTests
     /// <summary>The length of a tempo code in seconds at 90 beats a minute.</summary>
     static float Seconds(string code) => code switch { "0" => 4, "1" => 2, "2" => 1, "3" => 0.5f, "4" => 0.25f, _ => 1 } / 1.5f;
 
+    /// <summary>Start times of the notes heard, in order, with their clips.</summary>
+    static List<(string clip, float time)> NotesHeard() => AudioLog.SinceMark
+        .Where(e => e.clip.StartsWith("Sounds/piano_", StringComparison.OrdinalIgnoreCase)).Select(e => (e.clip, e.time)).ToList();
+
     [Theory]
-    [InlineData(1, 27)]
-    [InlineData(2, 28)]
-    [InlineData(3, 28)]
-    public void Listening_plays_the_song_through_at_the_tempo_line(int song, int notes)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Listening_plays_the_whole_song_at_its_own_tempo_line_under_its_title(int song)
     {
         var g = Open(song: song);
-        var tempo = Game_Music_Songs.Tempo[1].Split(',');
-        // each note waits the length of the next field; a song longer than the line ends on its last field
-        float length = Enumerable.Range(2, tempo.Length - 2).Sum(i => Seconds(tempo[i]));
+        var notes = Game_Music_Songs.Songs[song].Split(',');
+        var tempo = Game_Music_Songs.Tempo[song].Split(',');
+        // note i sounds for the length of field i + 1
+        float length = Enumerable.Range(2, notes.Length - 2).Sum(i => Seconds(tempo[i]));
         g.Wait(0.3f);
         g.Forget();
         g.Tap("song_listen");
-        g.Wait(length - 0.3f);
+        g.Wait(length / 2);
+        Assert.Equal(notes[0], g.TextOf("txtSong"));
+        g.Wait(length / 2 - 0.3f);
         Assert.True(GameObject.FindObjectOfType<Game_Music_Songs>()!.IsPlayingSong, "still playing before its end");
-        g.Wait(0.6f);
+        Assert.Equal(notes[0], g.TextOf("txtSong"));
+        g.Wait(Seconds(tempo[^1]) + 0.6f);
         Assert.False(GameObject.FindObjectOfType<Game_Music_Songs>()!.IsPlayingSong, "finished at its end");
-        Assert.Equal(notes, Notes(g));
-        // the notes heard are the song's own, in order
-        var expected = Game_Music_Songs.Songs[song].Split(',').Skip(1).Take(notes).Select(n => Game_Music_Songs.NoteClip[n]);
-        var heard = g.PlayedClips.Where(c => c.StartsWith("Sounds/piano_", StringComparison.OrdinalIgnoreCase));
-        Assert.Equal(expected, heard, StringComparer.OrdinalIgnoreCase);
+        // every note of the song, to its last, in order
+        var heard = NotesHeard();
+        Assert.Equal(notes.Skip(1).Select(n => Game_Music_Songs.NoteClip[n]), heard.Select(h => h.clip), StringComparer.OrdinalIgnoreCase);
+        Assert.Equal(notes[0], g.TextOf("txtSong"));
+    }
+
+    [Fact]
+    public void The_first_song_keeps_its_tempo_line_and_each_song_its_own_rhythm()
+    {
+        Assert.Equal("0,2,2,2,3,3,2,3,3,3,2,4,4,4,4,4,4,4,4,4,4,4,3,3,4,3,2,2,0", Game_Music_Songs.Tempo[1]);
+        var g = Open(song: 2);
+        g.Wait(0.3f);
+        g.Forget();
+        g.Tap("song_listen");
+        g.Wait(20);
+        var t = NotesHeard().Select(h => h.time).ToList();
+        // "twin-kle twin-kle lit-tle star": the star is held two beats, the notes before it one
+        // (within a frame or two)
+        Assert.InRange(t[6] - t[5], 1 / 1.5f - 0.04f, 1 / 1.5f + 0.04f);
+        Assert.InRange(t[7] - t[6], 2 / 1.5f - 0.04f, 2 / 1.5f + 0.04f);
+        Assert.InRange(t[14] - t[13], 2 / 1.5f - 0.04f, 2 / 1.5f + 0.04f);
+    }
+
+    [Fact]
+    public void Listen_pressed_while_a_new_song_is_being_chosen_plays_that_song_once_the_piano_opens()
+    {
+        var g = Open(song: 1);
+        g.Tap("song_pick_2");
+        g.Tap("song_listen");
+        g.Forget();
+        Assert.True(g.WaitUntil(() => GameObject.FindObjectOfType<Game_Music_Songs>() is { IsPlayingSong: true } && General.Game_Music_CurrentSong == 2, 5),
+            "the listen press was lost");
+        g.Wait(3);
+        var twinkle = Game_Music_Songs.Songs[2].Split(',').Skip(1).Select(n => Game_Music_Songs.NoteClip[n]);
+        var heard = NotesHeard().Select(h => h.clip).ToList();
+        Assert.Equal(twinkle.Take(heard.Count), heard, StringComparer.OrdinalIgnoreCase);
+        Assert.Equal("Twinkle Twinkle Little Star", g.TextOf("txtSong"));
+
+        // a press made while free play was being chosen is forgotten
+        g.Tap("song_pick_0");
+        g.Tap("song_listen");
+        g.Wait(SongPickerScript.MaxNameSeconds + 0.5f);
+        Assert.Null(g.TryFind("Song"));
+        General.Game_Music_CurrentSong = 1;
+        g.LoadScene(Scene);
+        g.Wait(1);
+        Assert.False(GameObject.FindObjectOfType<Game_Music_Songs>()!.IsPlayingSong);
     }
 
     [Theory]

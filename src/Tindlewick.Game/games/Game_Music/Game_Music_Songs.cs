@@ -19,8 +19,18 @@ public sealed class Game_Music_Songs : Behaviour
         "Alphabet Song,re,re,la,la,ti,ti,la,sol,sol,fa,fa,mi,mi,mi,mi,re,la,la,sol,fa,fa,mi,la,la,la,sol,fa,fa,sol,re,re,la,la,ti,ti,la,sol,sol,fa,fa,mi,mi,re",
     };
 
-    /// <summary>Entry 1 is the one tempo line, used for every song.</summary>
-    public static readonly string[] Tempo = { "", "0,2,2,2,3,3,2,3,3,3,2,4,4,4,4,4,4,4,4,4,4,4,3,3,4,3,2,2,0" };
+    /// <summary>
+    /// One tempo line per song, numbered like the songs. Field i + 1 is how long note i sounds, so a song
+    /// needs two fields more than it has notes to be heard to its end. Each song keeps its own tune's rhythm:
+    /// a twinkle's "star" and an alphabet's "G" are held twice as long as the notes before them.
+    /// </summary>
+    public static readonly string[] Tempo =
+    {
+        "",
+        "0,2,2,2,3,3,2,3,3,3,2,4,4,4,4,4,4,4,4,4,4,4,3,3,4,3,2,2,0",
+        "0,2,2,2,2,2,2,2,1,2,2,2,2,2,2,1,2,2,2,2,2,2,1,2,2,2,2,2,2,1,2,2,2,2,2,2,1,2,2,2,2,2,2,0",
+        "0,2,2,2,2,2,2,2,1,2,2,2,2,3,3,3,3,1,2,2,1,2,2,1,3,3,2,1,2,2,1,2,2,2,2,2,2,1,2,2,2,2,2,2,0",
+    };
 
     /// <summary>Note name to key object.</summary>
     public static readonly Dictionary<string, string> KeyOf = new(StringComparer.Ordinal)
@@ -87,6 +97,7 @@ public sealed class Game_Music_Songs : Behaviour
             if (General.Game_Music_CurrentNote < 1 || General.Game_Music_CurrentNote >= notes.Length) General.Game_Music_CurrentNote = 1;
             SetText(Title(General.Game_Music_CurrentSong, notes[0]));
             Mark(notes[General.Game_Music_CurrentNote], MarkDelay);
+            if (SongPickerScript.TakeListenRequest()) listenOnStart = true;
         }
         else
         {
@@ -94,11 +105,16 @@ public sealed class Game_Music_Songs : Behaviour
                 Debug.Log($"piano: there is no song {General.Game_Music_CurrentSong}; playing freely");
             General.Game_Music_CurrentSong = 0;
             GameObject.Find("Song")?.SetActive(false);
+            SongPickerScript.TakeListenRequest();
         }
 
         audiodo = NotePlayer("do"); audiore = NotePlayer("re"); audiomi = NotePlayer("mi"); audiofa = NotePlayer("fa");
         audiosol = NotePlayer("sol"); audiola = NotePlayer("la"); audioti = NotePlayer("ti"); audioDO = NotePlayer("DO");
+        if (listenOnStart) StartSong(General.Game_Music_CurrentSong);
     }
+
+    /// <summary>Listen was pressed while the piano was opening with the new song: it plays once the piano is open.</summary>
+    bool listenOnStart;
 
     public override void OnDestroy()
     {
@@ -181,12 +197,12 @@ public sealed class Game_Music_Songs : Behaviour
     public IEnumerator PlaySongAsync()
     {
         var notes = CurrentNotes();
-        var tempoList = General.Game_Music_ListSongs_Tempo;
-        string[] tempo = tempoList != null && tempoList.Count > 1 ? tempoList[1].Split(',') : Array.Empty<string>();
+        string[] tempo = TempoOf(General.Game_Music_CurrentSong);
         string? previous = null;
+        // the panel keeps the song's title while it plays
+        if (notes.Length > 0) SetText(notes[0]);
         for (int i = 1; i < tempo.Length && i < notes.Length; i++)
         {
-            SetText(tempo[i]);
             if (previous != null)
             {
                 TintMarker(previous, Color.white);
@@ -210,6 +226,14 @@ public sealed class Game_Music_Songs : Behaviour
         // back to playing along from the first note
         if (notes.Length > General.Game_Music_CurrentNote) Mark(notes[General.Game_Music_CurrentNote], MarkDelay);
         playback = null;
+    }
+
+    /// <summary>The song's own tempo line; a song without one borrows the first line.</summary>
+    static string[] TempoOf(int song)
+    {
+        var lines = General.Game_Music_ListSongs_Tempo;
+        if (lines == null || lines.Count < 2) return Array.Empty<string>();
+        return (song < lines.Count && lines[song].Length > 0 ? lines[song] : lines[1]).Split(',');
     }
 
     public bool IsPlayingSong => playback != null;

@@ -22,7 +22,15 @@ public sealed class SongPickerScript : Behaviour
 
     Vector3 startScale;
     AudioSource? player;
-    static bool switching;
+    static bool switching, listenRequested;
+
+    /// <summary>Whether listen was pressed while a new song was being chosen; asking forgets it.</summary>
+    public static bool TakeListenRequest()
+    {
+        bool asked = listenRequested;
+        listenRequested = false;
+        return asked;
+    }
 
     int Song => int.TryParse(gameObject.name.AsSpan(ButtonPrefix.Length), out int n) ? n : -1;
 
@@ -46,6 +54,8 @@ public sealed class SongPickerScript : Behaviour
 
         if (gameObject.name == Listen)
         {
+            // the piano is about to open again with a newly chosen song: the press is kept for it
+            if (switching) { listenRequested = true; return; }
             var songs = GameObject.FindObjectOfType<Game_Music_Songs>();
             if (songs != null && Game_Music_Songs.InSongMode) songs.StartSong(General.Game_Music_CurrentSong);
             return;
@@ -53,6 +63,7 @@ public sealed class SongPickerScript : Behaviour
         int song = Song;
         if (song < 0 || song >= Titles.Length || switching) return;
         switching = true;
+        listenRequested = false;
         General.Game_Music_CurrentSong = song;
         General.Game_Music_CurrentNote = 1;
         float said = Voice.Play(player, Titles[song]);
