@@ -76,12 +76,45 @@ public sealed class PuzzleButtonScript : Behaviour
         SceneManager.LoadScene(PuzzleGame.PictureScreen);
     }
 
+    /// <summary>World units the strip leans out and back when an arrow is pressed at the strip's end.</summary>
+    public const float EndBump = 0.3f, EndBumpSeconds = 0.12f;
+
     void Scroll(float by)
     {
         Play("sounds/slide");
         var content = GameObject.Find("Content");
         if (content == null) return;
-        Tween.MoveTo(content, new TweenArgs { x = content.transform.position.X + by, time = SlideSeconds, ease = EaseType.easeInOutBack });
+        float x = content.transform.position.X;
+        float to = WithinStrip(content, x + by);
+        if (MathF.Abs(to - x) > 1e-3f)
+        {
+            Tween.MoveTo(content, new TweenArgs { x = to, time = SlideSeconds, ease = EaseType.easeInOutBack });
+            return;
+        }
+        // at the end already: the strip leans a little towards the arrow and back, so the press is seen
+        if (Tween.IsTweening(content, "move")) return;
+        Tween.MoveTo(content, new TweenArgs
+        {
+            x = x + MathF.Sign(by) * EndBump, time = EndBumpSeconds, ease = EaseType.easeOutQuad,
+            onComplete = () => Tween.MoveTo(content, new TweenArgs { x = x, time = EndBumpSeconds, ease = EaseType.easeInQuad }),
+        });
+    }
+
+    /// <summary>
+    /// The world x the strip may go to: its scroll view's limits hold for the arrows as for a finger, so the
+    /// first picture never leaves its place at the start and the last one stays in view at the end.
+    /// </summary>
+    static float WithinStrip(GameObject content, float worldX)
+    {
+        if (content.transform is not RectTransform rt || content.transform.parent?.gameObject.GetComponent<ScrollRect>() is not { } scroll)
+            return worldX;
+        // anchored positions are in the scroll view's units
+        float perUnit = content.transform.parent!.lossyScale.X;
+        if (perUnit == 0) return worldX;
+        float anchored = rt.anchoredPosition.X + (worldX - content.transform.position.X) / perUnit;
+        if (!float.IsNaN(scroll.minPosition.X)) anchored = MathF.Max(anchored, scroll.minPosition.X);
+        if (!float.IsNaN(scroll.maxPosition.X)) anchored = MathF.Min(anchored, scroll.maxPosition.X);
+        return content.transform.position.X + (anchored - rt.anchoredPosition.X) * perUnit;
     }
 
     void ToggleMenu()
