@@ -374,4 +374,58 @@ public class PuzzleTests
             g.Wait(1.5f);
         }
     }
+
+    [Fact]
+    public void A_piece_that_comes_within_half_a_unit_just_as_the_finger_lifts_snaps_in_that_frame()
+    {
+        var g = OpenPuzzle(pieces: 4);
+        g.Wait(1.6f);
+        g.Press("Piece2");
+        g.Wait(0.2f);
+        var home = Pixels(Part("Piece2").finalPosition);
+        g.Move(home.X, home.Y, 1 / 60f);
+        // the piece follows the finger a part of the way each frame: let go the first frame it is near
+        Assert.True(g.WaitUntil(() => FromHome("Piece2") <= PuzzlePartsScript.SnapDistance, 2));
+        Assert.InRange(FromHome("Piece2"), 0.2f, PuzzlePartsScript.SnapDistance);
+        Assert.False(Part("Piece2").TargetHit);
+        g.Release();
+        Assert.True(Part("Piece2").TargetHit, "the piece should snap in the frame it is let go");
+        Assert.Equal(1, General.PiecesHits);
+        Assert.Equal(1, g.Played("sounds/click"));
+        g.Wait(0.5f);
+        Assert.True(FromHome("Piece2") < 0.01f);
+    }
+
+    [Fact]
+    public void The_picture_strip_steps_ten_units_a_press_and_stops_at_its_ends()
+    {
+        var g = Harness.Start("Puzzle_Main");
+        General.PuzzleCategory = "alphabet";
+        g.LoadScene("Puzzle_Main_Category");
+        g.Wait(1f);
+        var content = g.Find("Content").transform;
+        float start = content.position.X;
+        float Last() => g.Find("button_puzzle_26").transform.position.X;
+        float First() => g.Find("button_puzzle_1").transform.position.X;
+        float firstAtStart = First();
+
+        g.Tap("puzzle_nav_next");
+        g.Wait(PuzzleButtonScript.SlideSeconds + 0.1f);
+        Assert.Equal(start - PuzzleButtonScript.ScrollStep, content.position.X, 3);
+
+        for (int i = 0; i < 12; i++) { g.Tap("puzzle_nav_next"); g.Wait(PuzzleButtonScript.SlideSeconds + 0.1f); }
+        // the last picture is still in the window, near its right edge
+        Assert.InRange(Last(), 8f - 3f, 8f - 0.5f);
+        float end = content.position.X;
+        g.Tap("puzzle_nav_next");
+        g.Wait(0.05f);
+        Assert.True(content.position.X < end, "a press at the end is answered: the strip leans on");
+        g.Wait(PuzzleButtonScript.SlideSeconds);
+        Assert.Equal(end, content.position.X, 3);
+
+        for (int i = 0; i < 12; i++) { g.Tap("puzzle_nav_prev"); g.Wait(PuzzleButtonScript.SlideSeconds + 0.1f); }
+        Assert.Equal(start, content.position.X, 3);
+        Assert.Equal(firstAtStart, First(), 3);
+        Assert.True(g.Played("sounds/slide") >= 26);
+    }
 }

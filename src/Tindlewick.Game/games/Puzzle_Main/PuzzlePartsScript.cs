@@ -168,7 +168,7 @@ public sealed class PuzzlePartsScript : Behaviour
         if (!Touchable || !held) return;
         var p = transform.position;
         float distance = Vector3.Distance(p, new Vector3(finalPosition.X, finalPosition.Y, 0));
-        if (distance > SnapDistance + SnapTolerance)
+        if (!Near(distance))
         {
             var cam = Camera.main;
             if (cam == null) return;
@@ -178,6 +178,14 @@ public sealed class PuzzlePartsScript : Behaviour
             return;
         }
         SnapHome();
+    }
+
+    static bool Near(float distance) => distance <= SnapDistance + SnapTolerance;
+
+    float FromHome()
+    {
+        var p = transform.position;
+        return Vector3.Distance(p, new Vector3(finalPosition.X, finalPosition.Y, 0));
     }
 
     void SnapHome()
@@ -196,9 +204,13 @@ public sealed class PuzzlePartsScript : Behaviour
 
     public override void OnMouseUp()
     {
+        bool wasHeld = held;
         held = false;
         if (!Touchable) return;
         transform.localScale = _originalLocalScale;
+        // the last move of the drag may have brought the piece near home just as the finger lifted:
+        // it goes home then too, rather than waiting there for another touch
+        if (wasHeld && Near(FromHome())) SnapHome();
     }
 
     // ---------- the end of a puzzle ----------
