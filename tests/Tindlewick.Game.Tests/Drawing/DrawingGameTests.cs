@@ -42,34 +42,66 @@ public class DrawingGameTests
 
     static (float dx, float dy)[] Repeat(int n, float dx, float dy) => Enumerable.Repeat((dx, dy), n).ToArray();
 
+    /// <summary>Points round a circle from an angle (degrees, 0 = right, 90 = top), <paramref name="turns"/> times round.</summary>
+    static Vector2[] Round(Vector2 centre, float radius, float fromDegrees, bool clockwise, float turns = 1, int steps = 40, float wobble = 0)
+    {
+        var pts = new List<Vector2>();
+        for (int i = 0; i <= steps * turns; i++)
+        {
+            float a = (fromDegrees + (clockwise ? -1 : 1) * 360f * i / steps) * MathF.PI / 180f;
+            float r = radius * (1 + wobble * MathF.Sin(i * 0.9f));
+            pts.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+        }
+        return pts.ToArray();
+    }
+
+    /// <summary>Straight sides through the corners in order, back to the first, in steps of about <paramref name="step"/>.</summary>
+    static Vector2[] Sides(float step, params Vector2[] corners)
+    {
+        var pts = new List<Vector2> { corners[0] };
+        for (int c = 1; c <= corners.Length; c++)
+        {
+            var a = corners[c - 1];
+            var b = corners[c % corners.Length];
+            int n = Math.Max(1, (int)MathF.Round(Vector2.Distance(a, b) / step));
+            for (int k = 1; k <= n; k++) pts.Add(Vector2.Lerp(a, b, k / (float)n));
+        }
+        return pts.ToArray();
+    }
+
+    /// <summary>The same outline begun further along it.</summary>
+    static Vector2[] From(Vector2[] closed, int start) => closed.Skip(start).Concat(closed.Skip(1).Take(start)).ToArray();
+
+    static readonly Vector2[] Square = Sides(0.5f, new(-2, 2), new(2, 2), new(2, -2), new(-2, -2));
+    static readonly Vector2[] Triangle = Sides(0.5f, new(0, 2.5f), new(2.5f, -2), new(-2.5f, -2));
+
     public static IEnumerable<object[]> Strokes() => new[]
     {
-        // six falling segments: a circle drawn from its top
-        new object[] { "falling", Path(-2, 3, Repeat(8, 0.5f, -0.5f)), "moving_circle" },
-        // straight up: the first side of a square
-        new object[] { "rising", Path(-2, -2, Repeat(8, 0.1f, 0.5f)), "moving_square" },
-        // up and to the right: the first side of a triangle
-        new object[] { "rising right", Path(-2, -2, Repeat(8, 0.5f, 0.5f)), "moving_triangle" },
-        // three level, three rising: no kind wins
-        new object[] { "level and rising tie", Path(-2, 0, Repeat(3, 0.5f, 0).Concat(Repeat(5, 0, 0.5f)).ToArray()), null! },
-        // two of each: the rising kinds tie, which reads as a square
-        new object[] { "three-way tie", Path(-3, 0, Repeat(2, 0.5f, -0.5f).Concat(Repeat(2, 0.1f, 0.5f)).Concat(Repeat(4, 0.5f, 0.5f)).ToArray()), "moving_square" },
-        // fewer than seven points cannot be judged and give a square
-        new object[] { "too short", Path(-2, 3, Repeat(4, 0.5f, -0.5f)), "moving_square" },
-        // only the first six segments count: rising right after six falling ones is still a circle
-        new object[] { "late turn", Path(-4, 3, Repeat(6, 0.5f, -0.5f).Concat(Repeat(6, 0.5f, 0.5f)).ToArray()), "moving_circle" },
+        new object[] { "circle from the top, clockwise", Round(new(0, 0), 2, 90, true), "moving_circle" },
+        new object[] { "circle from the bottom, anticlockwise", Round(new(0, 0), 2, 270, false), "moving_circle" },
+        new object[] { "circle from the bottom, clockwise", Round(new(0, 0), 2, 270, true), "moving_circle" },
+        new object[] { "circle from the left that goes on past its start", Round(new(0, 0), 2, 180, false, turns: 1.25f), "moving_circle" },
+        new object[] { "wobbly circle that does not quite close", Round(new(0, 0), 2.2f, 20, false, turns: 0.93f, wobble: 0.07f), "moving_circle" },
+        new object[] { "small circle", Round(new(0, 0), 0.9f, 270, false, steps: 24), "moving_circle" },
+        new object[] { "square from its top-left corner", Square, "moving_square" },
+        new object[] { "square from the middle of a side, the other way round", From(Square.Reverse().ToArray(), 4), "moving_square" },
+        new object[] { "long flat box", Sides(0.4f, new(-4, 0.8f), new(4, 0.8f), new(4, -0.8f), new(-4, -0.8f)), "moving_square" },
+        new object[] { "triangle from its top", Triangle, "moving_triangle" },
+        new object[] { "triangle in small steps", Sides(0.2f, new(0, 2.5f), new(2.5f, -2), new(-2.5f, -2)), "moving_triangle" },
+        new object[] { "triangle from the middle of its base", From(Triangle, Triangle.Length - 5), "moving_triangle" },
+        new object[] { "triangle drawn the other way from a bottom corner", From(Triangle.Reverse().ToArray(), 9), "moving_triangle" },
+        new object[] { "fewer than seven points", Path(-2, 3, Repeat(4, 0.5f, -0.5f)), "moving_square" },
     };
 
     [Theory]
     [MemberData(nameof(Strokes))]
-    public void A_stroke_becomes_the_shape_its_first_segments_draw(string what, Vector2[] stroke, string? expected)
+    public void A_stroke_becomes_the_shape_it_draws(string what, Vector2[] stroke, string expected)
     {
         var g = Open();
         g.Forget();
         Stroke(g, stroke);
         var made = Made();
-        if (expected == null) Assert.True(made.Count == 0, what + " made " + string.Join(", ", made.Select(m => m.name)));
-        else Assert.Equal(new[] { expected + "(Clone)" }, made.Select(m => m.name));
+        Assert.True(made.Count == 1 && made[0].name == expected + "(Clone)", $"{what} made {string.Join(", ", made.Select(m => m.name))}");
         Assert.Equal(1, g.Played("sounds/click"));
     }
 
@@ -77,16 +109,51 @@ public class DrawingGameTests
     [InlineData(2f, 1.0f)]
     [InlineData(4f, 2.0f)]
     [InlineData(6f, 2.5f)]
-    [InlineData(11f, 2.5f)]
+    [InlineData(8f, 2.5f)]
     public void A_circle_is_as_wide_as_its_stroke_up_to_the_largest_size(float width, float scale)
     {
         var g = Open();
-        int n = 8;
-        Stroke(g, Path(-5.5f, 3, Repeat(n, width / n, -0.35f)));
+        Stroke(g, Round(new(0, 0.5f), width / 2, 270, false));
         var circle = Assert.Single(Made());
         Assert.Equal("moving_circle(Clone)", circle.name);
-        Assert.Equal(scale, circle.transform.localScale.X, 3);
-        Assert.Equal(scale, circle.transform.localScale.Y, 3);
+        Assert.Equal(scale, circle.transform.localScale.X, 1);
+        Assert.Equal(scale, circle.transform.localScale.Y, 1);
+    }
+
+    [Fact]
+    public void Squares_and_circles_take_a_tint_of_the_table_and_triangles_keep_their_own_colour()
+    {
+        var g = Open();
+        var tints = DrawingScript.Tints.Select(Color.Html).ToList();
+        // each shape falls out of the way before the next stroke begins where it was made
+        static Vector2[] Moved(Vector2[] s, float dx) => s.Select(p => p + new Vector2(dx, 1.5f)).ToArray();
+        for (int i = 0; i < 2; i++)
+        {
+            // (quickly: each shape fades ten seconds after it was made)
+            Stroke(g, Moved(Square, -4.5f));
+            g.Wait(1f);
+            Stroke(g, Round(new(0, 2), 1.5f, 90, true));
+            g.Wait(1f);
+            Stroke(g, Moved(Triangle, 4.5f));
+            if (i == 0) g.Wait(1f);
+        }
+        var made = Made();
+        foreach (var m in made.Where(m => !m.name.StartsWith("moving_triangle")))
+            Assert.Contains(m.GetComponent<SpriteRenderer>()!.color, tints);
+        var own = SceneManager.FindAny("moving_triangle")!.GetComponent<SpriteRenderer>()!.color;
+        Assert.All(made.Where(m => m.name.StartsWith("moving_triangle")), m => Assert.Equal(own, m.GetComponent<SpriteRenderer>()!.color));
+        Assert.Equal(new[] { 2, 2, 2 }, new[] { "moving_square", "moving_circle", "moving_triangle" }.Select(k => made.Count(m => m.name.StartsWith(k))));
+    }
+
+    [Fact]
+    public void A_shape_appears_where_the_finger_was_lifted()
+    {
+        var g = Open();
+        var stroke = Round(new(-3, 1), 1.5f, 0, false);
+        Stroke(g, stroke);
+        var shape = Assert.Single(Made());
+        Assert.Equal(stroke[^1].X, shape.transform.position.X, 1);
+        Assert.Equal(stroke[^1].Y, shape.transform.position.Y, 1);
     }
 
     [Fact]
@@ -103,7 +170,7 @@ public class DrawingGameTests
     public void A_shape_falls_and_rests_on_the_floor()
     {
         var g = Open();
-        Stroke(g, Path(-2, 3, Repeat(8, 0.5f, -0.5f)));
+        Stroke(g, Round(new(0, 1), 1.5f, 90, true));
         var circle = Assert.Single(Made());
         g.Wait(3f);
         float radius = circle.transform.localScale.X / 2;
@@ -114,7 +181,7 @@ public class DrawingGameTests
     public void Dragging_a_shape_draws_nothing_and_letting_it_go_makes_no_second_shape()
     {
         var g = Open();
-        Stroke(g, Path(-2, 3, Repeat(8, 0.5f, -0.5f)));
+        Stroke(g, Round(new(0, 1), 1.5f, 90, true));
         g.Wait(3f);
         var circle = Assert.Single(Made());
         var line = g.Find("Drawing").GetComponent<LineRenderer>()!;
@@ -136,7 +203,7 @@ public class DrawingGameTests
     public void A_shape_let_go_high_in_the_air_lands_on_the_floor_not_under_it()
     {
         var g = Open();
-        Stroke(g, Path(-2, 3, Repeat(8, 0.5f, -0.5f)));
+        Stroke(g, Round(new(0, 1), 1.5f, 90, true));
         g.Wait(2f);
         var circle = Assert.Single(Made());
         var at = g.ScreenOf(circle.name);
@@ -152,7 +219,7 @@ public class DrawingGameTests
     public void Every_shape_fades_away_ten_seconds_after_it_was_drawn()
     {
         var g = Open();
-        Stroke(g, Path(-2, 3, Repeat(8, 0.5f, -0.5f)));
+        Stroke(g, Round(new(0, 1), 1.5f, 90, true));
         g.Wait(9.5f);
         Assert.Single(Made());
         g.Wait(1.2f);
@@ -160,8 +227,15 @@ public class DrawingGameTests
     }
 
     [Fact]
-    public void The_hint_hand_and_outline_go_away_for_the_rest_of_the_visit()
+    public void The_hint_hand_draws_the_circle_the_voice_asks_for_and_goes_away_for_the_rest_of_the_visit()
     {
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            var first = Harness.Start(Scene, seed: seed);
+            first.Wait(1f);
+            Assert.Equal(Vector3.Zero, first.Find("drawing_circle").transform.position);
+            Assert.NotEqual(Vector3.Zero, first.Find("drawing_square").transform.position);
+        }
         var g = Open();
         var hand = g.Find("Hand");
         Assert.True(hand.transform.position.Length() < 5);

@@ -24,10 +24,8 @@ public sealed class DrawingScript : Behaviour
     /// <summary>The shapes' thickness; they are flat, this only keeps them in front of the scenery.</summary>
     public const float ShapeDepthScale = 2f;
 
-    /// <summary>Segments that decide a stroke's kind, from its first point on.</summary>
+    /// <summary>A stroke of fewer segments than this is too short to show a shape.</summary>
     public const int JudgedSegments = 6;
-    /// <summary>A rising segment that also moves right by more than this counts as rising-right.</summary>
-    public const float RightwardStep = 0.2f;
     /// <summary>Once the stroke has this many points, a new one must lie farther than
     /// <see cref="PointSpacing"/> from the second-to-last, so a resting finger adds nothing.</summary>
     public const int FreePoints = 4;
@@ -75,11 +73,11 @@ public sealed class DrawingScript : Behaviour
         capsule.bodyType = RigidbodyType2D.Kinematic;
     }
 
+    /// <summary>The voice asks for circles, so the hand always draws the circle (a square hint told the child otherwise).</summary>
     static void ShowHint()
     {
-        bool circle = Random.Range(0, 2) == 1;
-        GameObject.Find("Hand")?.GetComponent<Animator>()?.Play(circle ? "HandCircle" : "HandSquare");
-        var outline = GameObject.Find(circle ? "drawing_circle" : "drawing_square");
+        GameObject.Find("Hand")?.GetComponent<Animator>()?.Play("HandCircle");
+        var outline = GameObject.Find("drawing_circle");
         if (outline != null) outline.transform.position = Vector3.Zero;
     }
 
@@ -134,23 +132,153 @@ public sealed class DrawingScript : Behaviour
         if (kind != Kind.none) MakeShape(kind, width);
     }
 
-    /// <summary>The kind of a stroke, read from the direction of its first six segments.</summary>
+    /// <summary>
+    /// The kind of a stroke, read from its whole outline: a closed stroke with three corners is a
+    /// triangle, with four or more a square; one without corners is a circle when it closes or bends
+    /// round like one. Where the stroke begins and which way it goes do not matter, nor how small the
+    /// steps of the finger are. A stroke too short to show a shape stays a square, as a tap does.
+    /// </summary>
     public static Kind Judge(IReadOnlyList<Vector2> points)
     {
         if (points.Count < JudgedSegments + 1) return Kind.square;
-        int rightUp = 0, up = 0, flat = 0;
-        for (int i = 0; i < JudgedSegments; i++)
+        float length = PathLength(points, points.Count);
+        if (length <= 0) return Kind.square;
+
+        var stroke = points;
+        bool closed = Vector2.Distance(points[0], points[^1]) <= MathF.Max(ClosedGap, ClosedShare * length);
+        if (!closed && TrimOvershoot(points, length) is { } trimmed)
         {
-            var a = points[i];
-            var b = points[i + 1];
-            if (b.Y > a.Y && b.X - a.X > RightwardStep) rightUp++;
-            else if (b.Y > a.Y) up++;
-            else flat++;
+            // drawn round past its start: the part beyond the start says nothing new
+            stroke = trimmed;
+            closed = true;
         }
-        if (flat > rightUp && flat > up) return Kind.circle;
-        if (up > flat && up > rightUp) return Kind.square;
-        if (rightUp > flat && rightUp > up) return Kind.triangle;
-        return up == rightUp ? Kind.square : Kind.none;
+        else if (closed && TrimOvershoot(points, length) is { } round) stroke = round;
+
+        var outline = Smooth(Resample(stroke, Samples), closed);
+        int corners = Corners(outline, closed);
+        if (corners >= 4) return Kind.square;
+        if (corners >= 2) return Kind.triangle;
+        if (closed || Roundness(outline) <= RoundArc) return Kind.circle;
+        return Kind.square;
+    }
+
+    /// <summary>Points the outline is resampled to, evenly along its length.</summary>
+    public const int Samples = 64;
+    /// <summary>Samples on each side of a point over which its turn is measured.</summary>
+    public const int CornerReach = 2;
+    /// <summary>A turn sharper than this (degrees) over the reach is a corner; a circle turns about 11.</summary>
+    public const float CornerTurn = 50f;
+    /// <summary>A stroke closes when its ends meet within this many world units, or this share of its length.</summary>
+    public const float ClosedGap = 0.6f, ClosedShare = 0.2f;
+    /// <summary>An open stroke this evenly far from its middle is an arc of a circle (spread of distances over their mean).</summary>
+    public const float RoundArc = 0.3f;
+
+    static float PathLength(IReadOnlyList<Vector2> points, int count)
+    {
+        float sum = 0;
+        for (int i = 1; i < count; i++) sum += Vector2.Distance(points[i - 1], points[i]);
+        return sum;
+    }
+
+    /// <summary>
+    /// A stroke that goes round and on past its start is cut where, in its second half, it comes
+    /// nearest to where it began; a stroke that never comes back near its start is left as it is.
+    /// </summary>
+    static List<Vector2>? TrimOvershoot(IReadOnlyList<Vector2> points, float length)
+    {
+        float walked = 0, best = float.MaxValue;
+        int cut = -1;
+        for (int i = 1; i < points.Count; i++)
+        {
+            walked += Vector2.Distance(points[i - 1], points[i]);
+            if (walked < length * 0.6f) continue;
+            float d = Vector2.Distance(points[0], points[i]);
+            if (d < best) { best = d; cut = i; }
+        }
+        if (cut < 0 || cut == points.Count - 1 || best > MathF.Max(ClosedGap, ClosedShare * length)) return null;
+        return points.Take(cut + 1).ToList();
+    }
+
+    static List<Vector2> Resample(IReadOnlyList<Vector2> points, int n)
+    {
+        float length = PathLength(points, points.Count);
+        var result = new List<Vector2> { points[0] };
+        float step = length / (n - 1), carried = 0;
+        for (int i = 1; i < points.Count && result.Count < n; i++)
+        {
+            var a = points[i - 1];
+            var b = points[i];
+            float seg = Vector2.Distance(a, b);
+            while (seg > 0 && carried + seg >= step && result.Count < n)
+            {
+                float t = (step - carried) / seg;
+                a = Vector2.Lerp(a, b, t);
+                result.Add(a);
+                seg = Vector2.Distance(a, b);
+                carried = 0;
+            }
+            carried += seg;
+        }
+        while (result.Count < n) result.Add(points[^1]);
+        return result;
+    }
+
+    /// <summary>Each point moved to the mean of itself and its neighbours: a shaky finger makes no corners.</summary>
+    static List<Vector2> Smooth(List<Vector2> outline, bool closed)
+    {
+        int n = outline.Count;
+        var result = new List<Vector2>(n);
+        for (int i = 0; i < n; i++)
+        {
+            if (!closed && (i == 0 || i == n - 1)) { result.Add(outline[i]); continue; }
+            // the last sample of a closed outline lies on its first, so the neighbours wrap past it
+            int m = closed ? n - 1 : n;
+            int at = closed ? i % m : i;
+            var before = outline[(at - 1 + m) % m];
+            var after = outline[(at + 1) % m];
+            result.Add((before + outline[at] + after) / 3f);
+        }
+        return result;
+    }
+
+    /// <summary>Runs of sharply turning points, each run one corner; round a closed stroke the ends join.</summary>
+    static int Corners(List<Vector2> outline, bool closed)
+    {
+        int n = outline.Count;
+        // a closed outline's last sample lies on its first
+        if (closed) n--;
+        var sharp = new bool[n];
+        for (int i = 0; i < n; i++)
+        {
+            int before = i - CornerReach, after = i + CornerReach;
+            if (closed) { before = (before + n) % n; after %= n; }
+            else if (before < 0 || after >= n) continue;
+            var inDir = outline[i] - outline[before];
+            var outDir = outline[after] - outline[i];
+            if (inDir.LengthSquared() < 1e-8f || outDir.LengthSquared() < 1e-8f) continue;
+            float cos = Vector2.Dot(Vector2.Normalize(inDir), Vector2.Normalize(outDir));
+            sharp[i] = MathF.Acos(Math.Clamp(cos, -1f, 1f)) * 180f / MathF.PI > CornerTurn;
+        }
+        int runs = 0;
+        for (int i = 0; i < n; i++)
+        {
+            bool startsRun = sharp[i] && !(i > 0 ? sharp[i - 1] : closed && sharp[n - 1]);
+            if (startsRun) runs++;
+        }
+        // a closed outline sharp all the way round has no one corner to count
+        if (runs == 0 && closed && sharp.All(x => x)) return Samples;
+        return runs;
+    }
+
+    /// <summary>How unevenly the outline lies about its middle: the spread of the distances over their mean.</summary>
+    static float Roundness(List<Vector2> outline)
+    {
+        var middle = outline.Aggregate(Vector2.Zero, (a, b) => a + b) / outline.Count;
+        var r = outline.Select(p => Vector2.Distance(p, middle)).ToList();
+        float mean = r.Average();
+        if (mean <= 0) return float.MaxValue;
+        float spread = MathF.Sqrt(r.Select(x => (x - mean) * (x - mean)).Average());
+        return spread / mean;
     }
 
     /// <summary>How far the stroke reaches from left to right.</summary>
