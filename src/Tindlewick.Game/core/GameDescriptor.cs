@@ -42,8 +42,11 @@ public sealed record GameDescriptor
     /// whose Spanish twin is played in Spanish, as the screen opens (a child who cannot read hears what to do).</summary>
     public IReadOnlyDictionary<string, string> Instructions { get; init; } = new Dictionary<string, string>();
 
-    /// <summary>Rounds of this game award progress points, so its screens carry the progress bar.</summary>
+    /// <summary>Rounds of this game award progress points.</summary>
     public bool AwardsPoints { get; init; } = true;
+
+    /// <summary>Its screens carry the progress bar: the points earned anywhere so far, and the present when there are four.</summary>
+    public bool ShowsProgress { get; init; } = true;
 
     /// <summary>Shown as a tile in the main menu.</summary>
     public bool InMenu { get; init; } = true;

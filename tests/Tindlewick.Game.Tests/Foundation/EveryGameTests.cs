@@ -49,7 +49,7 @@ public class EveryGameTests
         var game = Game(scene);
         var g = OpenFromMenu(scene);
         Assert.True(g.TryFind("home_button") != null, $"{scene} has no home button");
-        if (game.AwardsPoints) Assert.True(g.TryFind("PrefabProgress") != null, $"{scene} awards points but shows no progress bar");
+        if (game.AwardsPoints || game.ShowsProgress) Assert.True(g.TryFind("PrefabProgress") != null, $"{scene} shows no progress bar");
         if (game.Counter > 0)
         {
             Assert.Equal(1, General.GetTotalPlayed(game.Counter));

@@ -48,6 +48,7 @@ public static class Arcade1Scene
         BuildCounters(canvas.transform);
         BuildHand(canvas.transform);
         SceneKit.HomeButton(canvas.transform);
+        SceneKit.ProgressBar(canvas.transform);
         PrefabLoadingScript.EntryCurtain();
     }
 

@@ -50,6 +50,7 @@ public static class Arcade2Scene
 
         BuildHand(canvas.transform);
         SceneKit.HomeButton(canvas.transform);
+        SceneKit.ProgressBar(canvas.transform);
         PrefabLoadingScript.EntryCurtain();
     }
 

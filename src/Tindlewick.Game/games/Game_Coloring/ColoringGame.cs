@@ -18,5 +18,6 @@ public static class ColoringGame
         Preload = new[] { "Coloring/" },
         // there are no rounds to win in the studio, so no progress bar
         AwardsPoints = false,
+        ShowsProgress = false,
     };
 }

@@ -45,6 +45,7 @@ public static class DrawingScene
             t => t.AddComponent<PolygonCollider2D>().points = new[] { new Vector2(0, 0.45f), new Vector2(0.46f, -0.43f), new Vector2(-0.46f, -0.43f) });
 
         SceneKit.HomeButton(canvas.transform);
+        SceneKit.ProgressBar(canvas.transform);
         PrefabLoadingScript.EntryCurtain();
     }
 

@@ -15,5 +15,6 @@ public static class FishGame
         },
         // the bowls end in the stars panel and the map, not in progress points
         AwardsPoints = false,
+        ShowsProgress = false,
     };
 }

@@ -53,6 +53,7 @@ public static class LearningScene
         var home = SceneKit.Sprite("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), Units.CanvasPerWorld, HomeOrder);
         SceneKit.Circle(home);
         home.AddComponent<Game_Learning_Script>();
+        SceneKit.ProgressBar(canvas.transform);
     }
 
     /// <summary>A page of cards in rows of <paramref name="perRow"/>, centred, the last row centred too.</summary>

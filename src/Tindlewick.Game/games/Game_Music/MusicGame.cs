@@ -16,5 +16,6 @@ public static class MusicGame
         },
         // playing music earns no points
         AwardsPoints = false,
+        ShowsProgress = false,
     };
 }

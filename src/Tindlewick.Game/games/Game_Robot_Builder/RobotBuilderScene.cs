@@ -22,6 +22,8 @@ public static class RobotBuilderScene
     const float OptionGapX = 2.45f, OptionGapY = 2.35f, SwatchGap = 1.08f, SwatchY = -4.05f;
     const int BoardOrder = -20, OptionOrder = 5, PartOrder = 6, EffectOrder = 40;
 
+    const float BarX = -335;
+
     public static void Build(Scene s)
     {
         var canvas = SceneKit.Screen("UI/backgrounds/sky");
@@ -49,6 +51,8 @@ public static class RobotBuilderScene
         Effect("Build_Press", RobotAt + new Vector3(0, 1.8f, -1));
 
         SceneKit.HomeButton(canvas.transform);
+        // above the robot, clear of the parts panel's tabs
+        if (SceneKit.ProgressBar(canvas.transform) is { } bar) bar.transform.localPosition = bar.transform.localPosition with { X = BarX };
     }
 
     static void Tab(string name, Vector3 at, string icon)

@@ -65,6 +65,7 @@ public static class RobotTapScene
         game.shape_temp = temp;
 
         SceneKit.HomeButton(canvas.transform);
+        SceneKit.ProgressBar(canvas.transform);
     }
 }
 

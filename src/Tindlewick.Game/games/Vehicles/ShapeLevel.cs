@@ -116,6 +116,7 @@ public static class ShapeLevel
         holder.SetActive(false);
 
         SceneKit.HomeButton(canvas.transform);
+        SceneKit.ProgressBar(canvas.transform);
         return (canvas, shapes);
     }
 

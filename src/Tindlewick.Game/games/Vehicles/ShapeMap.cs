@@ -63,6 +63,7 @@ public static class ShapeMap
         });
 
         SceneKit.HomeButton(canvas.transform);
+        SceneKit.ProgressBar(canvas.transform);
         return canvas;
     }
 
