@@ -192,6 +192,33 @@ public static class SceneKit
         });
     }
 
+    /// <summary>The soft sound of a move that does not fit.</summary>
+    public const string NotThisOneSound = "sounds/fx_wrong";
+    public const float NotThisOneVolume = 0.5f;
+    /// <summary>A picture that does not fit blushes this colour for a moment.</summary>
+    public static readonly Color Blush = new(1f, 0.72f, 0.72f, 1f);
+    public const float BlushSeconds = 0.18f;
+
+    /// <summary>
+    /// A move that does not fit, answered so a child sees it: the picture shakes and blushes for a
+    /// moment, with a soft sound where the game has none of its own. Nothing is taken away.
+    /// </summary>
+    public static void NotThisOne(GameObject go, bool sound = true)
+    {
+        Wobble(go);
+        var sr = go.GetComponent<SpriteRenderer>();
+        if (sr != null && !Tween.IsTweening(go, "color"))
+        {
+            var own = sr.color;
+            Tween.ColorTo(go, new TweenArgs
+            {
+                color = Blush with { a = own.a }, time = BlushSeconds, ease = EaseType.easeOutQuad, includeChildren = false,
+                onComplete = () => Tween.ColorTo(go, new TweenArgs { color = own, time = BlushSeconds, ease = EaseType.easeInQuad, includeChildren = false }),
+            });
+        }
+        if (sound) AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>(NotThisOneSound), go.transform.position, NotThisOneVolume);
+    }
+
     /// <summary>Drawing order of the tap stars: the loading cover is drawn at 1000 and 1001.</summary>
     public const int AboveLoadingCover = 1100;
 

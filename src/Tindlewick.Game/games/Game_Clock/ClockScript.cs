@@ -182,6 +182,8 @@ public sealed class ClockScript : Behaviour
         // the card a little higher each time a child taps it quickly.
         if (!Tween.IsTweening(gameObject, TweenKind.move))
             Tween.MoveBy(gameObject, new TweenArgs { y = HopHeight, time = HopSeconds, ease = EaseType.easeInOutQuad, loopType = LoopType.none, onComplete = onTweenComplete });
+        // the hop alone is hard to see: the card also shakes and blushes (the voice says the rest)
+        SceneKit.NotThisOne(gameObject, sound: false);
 
         var e = Encouragements[Random.Range(0, Encouragements.Length)];
         if (Voice.PathFor(e.en, e.es) is { } said) PlayOnce(said, General.Language == "en" ? e.enVolume : e.esVolume);

@@ -62,7 +62,22 @@ public sealed class Game_Match_Lines_Object_Script : Behaviour
         draging = false;
         // a released capital is no longer chosen: passing over its partner later joins nothing
         if (General.Game_Match_Line_CurrentObject == gameObject.name) General.Game_Match_Line_CurrentObject = "";
-        if (lineRenderer != null && lineRenderer.positionCount == 2) lineRenderer.SetPosition(1, transform.position);
+        if (lineRenderer != null && lineRenderer.positionCount == 2 && !hit)
+        {
+            lineRenderer.SetPosition(1, transform.position);
+            // the line let go on another small letter: that letter shakes its head
+            if (LetterUnderFinger() is { } other && other.gameObject.name != RightPrefix + gameObject.name) SceneKit.NotThisOne(other.gameObject);
+        }
+    }
+
+    static Game_Match_Lines_Object_Script? LetterUnderFinger()
+    {
+        var cam = Camera.main;
+        if (cam == null) return null;
+        var p = cam.ScreenToWorldPoint(Input.mousePosition);
+        var col = Physics2D.OverlapPoint(new Vector2(p.X, p.Y));
+        var letter = col?.gameObject.GetComponent<Game_Match_Lines_Object_Script>();
+        return letter != null && letter.IsRight && !letter.hit ? letter : null;
     }
 
     public override void OnMouseOver()

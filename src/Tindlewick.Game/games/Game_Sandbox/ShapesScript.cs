@@ -132,6 +132,27 @@ public sealed class ShapesScript : Behaviour
         Lift(false);
         Tween.Stop(gameObject);
         transform.localScale = new Vector3(ShapeScale, ShapeScale, ShapeScale);
+        // let go on another shape's shadow: it stays there, and shakes its head
+        if (!TargetHit && OnAnotherShadow()) SceneKit.NotThisOne(gameObject);
+    }
+
+    /// <summary>World units from a shadow's middle within which a shape let go lies on that shadow.</summary>
+    public const float OnShadowReach = 0.8f;
+
+    bool OnAnotherShadow()
+    {
+        int set = General.SandboxCase;
+        if (set < 1 || set > Sets.Length) return false;
+        var p = transform.position;
+        foreach (var (name, _) in Sets[set - 1])
+        {
+            if (name == gameObject.name) continue;
+            var shadow = GameObject.Find(name + "_shadow");
+            if (shadow == null) continue;
+            var q = shadow.transform.position;
+            if (Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(q.X, q.Y)) < OnShadowReach) return true;
+        }
+        return false;
     }
 
     void FollowPointer()

@@ -211,6 +211,17 @@ public sealed class PuzzlePartsScript : Behaviour
         // the last move of the drag may have brought the piece near home just as the finger lifted:
         // it goes home then too, rather than waiting there for another touch
         if (wasHeld && Near(FromHome())) SnapHome();
+        // let go on the picture but not at its place: it stays, and shakes its head
+        else if (wasHeld && OnThePicture()) SceneKit.NotThisOne(gameObject);
+    }
+
+    bool OnThePicture()
+    {
+        var shadow = GameObject.Find(Shadow);
+        if (shadow == null) return false;
+        float half = PuzzleScenes.PictureSide / Units.CanvasPerWorld / 2;
+        var d = transform.position - shadow.transform.position;
+        return MathF.Abs(d.X) <= half && MathF.Abs(d.Y) <= half;
     }
 
     // ---------- the end of a puzzle ----------
