@@ -60,6 +60,37 @@ public static class Tween
     static readonly List<Running> all = new();
 
     public static int Count => all.Count(t => !t.dead);
+
+    static int goalsFrame = -1;
+    static readonly Dictionary<GameObject, Vector3> goals = new();
+
+    /// <summary>
+    /// The largest local scale an object's scale tweens (running, or waiting for their delay) take it to, or
+    /// null when none does. Whoever draws a picture that grows in can make it at the size it grows to.
+    /// </summary>
+    public static Vector3? ScaleGoal(GameObject g)
+    {
+        if (goalsFrame != Time.frameCount)
+        {
+            goalsFrame = Time.frameCount;
+            goals.Clear();
+            foreach (var r in all)
+            {
+                if (r.dead || r.kind != Kind.scale || r.target.destroyed) continue;
+                var cur = r.target.transform.localScale;
+                var a = r.args;
+                var end = r.begun || r.method == Method.from ? r.end : r.method switch
+                {
+                    Method.to => Apply(cur, a),
+                    Method.by => new Vector3(cur.X * (a.x ?? 1), cur.Y * (a.y ?? 1), cur.Z * (a.z ?? 1)),
+                    _ => cur + new Vector3(a.x ?? 0, a.y ?? 0, a.z ?? 0),
+                };
+                if (r.begun) end = Vector3.Max(Vector3.Abs(end), Vector3.Abs(r.start));
+                goals[r.target] = goals.TryGetValue(r.target, out var had) ? Vector3.Max(had, Vector3.Abs(end)) : Vector3.Abs(end);
+            }
+        }
+        return goals.Count > 0 && goals.TryGetValue(g, out var v) ? v : null;
+    }
     public static bool IsTweening(GameObject g) => all.Any(t => !t.dead && t.target == (object)g);
     public static bool IsTweening(GameObject g, TweenKind kind) => all.Any(t => !t.dead && t.target == (object)g && t.kind == kind);
 

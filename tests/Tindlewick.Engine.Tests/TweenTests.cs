@@ -187,4 +187,24 @@ public class TweenTests
     }
 
     static void UnityLikeDestroy(GameObject g) => Tindlewick.Engine.Object.Destroy(g);
+
+    [Fact]
+    public void The_scale_an_object_grows_to_is_known_from_before_its_delay_to_its_end()
+    {
+        GameObject cell = null!, box = null!, still = null!;
+        var w = new World(() => { cell = World.Obj("cell"); box = World.Obj("box"); still = World.Obj("still"); });
+        cell.transform.localScale = Vector3.Zero;
+        Tween.ScaleTo(cell, new TweenArgs { x = 15, y = 15, time = 0.2f, delay = 0.3f, ease = EaseType.linear });
+        box.transform.localScale = new Vector3(2, 2, 1);
+        Tween.ScaleFrom(box, new TweenArgs { x = 0, y = 0, time = 0.5f });
+        w.Frames(1);
+        Assert.Equal(new Vector3(15, 15, 0), Tween.ScaleGoal(cell));
+        Assert.Equal(2f, Tween.ScaleGoal(box)!.Value.X, 4);
+        Assert.Null(Tween.ScaleGoal(still));
+        w.Seconds(0.35f);
+        Assert.Equal(15f, Tween.ScaleGoal(cell)!.Value.X, 4);
+        w.Seconds(0.5f);
+        Assert.Null(Tween.ScaleGoal(cell));
+        Assert.Null(Tween.ScaleGoal(box));
+    }
 }

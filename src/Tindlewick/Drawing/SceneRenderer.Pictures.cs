@@ -87,11 +87,13 @@ public sealed partial class SceneRenderer
         var ls = t.lossyScale;
         // a camera zoomed in shows its pictures bigger: they are made bigger too, so they stay crisp
         float zoom = halfH > 0 ? 5f / halfH : 1f;
-        float unitsToPixels = MathF.Max(MathF.Abs(ls.X), MathF.Abs(ls.Y)) * Units.CanvasPerWorld * scale * zoom;
+        float grown = GrownScale(t, MathF.Max(MathF.Abs(ls.X), MathF.Abs(ls.Y)));
+        float unitsToPixels = grown * Units.CanvasPerWorld * scale * zoom;
         if (t is RectTransform rt && s.width > 0)
         {
             var size = rt.SizeNow;
-            unitsToPixels = MathF.Max(size.X / s.width, size.Y / s.height) * MathF.Abs(ls.X) * Units.CanvasPerWorld * scale;
+            float sx = MathF.Abs(ls.X), max = MathF.Max(sx, MathF.Abs(ls.Y));
+            unitsToPixels = MathF.Max(size.X / s.width, size.Y / s.height) * (max > 0 ? sx * grown / max : grown) * Units.CanvasPerWorld * scale;
         }
         // a sprite stretched to a size of its own shows that much bigger
         else if (t.gameObject.GetComponent<SpriteRenderer>() is { size: { } stretched } && s.width > 0 && s.height > 0)
@@ -272,6 +274,31 @@ public sealed partial class SceneRenderer
         var path = Lower(s.path);
         if (farAway.Contains(path) || sizesOf.ContainsKey(path) || pendingPaths.ContainsKey(path)) return;
         Request(s.path, Bucket(s, t));
+    }
+
+    /// <summary>A scale-in this much larger than the size now is a picture growing in, not a tile that breathes.</summary>
+    const float GrowingIn = 1.25f;
+
+    /// <summary>
+    /// The scale a picture shows at once it has grown in: a tile, a panel or a box that scales in is made at
+    /// the size it grows to, and drawn smaller meanwhile, so it is crisp all the way instead of a small
+    /// picture blown up.
+    /// </summary>
+    static float GrownScale(Transform t, float now)
+    {
+        float at = 1, goal = 1;
+        for (var x = t; x != null; x = x.parent)
+        {
+            var l = x.localScale;
+            float n = MathF.Max(MathF.Abs(l.X), MathF.Abs(l.Y));
+            float g = n;
+            if (Tween.ScaleGoal(x.gameObject) is { } to) g = MathF.Max(n, MathF.Max(to.X, to.Y));
+            at *= n;
+            goal *= g;
+        }
+        if (goal <= at * GrowingIn) return now;
+        // from nothing (a scale of 0 before its delay): the whole chain's goal; else the scale now, grown alike
+        return at > 0 ? now * goal / at : goal;
     }
 
     /// <summary>The best texture we have for a sprite at this size (asks for the right size if missing).</summary>
