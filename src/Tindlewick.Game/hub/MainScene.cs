@@ -158,8 +158,9 @@ public static class MainScene
         var star = SceneKit.Sprite("nav_review_star", "UI/review", review.transform, new Vector3(0, 75, -2), 1f, 72);
         star.GetComponent<SpriteRenderer>()!.size = new Vector2(130, 130);
         HubKit.Label("txtReview", Voice.Text("menu.review"), review.transform, new Vector2(0, -40), new Vector2(560, 60), 40, 73);
-        HubKit.Button("nav_review_close", "UI/close", review.transform, new Vector3(-110, -125, -2), 1f, new Vector2(100, 100), 72).AddComponent<ButtonScript>();
-        HubKit.Button("nav_review_ok", "UI/ok_button", review.transform, new Vector3(110, -125, -2), 1f, new Vector2(100, 100), 72).AddComponent<ButtonScript>();
+        // yes on the left and no on the right, as in every question the app asks
+        HubKit.Button("nav_review_ok", "UI/ok_button", review.transform, new Vector3(-110, -125, -2), 1f, new Vector2(100, 100), 72).AddComponent<ButtonScript>();
+        HubKit.Button("nav_review_close", "UI/close", review.transform, new Vector3(110, -125, -2), 1f, new Vector2(100, 100), 72).AddComponent<ButtonScript>();
     }
 
     static void BuildLoadingBar()

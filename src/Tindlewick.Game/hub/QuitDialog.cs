@@ -34,8 +34,9 @@ public sealed class QuitDialog : Behaviour
         var panel = SceneKit.Sprite("quit_panel", "UI/dialog", root.transform, new Vector3(0, 0, -1), 1f, 81);
         panel.GetComponent<SpriteRenderer>()!.size = new Vector2(640, 420);
         HubKit.Label("txtQuit", Voice.Text("menu.quit"), root.transform, new Vector2(0, 95), new Vector2(580, 80), 52, 83);
-        HubKit.Button("quit_no", "UI/close", root.transform, new Vector3(-130, -70, -2), 1f, new Vector2(170, 170), 82).AddComponent<QuitDialogButton>();
-        HubKit.Button("quit_yes", "UI/ok_button", root.transform, new Vector3(130, -70, -2), 1f, new Vector2(170, 170), 82).AddComponent<QuitDialogButton>();
+        // yes on the left and no on the right, as in every question the app asks
+        HubKit.Button("quit_yes", "UI/ok_button", root.transform, new Vector3(-130, -70, -2), 1f, new Vector2(170, 170), 82).AddComponent<QuitDialogButton>();
+        HubKit.Button("quit_no", "UI/close", root.transform, new Vector3(130, -70, -2), 1f, new Vector2(170, 170), 82).AddComponent<QuitDialogButton>();
         root.AddComponent<QuitDialog>();
         return root;
     }
