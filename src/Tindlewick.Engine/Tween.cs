@@ -61,7 +61,8 @@ public static class Tween
 
     public static int Count => all.Count(t => !t.dead);
 
-    static int goalsFrame = -1;
+    /// <summary>Rises whenever the set of tweens or their progress changes, so the goals below are worked out again.</summary>
+    static int version, goalsVersion = -1;
     static readonly Dictionary<GameObject, Vector3> goals = new();
 
     /// <summary>
@@ -70,13 +71,13 @@ public static class Tween
     /// </summary>
     public static Vector3? ScaleGoal(GameObject g)
     {
-        if (goalsFrame != Time.frameCount)
+        if (goalsVersion != version)
         {
-            goalsFrame = Time.frameCount;
+            goalsVersion = version;
             goals.Clear();
             foreach (var r in all)
             {
-                if (r.dead || r.kind != Kind.scale || r.target.destroyed) continue;
+                if (r.dead || r.kind != TweenKind.scale || r.target.destroyed) continue;
                 var cur = r.target.transform.localScale;
                 var a = r.args;
                 var end = r.begun || r.method == Method.from ? r.end : r.method switch
@@ -109,18 +110,21 @@ public static class Tween
     public static void Stop(GameObject? g, bool includeChildren = false)
     {
         if (g is null) return;
+        version++;
         foreach (var t in all) if (t.target == (object)g || (includeChildren && t.target.transform.IsChildOf(g.transform))) t.dead = true;
     }
 
     public static void Stop(GameObject? g, TweenKind kind)
     {
         if (g is null) return;
+        version++;
         foreach (var t in all) if (t.target == (object)g && t.kind == kind) t.dead = true;
     }
 
     static void Add(GameObject? g, TweenKind kind, Method method, TweenArgs a)
     {
         if (g is null || g.destroyed) return;
+        version++;
         var r = new Running { target = g, kind = kind, method = method, args = a };
         // A "from" tween shows its starting value at once, so nothing flashes at its end value during the delay.
         if (method == Method.from)
@@ -221,6 +225,7 @@ public static class Tween
 
     internal static void Run(float dt)
     {
+        version++;
         foreach (var r in all.ToArray())
         {
             if (r.dead) continue;
@@ -294,6 +299,6 @@ public static class Tween
         Write(g, r.kind, r.args.isLocal, v);
     }
 
-    internal static void Reset() => all.Clear();
-    internal static void DropDestroyed() => all.RemoveAll(t => t.dead || t.target.destroyed);
+    internal static void Reset() { version++; all.Clear(); }
+    internal static void DropDestroyed() { version++; all.RemoveAll(t => t.dead || t.target.destroyed); }
 }

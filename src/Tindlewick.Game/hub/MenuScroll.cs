@@ -80,10 +80,46 @@ public sealed class MenuScrollHandle : Behaviour
     public override void OnMouseUp()
     {
         var scroll = MenuScroll.instance;
-        if (scroll == null || !scroll.End() || SceneName.Length == 0) return;
+        if (scroll == null || !scroll.End()) return;
         // the finger must still be over this button for a tap
         var hit = Pointer.HitCollider();
-        if (hit == gameObject) GetComponent<MainButtonScript>()?.onClick(SceneName);
+        if (SceneName.Length > 0)
+        {
+            if (hit == gameObject) Launch();
+            return;
+        }
+        // on the strip: a button that grew in under the finger, or is still growing in (or waiting to),
+        // answers where it is about to be
+        if (hit?.GetComponent<MenuScrollHandle>() is { SceneName.Length: > 0 } grown) grown.Launch();
+        else if (hit == gameObject && GrowingButtonUnderFinger(scroll) is { } growing) growing.Launch();
+    }
+
+    void Launch()
+    {
+        // a button pressed while it grows in is shown at its full size first, so its press is seen whole
+        if (Tween.ScaleGoal(gameObject) is { } full)
+        {
+            Tween.Stop(gameObject, "scale");
+            transform.localScale = full with { Z = transform.localScale.Z };
+        }
+        GetComponent<MainButtonScript>()?.onClick(SceneName);
+    }
+
+    static MenuScrollHandle? GrowingButtonUnderFinger(MenuScroll scroll)
+    {
+        var finger = Pointer.WorldPoint(Camera.main);
+        foreach (var child in scroll.transform.Children)
+        {
+            var button = child.gameObject.GetComponent<MenuScrollHandle>();
+            if (button == null || button.SceneName.Length == 0 || Tween.ScaleGoal(child.gameObject) is not { } full) continue;
+            var box = child.gameObject.GetComponent<BoxCollider2D>();
+            if (box == null) continue;
+            var parent = child.parent?.lossyScale ?? Vector3.One;
+            var half = new Vector2(box.size.X * full.X * MathF.Abs(parent.X), box.size.Y * full.Y * MathF.Abs(parent.Y)) / 2;
+            var at = child.position;
+            if (MathF.Abs(finger.X - at.X) <= half.X && MathF.Abs(finger.Y - at.Y) <= half.Y) return button;
+        }
+        return null;
     }
 }
 
