@@ -95,7 +95,7 @@ public sealed class Backgrounds : IArtSource
         int k = 0;
         foreach (var (x, y) in new[] { (0.8f, 7.9f), (2.6f, 8.2f), (5.2f, 9.0f), (9.0f, 8.3f), (12.2f, 9.1f), (14.6f, 8.0f) })
             Flower(c, x, y, 0.22f, cols[k++ % cols.Length]);
-        Emoji.Draw(c, "1f98b", new SKRect(9.6f, 4.2f, 10.4f, 5.0f), 0.04f, true, 12);
+        // no butterfly in the sky: every game on the meadow puts something there to look at
         Emoji.Draw(c, "1f41e", new SKRect(4.3f, 8.2f, 4.9f, 8.8f), 0.035f, true, -20);
     }
 

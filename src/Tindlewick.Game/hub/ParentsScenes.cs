@@ -69,7 +69,8 @@ public static class ProgressScene
             HubKit.Label("txtGame" + n, "0", t, new Vector2(pos.X, pos.Y - 95), new Vector2(80, 50), 34, 12);
         }
 
-        var boy = SceneKit.Sprite("boy", "Characters/boy_jetpack", null, new Vector3(5.6f, 7f, -1), 0.8f, 20);
+        // down the right margin, clear of the cards and the row of games
+        var boy = SceneKit.Sprite("boy", "Characters/boy_jetpack", null, new Vector3(6.8f, 7f, -1), 0.8f, 20);
         SceneKit.Box(boy);
         var body = boy.AddComponent<Rigidbody2D>();
         body.gravityScale = 0f;

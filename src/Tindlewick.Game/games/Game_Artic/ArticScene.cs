@@ -31,7 +31,8 @@ public static class ArticScene
     /// <summary>The orca's sea: a holder whose local units make the orca's swim (to x −500 in 60 s) cross the whole row.</summary>
     public const float SeaUnit = 2.5f / 80f;
     public const float OrcaStartX = 1500f, OrcaScale = 28f;
-    public static readonly Vector3 SeaAt = new(0, -3.55f, 0.5f);
+    /// <summary>The orca swims far out, between the floes and the mountains: the floes pass in front of it, not it in front of them.</summary>
+    public static readonly Vector3 SeaAt = new(0, -1.95f, 0.5f);
 
     public static readonly Vector2 HandAt = new(0, -80);
 
