@@ -57,7 +57,7 @@ public class ShapeRouteTests
         Assert.True(Lit("Game_Train_Map_Button_1"));
         for (int n = 2; n <= 8; n++) Assert.True(Dark("Game_Train_Map_Button_" + n), "stop " + n + " should be dark");
         var stop = GameObject.Find("Game_Train_Map_Button_1")!.transform.localPosition;
-        Assert.Equal(new Vector3(stop.X + 0.5f, stop.Y - 0.5f, 0), GameObject.Find("hand")!.transform.localPosition);
+        Assert.Equal(new Vector3(stop.X, stop.Y, 0) + ShapeStopScript.HandOffset, GameObject.Find("hand")!.transform.localPosition);
         Assert.Equal(1, g.Played("Voices/voice_train_map"));
 
         // a dark stop does nothing
@@ -206,7 +206,7 @@ public class ShapeRouteTests
         var stop3 = GameObject.Find("Game_Train_Map_Button_3")!.transform.position;
         Assert.Equal(new Vector2(stop3.X - 1, stop3.Y), XY(GameObject.Find("Train")!));
         var stop4 = GameObject.Find("Game_Train_Map_Button_4")!.transform.localPosition;
-        Assert.Equal(new Vector3(stop4.X + 0.5f, stop4.Y - 0.5f, 0), GameObject.Find("hand")!.transform.localPosition);
+        Assert.Equal(new Vector3(stop4.X, stop4.Y, 0) + ShapeStopScript.HandOffset, GameObject.Find("hand")!.transform.localPosition);
         Assert.True(Lit("Game_Train_Map_Button_4") && Dark("Game_Train_Map_Button_5"));
         // the welcome voice belongs to the first visit only
         Assert.Equal(0, g.Played("Voices/voice_train_map"));

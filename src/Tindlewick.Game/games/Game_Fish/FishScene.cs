@@ -74,7 +74,7 @@ public static class FishScene
     /// <summary>"Hand": on the first level it shows how a fish goes from the tank into bowl 1.</summary>
     static void Hand()
     {
-        var hand = SceneKit.Sprite("Hand", "FishBowls/hand", null, new Vector3(-2.6f, -2.2f, -1), 1.1f, 60);
+        var hand = SceneKit.Sprite("Hand", "FishBowls/hand", null, new Vector3(-2.6f, -2.2f, -1), 0.85f, 60);
         var a = hand.AddComponent<Animator>();
         a.defaultState = "hand_drag";
         a.Define("hand_drag", t =>

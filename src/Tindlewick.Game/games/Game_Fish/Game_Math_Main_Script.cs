@@ -112,7 +112,8 @@ public sealed class Game_Math_Main_Script : Behaviour
     static void PointAt(GameObject fish)
     {
         var hand = GameObject.Find("Hand");
-        if (hand != null) hand.transform.position = fish.transform.position + new Vector3(0.25f, -0.45f, -1);
+        // its fingertip on the fish, the hand above the window's bottom edge however low the fish swims
+        if (hand != null) hand.transform.position = fish.transform.position + new Vector3(0.25f, -0.1f, -1);
     }
 
     /// <summary>Two clownfish to one tang when adding.</summary>

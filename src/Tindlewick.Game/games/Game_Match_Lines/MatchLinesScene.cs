@@ -54,7 +54,7 @@ public static class MatchLinesScene
     /// <summary>The hint: a hand that slides from the top capital across to the right column.</summary>
     static void BuildHand(Transform canvas)
     {
-        var hand = SceneKit.Sprite("hand", "MatchLines/hand", canvas, new Vector3(-455, -345, -2), 70f, HandOrder);
+        var hand = SceneKit.Sprite("hand", "MatchLines/hand", canvas, new Vector3(-455, -262, -2), 70f, HandOrder);
         var anim = hand.AddComponent<Animator>();
         anim.Define("Animation_Hand_Slide", HandSlide);
     }

@@ -53,7 +53,7 @@ public static class ShapeMap
         // the picture's wheels sit on the route
         body.GetComponent<SpriteRenderer>()!.sortingOrder = VehicleOrder;
 
-        var hand = SceneKit.Sprite("hand", "TrainMap/hand", null, new Vector3(StopPlaces[0] + new Vector2(0.5f, -0.5f), 0), 1f, HandOrder);
+        var hand = SceneKit.Sprite("hand", "TrainMap/hand", null, new Vector3(StopPlaces[0], 0) + ShapeStopScript.HandOffset, 1f, HandOrder);
         var point = hand.AddComponent<Animator>();
         point.defaultState = "hand_point";
         point.Define("hand_point", t =>

@@ -11,7 +11,8 @@ namespace Tindlewick.Game.Vehicles;
 public abstract class ShapeStopScript : Behaviour
 {
     static readonly Color Locked = new(0.3f, 0.3f, 0.3f, 1f);
-    static readonly Vector3 HandOffset = new(0.5f, -0.5f, 0);
+    /// <summary>The hand points at the stop from just below its right side, whole above the window's bottom edge.</summary>
+    public static readonly Vector3 HandOffset = new(0.55f, -0.15f, 0);
     static readonly Vector3 VehicleOffset = new(1f, 0, 0);
     const float DriveSeconds = 1f;
 

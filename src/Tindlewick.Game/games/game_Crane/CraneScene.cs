@@ -20,6 +20,7 @@ public static class CraneScene
     /// <summary>Where a block hangs, below the head, in the head's own units: under the hook's tip.</summary>
     public static readonly Vector3 HookPoint = new(0, -2.55f, 0);
 
+    const float HandScale = 60f;
     const int ShadowOrder = 0, CableOrder = 4, CraneOrder = 6, KeyOrder = 20, HandOrder = 30;
 
     static readonly (string name, Vector3 at, float turn)[] ArrowKeys =
@@ -51,14 +52,15 @@ public static class CraneScene
             if (name == "Arrow_Key_Left") s.block = template;
         }
 
-        var hand = SceneKit.Sprite("Hand", "Drawing/hand", canvas.transform, new Vector3(585, -290, -12), 60f, HandOrder);
+        var hand = SceneKit.Sprite("Hand", "Drawing/hand", canvas.transform, new Vector3(585, -290, -12), HandScale, HandOrder);
         var a = hand.AddComponent<Animator>();
         a.defaultState = "hand_tap";
         a.Define("hand_tap", t =>
         {
             float p = t % 1.1f;
             float press = p < 0.3f ? MathF.Sin(p / 0.3f * MathF.PI) : 0;
-            return Pose.Identity with { offset = new Vector3(0, -12f * press, 0) };
+            // a press of 12 canvas units (the pose is in the hand's own units)
+            return Pose.Identity with { offset = new Vector3(0, -12f / HandScale * press, 0) };
         });
 
         SceneKit.HomeButton(canvas.transform);

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tindlewick.App;
+using Tindlewick.Engine;
+using Tindlewick.Game;
+
+namespace Tindlewick.Game.Tests.Foundation;
+
+/// <summary>A hint hand shows the child what to do: all of it, all the time, inside the window.</summary>
+public class HintHandsTests
+{
+    public static IEnumerable<object[]> Hands() => new[]
+    {
+        new object[] { "Game_Match_Lines", "hand" },
+        new object[] { "game_Crane", "Hand" },
+        new object[] { "Game_Stack", "Hand" },
+        new object[] { "Game_Artic", "Hand" },
+        new object[] { "Game_Arcade_1", "Hand" },
+        new object[] { "Game_Arcade_2", "Hand" },
+        new object[] { "Game_Fish_Map", "hand" },
+        new object[] { "Game_Fish", "Hand" },
+        new object[] { "Game_Robot_Tap_Shapes", "hand_click" },
+        new object[] { "Game_Drawing", "Hand" },
+        new object[] { "Game_Train_Map", "hand" },
+        new object[] { "Game_Truck_Map", "hand" },
+    };
+
+    /// <summary>Where a transform is drawn, with the poses its animators add (as the window draws it).</summary>
+    static Matrix4x4 Drawn(Transform t)
+    {
+        var local = t.LocalMatrix;
+        var anim = t.gameObject.GetComponent<Animator>();
+        if (anim != null && anim.isActiveAndEnabled)
+        {
+            var pose = anim.CurrentPose;
+            local = Matrix4x4.CreateScale(pose.scale.X, pose.scale.Y, 1) * Matrix4x4.CreateRotationZ(pose.rotation * MathF.PI / 180f)
+                * Matrix4x4.CreateTranslation(pose.offset) * local;
+        }
+        return t.parent == null ? local : local * Drawn(t.parent);
+    }
+
+    [Theory]
+    [MemberData(nameof(Hands))]
+    public void The_hint_hand_stays_whole_inside_the_window(string scene, string hand)
+    {
+        var g = Harness.Start(scene);
+        g.Wait(0.8f);
+        var go = g.Find(hand);
+        var sr = go.GetComponent<SpriteRenderer>()!;
+        float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
+        // over its first seconds of showing the way
+        for (int frame = 0; frame < 240 && go.activeInHierarchy; frame += 4)
+        {
+            var b = sr.LocalBounds;
+            var m = Drawn(go.transform);
+            foreach (var c in new[] { new Vector2(b.x, b.y), new Vector2(b.x + b.width, b.y), new Vector2(b.x, b.y + b.height), new Vector2(b.x + b.width, b.y + b.height) })
+            {
+                var w = Vector2.Transform(c, m);
+                left = MathF.Min(left, w.X); right = MathF.Max(right, w.X); bottom = MathF.Min(bottom, w.Y); top = MathF.Max(top, w.Y);
+            }
+            g.Frames(4);
+        }
+        Assert.True(left >= -8f && right <= 8f && bottom >= -5f && top <= 5f,
+            $"{hand} in {scene} reaches x {left:0.00} to {right:0.00}, y {bottom:0.00} to {top:0.00}; the window is x -8 to 8, y -5 to 5");
+    }
+}
