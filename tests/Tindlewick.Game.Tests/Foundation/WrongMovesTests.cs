@@ -2,6 +2,10 @@ using System.Numerics;
 using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
+using Tindlewick.Game.Clock;
+using Tindlewick.Game.MatchLines;
+using Tindlewick.Game.Puzzle;
+using Tindlewick.Game.Sandbox;
 
 namespace Tindlewick.Game.Tests.Foundation;
 

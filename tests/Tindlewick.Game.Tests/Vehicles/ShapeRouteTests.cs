@@ -308,4 +308,69 @@ public class ShapeRouteTests
         g.Wait(1);
         foreach (var name in ShapeRoute.LevelShapes) Assert.Null(g.TryFind(name));
     }
+
+    [Theory]
+    [InlineData(TrainLevel, 4f)]
+    [InlineData(TruckLevel, 3f)]
+    public void Once_the_vehicle_has_stopped_a_hand_carries_a_finger_from_the_shape_to_its_silhouette_until_the_first_touch(string level, float stopped)
+    {
+        var g = Harness.Start(level);
+        General.Game_Train_CurrentLevel = 1;
+        g.LoadScene(level);
+        g.Frames(1);
+        var hand = g.Find(ShapeHintHand.Name);
+        var sr = hand.GetComponent<SpriteRenderer>()!;
+        g.Wait(stopped - 0.55f);
+        Assert.False(sr.enabled, "no hint while the vehicle is still coming");
+        g.Wait(0.6f);
+        var shape = XY(g.Find("shape_circle"));
+        var silhouette = XY(g.Find("shape_circle_shadow"));
+        // over one carry the fingertip starts at the shape and reaches the silhouette
+        float nearShape = float.MaxValue, nearSilhouette = float.MaxValue;
+        for (int i = 0; i < (int)(ShapeHintHand.CarrySeconds * 60); i++)
+        {
+            g.Step();
+            if (!sr.enabled || sr.color.a < 0.5f) continue;
+            nearShape = MathF.Min(nearShape, Vector2.Distance(XY(hand), shape));
+            nearSilhouette = MathF.Min(nearSilhouette, Vector2.Distance(XY(hand), silhouette));
+        }
+        Assert.InRange(nearShape, 0f, 0.6f);
+        Assert.InRange(nearSilhouette, 0f, 0.6f);
+
+        g.Tap(100, 700);
+        g.Wait(ShapeHintHand.CarrySeconds);
+        Assert.False(sr.enabled, "the hint is done once the child has touched the screen");
+    }
+
+    [Theory]
+    [InlineData(TrainLevel)]
+    [InlineData(TruckLevel)]
+    public void A_filled_silhouette_lights_up(string level)
+    {
+        var g = Harness.Start(level);
+        General.Game_Train_CurrentLevel = 1;
+        g.LoadScene(level);
+        g.Wait(4.5f);
+        var silhouette = g.Find("shape_circle_shadow").GetComponent<SpriteRenderer>()!;
+        Assert.Equal(Dimmed, silhouette.color);
+        Deliver(g, "shape_circle");
+        g.Wait(ShapeLevel.LightSeconds + 0.1f);
+        Assert.Equal(Color.white, silhouette.color);
+    }
+
+    [Fact]
+    public void After_a_truck_delivery_the_home_button_beckons_once_the_truck_has_gone()
+    {
+        var g = Harness.Start(TruckLevel);
+        General.Game_Train_CurrentLevel = 1;
+        g.LoadScene(TruckLevel);
+        g.Wait(3.2f);
+        var home = g.Find("home_button").transform;
+        float rest = home.localScale.X;
+        Deliver(g, "shape_circle");
+        g.Wait(ShapeLevel.LeaveDelay + ShapeLevel.DriveSeconds);
+        float most = 0;
+        for (int i = 0; i < 60; i++) { g.Step(); most = MathF.Max(most, home.localScale.X); }
+        Assert.True(most > rest * 1.1f, "the home button should grow and shrink to invite a tap");
+    }
 }

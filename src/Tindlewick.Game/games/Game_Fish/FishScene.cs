@@ -17,6 +17,9 @@ public static class FishScene
     /// <summary>The fish templates wait far above the view.</summary>
     public static readonly Vector3 TemplatesWait = new(0, 40, 0);
     public static readonly Color Sign = Color.Html("#3a2c4a");
+    public const float SignSize = 3.4f;
+    /// <summary>Above the fish (20), placed or passing by.</summary>
+    public const int NumberOrder = 25;
 
     public static void Build(Scene s)
     {
@@ -28,7 +31,8 @@ public static class FishScene
         Bowl("FishBowl_1", Bowl1);
         Bowl("FishBowl_2", Bowl2);
         Bowl("FishBowl_Result", Result);
-        Label("txtOperation", "+", null, Operation, 2.4f, 12);
+        // the sign between the bowls is what the sum is about: as large as the bowls' numbers allow
+        Label("txtOperation", "+", null, Operation, SignSize, 12);
         Label("txtEquals", "=", null, EqualsAt, 2.4f, 12);
 
         var tank = new GameObject("FishTank");
@@ -46,7 +50,8 @@ public static class FishScene
     {
         var bowl = SceneKit.Sprite(name, "FishBowls/bowl", null, at, 1f, 8);
         // child 0: the number written on the glass
-        Label("number", "", bowl.transform, new Vector3(0, 0.2f, -0.05f), 1.25f, 9);
+        // drawn above the fish put in the bowl, so a full bowl still shows its number
+        Label("number", "", bowl.transform, new Vector3(0, 0.2f, -0.05f), 1.25f, NumberOrder);
     }
 
     static Text Label(string name, string text, Transform? parent, Vector3 at, float size, int order)

@@ -35,7 +35,10 @@ public sealed class Game_Train_Shapes_Main : Behaviour
             ShapeLevel.Silhouette(s);
             var cargo = ShapeLevel.Cargo(s, 0);
             if (cargo != null)
+            {
                 Tween.ScaleTo(cargo, new TweenArgs { x = ShapeLevel.CargoScale, y = ShapeLevel.CargoScale, time = GrowSeconds, delay = GrowDelay, ease = EaseType.easeInOutSine, isLocal = true });
+                ShapeHintHand.Add(cargo, GrowDelay + GrowSeconds);
+            }
         }
 
         audioInstructions = gameObject.AddComponent<AudioSource>();

@@ -29,6 +29,7 @@ public sealed class Game_Train_Shapes_Shape : ShapeCargoScript
         var at = silhouette.transform.position;
         Tween.MoveTo(gameObject, new TweenArgs { x = at.X, y = at.Y, time = DropSeconds, ease = EaseType.linear });
         Tween.ScaleTo(gameObject, new TweenArgs { x = ShapeLevel.CargoScale, y = ShapeLevel.CargoScale, time = SettleSeconds, ease = EaseType.linear, isLocal = true });
+        ShapeLevel.Filled(silhouette);
         DriveOff();
 
         ShapeRoute.UnlockNext();

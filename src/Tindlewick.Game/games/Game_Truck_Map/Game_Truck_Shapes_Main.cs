@@ -17,7 +17,8 @@ public sealed class Game_Truck_Shapes_Main : Behaviour
         foreach (var s in Shapes)
         {
             ShapeLevel.Silhouette(s);
-            ShapeLevel.Cargo(s, ShapeLevel.CargoScale);
+            // the hand shows the way once the truck has stopped
+            if (ShapeLevel.Cargo(s, ShapeLevel.CargoScale) is { } cargo) ShapeHintHand.Add(cargo, ShapeLevel.DriveSeconds);
         }
     }
 }

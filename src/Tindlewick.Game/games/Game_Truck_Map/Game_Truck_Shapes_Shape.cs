@@ -7,6 +7,8 @@ namespace Tindlewick.Game.Truck;
 public sealed class Game_Truck_Shapes_Shape : ShapeCargoScript
 {
     const float ShrinkSeconds = 0.5f;
+    /// <summary>How much the home button grows and shrinks back while it beckons.</summary>
+    public const float HomeBeckon = 1.15f;
 
     protected override bool FollowsAfterDelivery => true;
 
@@ -18,7 +20,17 @@ public sealed class Game_Truck_Shapes_Shape : ShapeCargoScript
             // nothing is left to press
             onComplete = () => { foreach (var col in gameObject.GetComponents<Collider2D>()) col.enabled = false; },
         });
+        // the quiet twin: no voice, no cheer, only the silhouette lighting up with a silent sparkle
+        ShapeLevel.Filled(silhouette);
         DriveOff();
         ShapeRoute.UnlockNext();
+        // the road is empty once the truck has gone: the way back to the map beckons
+        var home = GameObject.Find("home_button");
+        if (home != null)
+            Tween.ScaleBy(home, new TweenArgs
+            {
+                x = HomeBeckon, y = HomeBeckon, time = 0.5f, delay = ShapeLevel.LeaveDelay + ShapeLevel.DriveSeconds,
+                ease = EaseType.easeInOutSine, loopType = LoopType.pingPong,
+            });
     }
 }

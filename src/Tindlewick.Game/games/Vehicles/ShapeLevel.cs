@@ -68,6 +68,20 @@ public static class ShapeLevel
         return copy;
     }
 
+    public const float LightSeconds = 0.3f;
+
+    /// <summary>A silhouette that has its shape lights up in the shape's own colours, with a silent sparkle.</summary>
+    public static void Filled(GameObject silhouette)
+    {
+        Tween.ColorTo(silhouette, new TweenArgs { color = Color.white, time = LightSeconds, ease = EaseType.easeOutQuad, includeChildren = false });
+        var star = GameObject.Find("StarEffect");
+        if (star == null || star.transform.parent == null) return;
+        var burst = GameObject.Instantiate(star, star.transform.parent);
+        // a copy bursts by itself as it starts
+        burst.transform.position = silhouette.transform.position with { Z = star.transform.position.Z };
+        GameObject.Destroy(burst, 2f);
+    }
+
     /// <summary>The shape the child carries, under "Canvas" with the original's own name.</summary>
     public static GameObject? Cargo(GameObject shape, float scale)
     {
