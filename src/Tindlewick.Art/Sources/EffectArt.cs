@@ -9,7 +9,7 @@ public sealed class EffectArt : IArtSource
     public const float ClockSize = 3f;
     /// <summary>The minute hand's tip stops inside the ring of numbers, so at half past it points at the 6
     /// without hiding it; the hour hand stays clearly the shorter one.</summary>
-    public const float HourHandLength = 0.68f, MinuteHandLength = 0.86f;
+    public const float HourHandLength = 0.72f, MinuteHandLength = 0.86f;
 
     public IEnumerable<ArtEntry> Entries()
     {
