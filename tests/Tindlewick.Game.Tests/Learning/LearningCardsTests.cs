@@ -59,20 +59,25 @@ public class LearningCardsTests
     }
 
     [Fact]
-    public void A_card_pressed_again_and_again_keeps_its_size()
+    public void A_tapped_card_jumps_and_settles_back_at_its_own_size_however_often_it_is_tapped()
     {
         var g = Open();
         OpenPage(g, "button_numbers");
         var card = GameObject.Find("learning_3")!;
         var size = card.transform.localScale;
-        g.Press("learning_3");
-        Assert.Equal(size * 0.9f, card.transform.localScale);
-        // a second finger press without a release, then the release
-        card.GetComponent<Game_Learning_Script>()!.OnMouseDown();
-        Assert.Equal(size * 0.9f, card.transform.localScale);
-        g.Release();
+        g.Tap("learning_3");
+        float most = 0;
+        for (int i = 0; i < 20; i++) { g.Step(); most = MathF.Max(most, card.transform.localScale.X); }
+        Assert.True(most > size.X * 1.05f, "the card should answer with a jump");
+        g.Wait(0.3f);
         Assert.Equal(size, card.transform.localScale);
-        for (int i = 0; i < 5; i++) g.Tap("learning_3");
+
+        // taps on top of each other, a second press without a release among them
+        g.Press("learning_3");
+        card.GetComponent<Game_Learning_Script>()!.OnMouseDown();
+        g.Release();
+        for (int i = 0; i < 5; i++) g.Tap("learning_3", 0.02f);
+        g.Wait(0.5f);
         Assert.Equal(size, card.transform.localScale);
     }
 
@@ -98,13 +103,15 @@ public class LearningCardsTests
     public void Home_goes_back_to_the_board_and_then_to_the_menu()
     {
         var g = Open();
+        var startedAt = GameObject.Find("background_main_blackboard")!.transform.position;
         OpenPage(g, "button_shapes");
         g.Tap("home_button");
         g.Wait(0.2f);
         Assert.Equal("Canvas", General.Game_Learning_Canvas);
         Assert.Null(g.TryFind("CanvasShapes"));
         g.Wait(1.2f);
-        Assert.Equal(Vector3.Zero with { Z = 0 }, GameObject.Find("background_main_blackboard")!.transform.position with { Y = 0, Z = 0 });
+        // back at the very place it started from
+        Assert.Equal(startedAt, GameObject.Find("background_main_blackboard")!.transform.position);
         g.Tap("home_button");
         Assert.True(g.WaitUntil(() => g.SceneName == "Main", 3));
     }

@@ -151,7 +151,30 @@ public sealed class Game_Learning_Script : Behaviour
             HoldTaps(PageChange);
             Invoke(nameof(ShowCanvas), PageChange);
         }
-        else SayCard();
+        else
+        {
+            Bounce();
+            SayCard();
+        }
+    }
+
+    /// <summary>How much a tapped card grows before it settles back, and how long each half takes.</summary>
+    public const float BounceScale = 1.12f, BounceSeconds = 0.12f;
+
+    /// <summary>A tapped card jumps up in size and settles back to exactly the size it had.</summary>
+    void Bounce()
+    {
+        Tween.Stop(gameObject, "scale");
+        var rest = restScale;
+        Tween.ScaleTo(gameObject, new TweenArgs
+        {
+            x = rest.X * BounceScale, y = rest.Y * BounceScale, time = BounceSeconds, ease = EaseType.easeOutQuad, isLocal = true,
+            onComplete = () => Tween.ScaleTo(gameObject, new TweenArgs
+            {
+                x = rest.X, y = rest.Y, time = BounceSeconds, ease = EaseType.easeInOutQuad, isLocal = true,
+                onComplete = () => transform.localScale = rest,
+            }),
+        });
     }
 
     void SayCard()
@@ -169,7 +192,11 @@ public sealed class Game_Learning_Script : Behaviour
         if (audio != null) AudioSource.PlayClipAtPoint(audio, CardVoiceAt);
     }
 
-    public override void OnMouseUp() => transform.localScale = restScale;
+    public override void OnMouseUp()
+    {
+        // a card's bounce brings it back to its size by itself
+        if (!Tween.IsTweening(gameObject, "scale")) transform.localScale = restScale;
+    }
 
     public void ShowCanvas()
     {

@@ -27,7 +27,8 @@ public static class LearningScene
         var canvas = SceneKit.Screen("UI/backgrounds/classroom");
         var root = canvas.AddComponent<Game_Learning_Script>();
 
-        var board = SceneKit.Sprite("background_main_blackboard", "Learning/blackboard", null, new Vector3(0, 0.35f, 0), 1f, BoardOrder);
+        // the board stands where a topic's page sends it back to, so it comes back to the very place it left
+        var board = SceneKit.Sprite("background_main_blackboard", "Learning/blackboard", null, Vector3.Zero, 1f, BoardOrder);
         for (int i = 0; i < Buttons.Length; i++)
         {
             var (name, label, icon) = Buttons[i];
