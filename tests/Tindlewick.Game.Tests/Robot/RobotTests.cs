@@ -55,6 +55,31 @@ public class RobotTests
             Assert.Equal(Color.Html("#498DDE"), Part(part).color);
     }
 
+    [Fact]
+    public void The_head_and_body_the_robot_wears_are_marked_on_their_cards_and_the_mark_follows_a_new_choice()
+    {
+        var g = Harness.Start(Builder);
+        g.Frames(2);
+        bool Marked(string card) => Part(card).color == BuildCharacterScript.ChosenCard;
+        string[] Cards(string prefix) => Enumerable.Range(0, RobotLook.Count(prefix)).Select(k => prefix + k).ToArray();
+        Assert.Equal(new[] { "RobotHead_0" }, Cards(RobotLook.HeadPrefix).Where(Marked));
+        Assert.Equal(new[] { "RobotBody_0" }, Cards(RobotLook.BodyPrefix).Where(Marked));
+
+        g.Tap("RobotHead_3");
+        g.Wait(0.5f);
+        Assert.Equal(new[] { "RobotHead_3" }, Cards(RobotLook.HeadPrefix).Where(Marked));
+        g.Tap("TabMenuBody");
+        g.Tap("RobotBody_5");
+        g.Wait(0.5f);
+        Assert.Equal(new[] { "RobotBody_5" }, Cards(RobotLook.BodyPrefix).Where(Marked));
+        Assert.Equal(new[] { "RobotHead_3" }, Cards(RobotLook.HeadPrefix).Where(Marked));
+
+        // and on the next visit
+        g.LoadScene(Builder);
+        g.Frames(2);
+        Assert.Equal(new[] { "RobotHead_3" }, Cards(RobotLook.HeadPrefix).Where(Marked));
+    }
+
     [Theory]
     [InlineData(Keys.RobotColor, "green", "#18A554")]
     [InlineData(Keys.RobotColor, "#18A55", "#18A554")]

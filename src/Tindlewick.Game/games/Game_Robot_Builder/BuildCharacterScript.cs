@@ -29,6 +29,22 @@ public sealed class BuildCharacterScript : Behaviour
             ChangeRobotColor();
         }
         if (gameObject.name == "TabMenuBody") TabLook(gameObject, BehindTab, BackTabOrder);
+        if (gameObject.name == General.RobotHead || gameObject.name == General.RobotBody) Mark(gameObject, true);
+    }
+
+    /// <summary>The card of the head or body the robot wears now stands out in gold; the others are plain.</summary>
+    public static readonly Color ChosenCard = Color.Html("#FFD54A");
+
+    static void Mark(GameObject card, bool chosen)
+    {
+        var sr = card.GetComponent<SpriteRenderer>();
+        if (sr != null) sr.color = chosen ? ChosenCard : Color.white;
+    }
+
+    static void MarkOnly(string prefix, string chosen)
+    {
+        for (int k = 0; k < RobotLook.Count(prefix); k++)
+            if (GameObject.Find(prefix + k) is { } card) Mark(card, card.name == chosen);
     }
 
     public override void Update() => timePressing += Time.deltaTime;
@@ -110,6 +126,7 @@ public sealed class BuildCharacterScript : Behaviour
         RobotLook.ShowHead(gameObject.name);
         General.RobotHead = gameObject.name;
         RobotLook.Write(Keys.RobotHead, General.RobotHead);
+        MarkOnly(RobotLook.HeadPrefix, General.RobotHead);
         RunAnimation();
     }
 
@@ -118,6 +135,7 @@ public sealed class BuildCharacterScript : Behaviour
         RobotLook.ShowBody(gameObject.name);
         General.RobotBody = gameObject.name;
         RobotLook.Write(Keys.RobotBody, General.RobotBody);
+        MarkOnly(RobotLook.BodyPrefix, General.RobotBody);
         RunAnimation();
     }
 

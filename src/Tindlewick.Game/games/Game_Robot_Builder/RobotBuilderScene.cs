@@ -29,7 +29,8 @@ public static class RobotBuilderScene
         var canvas = SceneKit.Screen("UI/backgrounds/sky");
         canvas.AddComponent<BuildCharacterScript>();
 
-        SceneKit.Sprite("stage", "RobotBuilder/stage", null, RobotAt + new Vector3(0, -1.65f, 0), 1f, 0);
+        // the robot stands on its stage rather than floating above it
+        SceneKit.Sprite("stage", "RobotBuilder/stage", null, RobotAt + new Vector3(0, -1.25f, 0), 1f, 0);
         RobotLook.Build(RobotAt, 1.45f);
         SceneKit.Sprite("board", "RobotBuilder/board", null, BoardAt, 1f, BoardOrder);
 
