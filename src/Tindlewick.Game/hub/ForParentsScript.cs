@@ -7,14 +7,18 @@ public sealed class ForParentsScript : Behaviour
 {
     public override void Start()
     {
-        if (AddressOf(gameObject.name) is { } address && (string.IsNullOrWhiteSpace(address) || gameObject.name == "emailSend" && FeedbackMail(address) == null))
-            HubKit.SwitchOff(gameObject);
         General.Language = PlayerPrefs.GetString(Keys.Language, "en");
-        if (General.Language != "es" || gameObject.name != "btnPrivacy") return;
-        SetText("btnPrivacy_text", Texts.Spanish["parents.privacy"]);
-        SetText("btnRate_text", Texts.Spanish["parents.rate"]);
-        SetText("Button_Rate_Title", Texts.Spanish["parents.rate_title"]);
-        SetText("Button_Rate_Description", Texts.Spanish["parents.rate_description"]);
+        if (General.Language == "es" && gameObject.name == "btnPrivacy")
+        {
+            SetText("btnPrivacy_text", Texts.Spanish["parents.privacy"]);
+            SetText("btnRate_text", Texts.Spanish["parents.rate"]);
+            SetText("Button_Rate_Title", Texts.Spanish["parents.rate_title"]);
+            SetText("Button_Rate_Description", Texts.Spanish["parents.rate_description"]);
+        }
+        // a button with no address to open is not shown at all (after the texts above: a faint one only
+        // puzzles a grown-up)
+        if (AddressOf(gameObject.name) is { } address && (string.IsNullOrWhiteSpace(address) || gameObject.name == "emailSend" && FeedbackMail(address) == null))
+            gameObject.SetActive(false);
     }
 
     static void SetText(string name, string text)
@@ -35,27 +39,27 @@ public sealed class ForParentsScript : Behaviour
     public override void OnMouseDown()
     {
         var links = Links.Current;
-        switch (gameObject.name)
+        bool opened = gameObject.name switch
         {
-            case "emailSend":
-                if (string.IsNullOrWhiteSpace(links.SupportEmail)) { Debug.Log("no support address is set; no mail opened"); return; }
-                if (FeedbackMail(links.SupportEmail) is not { } mail)
-                {
-                    Debug.LogWarning($"the support address \"{links.SupportEmail}\" in links.json is not one plain mail address; no mail opened");
-                    return;
-                }
-                Application.OpenURL(mail);
-                break;
-            case "btnRate":
-                Application.OpenURL(StoreAppLink(Application.identifier));
-                break;
-            case "btnPrivacy":
-                Application.OpenURL(links.PrivacyPage);
-                break;
-            case "twitterFollow":
-                Application.OpenURL(links.SocialPage);
-                break;
+            "emailSend" => OpenMail(links.SupportEmail),
+            "btnRate" => Application.OpenURL(StoreAppLink(Application.identifier)),
+            "btnPrivacy" => Application.OpenURL(links.PrivacyPage),
+            "twitterFollow" => Application.OpenURL(links.SocialPage),
+            _ => true,
+        };
+        // the log has the reason; the button shows that nothing opened
+        if (!opened) SceneKit.NotThisOne(gameObject);
+    }
+
+    static bool OpenMail(string address)
+    {
+        if (string.IsNullOrWhiteSpace(address)) { Debug.Log("no support address is set; no mail opened"); return false; }
+        if (FeedbackMail(address) is not { } mail)
+        {
+            Debug.LogWarning($"the support address \"{address}\" in links.json is not one plain mail address; no mail opened");
+            return false;
         }
+        return Application.OpenURL(mail);
     }
 
     /// <summary>The feedback mail to the support address, or null when the address is no plain mail address.</summary>

@@ -62,7 +62,8 @@ public class ParentsTests
         Assert.Equal("Control parental", g.TextOf("parental_control_title"));
         g.LoadScene("ForParentsScene");
         g.Frames(2);
-        Assert.Equal("Política de privacidad", g.TextOf("btnPrivacy_text"));
+        // the privacy button is hidden without its address, and the page is in Spanish all the same
+        Assert.Equal("Política de privacidad", SceneManager.FindAny("btnPrivacy_text")!.GetComponent<Text>()!.text);
         Assert.Equal("¡Califica este juego!", g.TextOf("btnRate_text"));
         Assert.Equal("¿Te gusta jugar?", g.TextOf("Button_Rate_Title"));
         Assert.Equal("¡Dinos qué es lo que piensas!", g.TextOf("Button_Rate_Description"));
@@ -401,9 +402,6 @@ public class WaysOutTests : IDisposable
     [InlineData("Main", "rating")]
     [InlineData("Main", "more_games")]
     [InlineData("Main", "nav_review_ok")]
-    [InlineData("ForParentsScene", "emailSend")]
-    [InlineData("ForParentsScene", "btnPrivacy")]
-    [InlineData("ForParentsScene", "twitterFollow")]
     public void A_button_without_an_address_is_plainly_off(string scene, string button)
     {
         Links.Current = new Links();
@@ -412,5 +410,34 @@ public class WaysOutTests : IDisposable
         var b = SceneManager.FindAny(button)!;
         Assert.False(b.GetComponent<Collider2D>()!.enabled);
         Assert.True(b.GetComponent<SpriteRenderer>()!.color.a < 0.5f);
+    }
+
+    [Theory]
+    [InlineData("emailSend")]
+    [InlineData("btnPrivacy")]
+    [InlineData("twitterFollow")]
+    public void On_the_parents_page_a_button_without_an_address_is_not_shown(string button)
+    {
+        Links.Current = new Links();
+        var g = Harness.Start("ForParentsScene");
+        g.Frames(2);
+        Assert.Null(g.TryFind(button));
+        Assert.NotNull(SceneManager.FindAny(button));
+        // the rating button needs no address of its own and stays
+        Assert.NotNull(g.TryFind("btnRate"));
+    }
+
+    [Fact]
+    public void On_the_parents_page_a_link_that_does_not_open_shows_it()
+    {
+        Links.Current = new Links { PrivacyPage = "file:///etc/passwd" };
+        var g = Harness.Start("ForParentsScene");
+        g.Wait(1f);
+        var b = g.Find("btnPrivacy");
+        g.Forget();
+        g.Tap("btnPrivacy");
+        Assert.Empty(Application.OpenedUrls);
+        Assert.Equal(1, g.Played(SceneKit.NotThisOneSound));
+        Assert.NotEqual(0f, b.transform.localEulerAngles.Z);
     }
 }
