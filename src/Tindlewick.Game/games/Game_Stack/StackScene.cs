@@ -147,6 +147,8 @@ public static class StackScene
     }
 
     /// <summary>The side menu at the right edge: a tab that slides it in, and one button per mode.</summary>
+    const float PanelX = 165;
+
     static void SideMenu(Transform canvas)
     {
         var edge = new GameObject("nav_more_edge", canvas);
@@ -164,12 +166,13 @@ public static class StackScene
         tab.AddComponent<GameStackSelect>();
         _ = arrow;
 
-        SceneKit.Sprite("nav_more_panel", "Stack/menu_panel", menu.transform, new Vector3(150, 0, 0), Units.CanvasPerWorld, MenuOrder);
+        // far enough right of the tab that no sliver of the closed panel shows at the window's edge
+        SceneKit.Sprite("nav_more_panel", "Stack/menu_panel", menu.transform, new Vector3(PanelX, 0, 0), Units.CanvasPerWorld, MenuOrder);
         var buttons = new[] { ("select_shapes", "Stack/mode_shapes"), ("select_letters", "Stack/mode_letters"), ("select_numbers", "Stack/mode_numbers") };
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, picture) = buttons[i];
-            var b = SceneKit.Sprite(name, picture, menu.transform, new Vector3(150, 170 - i * 170, -1), Units.CanvasPerWorld, MenuOrder + 2);
+            var b = SceneKit.Sprite(name, picture, menu.transform, new Vector3(PanelX, 170 - i * 170, -1), Units.CanvasPerWorld, MenuOrder + 2);
             SceneKit.Circle(b).isTrigger = true;
             b.AddComponent<GameStackSelect>();
         }
