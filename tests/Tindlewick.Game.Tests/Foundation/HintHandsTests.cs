@@ -62,4 +62,16 @@ public class HintHandsTests
         Assert.True(left >= -8f && right <= 8f && bottom >= -5f && top <= 5f,
             $"{hand} in {scene} reaches x {left:0.00} to {right:0.00}, y {bottom:0.00} to {top:0.00}; the window is x -8 to 8, y -5 to 5");
     }
+
+    [Fact]
+    public void The_cranes_hand_taps_the_key_that_takes_the_crane_towards_the_first_block()
+    {
+        var g = Harness.Start("game_Crane");
+        g.Wait(3f);
+        var hand = g.Find("Hand").transform.position;
+        string nearest = new[] { "Arrow_Key_Left", "Arrow_Key_Right", "Arrow_Key_Up", "Arrow_Key_Down" }
+            .OrderBy(k => Vector3.Distance(g.Find(k).transform.position, hand)).First();
+        float block = g.Find("block_a").transform.position.X, crane = g.Find("Crane_Hook").transform.position.X;
+        Assert.Equal(block < crane ? "Arrow_Key_Left" : "Arrow_Key_Right", nearest);
+    }
 }

@@ -21,6 +21,8 @@ public static class CraneScene
     public static readonly Vector3 HookPoint = new(0, -2.55f, 0);
 
     const float HandScale = 60f;
+    /// <summary>Where the hint hand stands from the middle of the key it taps, its fingertip on the key.</summary>
+    static readonly Vector3 HandOnKey = new(15, -35, -2);
     const int ShadowOrder = 0, CableOrder = 4, CraneOrder = 6, KeyOrder = 20, HandOrder = 30;
 
     static readonly (string name, Vector3 at, float turn)[] ArrowKeys =
@@ -52,7 +54,8 @@ public static class CraneScene
             if (name == "Arrow_Key_Left") s.block = template;
         }
 
-        var hand = SceneKit.Sprite("Hand", "Drawing/hand", canvas.transform, new Vector3(585, -290, -12), HandScale, HandOrder);
+        // the first block waits left of the crane: the hand taps the key that takes the crane towards it
+        var hand = SceneKit.Sprite("Hand", "Drawing/hand", canvas.transform, ArrowKeys[0].at + HandOnKey, HandScale, HandOrder);
         var a = hand.AddComponent<Animator>();
         a.defaultState = "hand_tap";
         a.Define("hand_tap", t =>
