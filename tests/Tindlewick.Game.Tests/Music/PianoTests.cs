@@ -80,6 +80,35 @@ public class PianoTests
     }
 
     [Fact]
+    public void The_marker_blinks_when_the_next_note_is_the_same_key()
+    {
+        // Row Row Row begins do, do, do
+        var g = Open(song: 1);
+        g.Tap("piano_DO");
+        float least = float.MaxValue;
+        for (int i = 0; i < 24; i++) { g.Step(); least = MathF.Min(least, MarkerScale("piano_DO")); }
+        Assert.True(least < 0.02f, "the marker should go out for a moment");
+        g.Wait(0.3f);
+        Assert.True(MarkerScale("piano_DO") > 0.09f, "and come back on the same key");
+        Assert.Equal(2, General.Game_Music_CurrentNote);
+    }
+
+    [Fact]
+    public void Playing_a_song_along_to_its_last_note_is_celebrated_with_notes_from_every_key()
+    {
+        var g = Open(song: 1);
+        var notes = Game_Music_Songs.Songs[1].Split(',').Skip(1).ToArray();
+        g.Forget();
+        foreach (var n in notes[..^1]) { g.Tap(Game_Music_Songs.KeyOf[n]); g.Wait(0.1f); }
+        Assert.Equal(0, g.Played("kids"));
+        g.Wait(2.1f);
+        g.Tap(Game_Music_Songs.KeyOf[notes[^1]]);
+        Assert.Equal(1, g.Played("kids"));
+        var bursts = SceneManager.AllObjects(false).Where(o => o.name.StartsWith("ParticleNotes") && o.activeInHierarchy).Select(o => o.transform.localPosition.X).Distinct();
+        Assert.Equal(Game_Music_Songs.KeyOf.Count, bursts.Count());
+    }
+
+    [Fact]
     public void Playing_along_advances_one_note_on_the_right_key_and_none_on_a_wrong_one()
     {
         // Row Row Row: do, do, do, re, mi ...

@@ -53,17 +53,22 @@ public sealed class Game_Music_Notes : Behaviour
         if (at < notes.Length - 1)
         {
             General.Game_Music_CurrentNote = at + 1;
-            Game_Music_Songs.Mark(notes[at + 1], Game_Music_Songs.MarkDelay);
+            // the same key again: its marker blinks, off and on, so the child sees the note was taken
+            bool again = notes[at + 1] == notes[at];
+            Game_Music_Songs.Mark(notes[at + 1], Game_Music_Songs.MarkDelay, letHide: again);
         }
         else
         {
-            // the whole song played along: a little cheer
+            // the whole song played along: a little cheer, and notes fly up from every key
             var kids = Resources.Load<AudioClip>("kids");
             if (kids != null) audio?.PlayOneShot(kids, 0.5f);
+            foreach (var key in Game_Music_Songs.KeyOf.Values)
+                GameObject.Find(key)?.GetComponent<Game_Music_Notes>()?.Notes();
         }
     }
 
-    void Notes()
+    /// <summary>The burst of notes in the key's colour, flying up from above the key.</summary>
+    public void Notes()
     {
         var template = SceneManager.FindAny("ParticleNotes");
         var canvas = GameObject.Find("Canvas");

@@ -149,12 +149,13 @@ public sealed class Game_Music_Songs : Behaviour
     }
 
     /// <summary>Shows the marker of a note's key.</summary>
-    public static void Mark(string note, float delay)
+    public static void Mark(string note, float delay, bool letHide = false)
     {
         var marker = Marker(note);
         if (marker == null) return;
-        // a mark still waiting to show would bring back a marker just hidden
-        Tween.Stop(marker);
+        // a mark still waiting to show would bring back a marker just hidden; a marker hiding to show
+        // again (the same note twice) finishes hiding first, and the new mark takes over after its delay
+        if (!letHide) Tween.Stop(marker);
         Tween.ScaleTo(marker, new TweenArgs { x = MarkScale.X, y = MarkScale.Y, time = MarkSeconds, delay = delay, ease = EaseType.linear, isLocal = true });
     }
 
