@@ -40,6 +40,24 @@ public class FishingNumbersTests
     }
 
     [Fact]
+    public void The_next_fish_waits_just_out_of_view_and_can_be_tapped_a_second_after_a_catch()
+    {
+        var g = Harness.Start(Scene);
+        g.Wait(0.5f);
+        var next = Fish(2);
+        float half = next.GetComponent<BoxCollider2D>()!.size.X * next.transform.lossyScale.X / 2;
+        // out of view while it waits
+        Assert.InRange(next.transform.position.X - half, 8f, 8.1f);
+        g.Tap("fish1");
+        g.Wait(1f);
+        float left = next.transform.position.X - half;
+        Assert.True(left < 7.7f, $"a second after the catch fish2 shows only from x {left}");
+        // a child taps the part that shows
+        g.Tap(((left + 8f) / 2 + 8f) * 80f, (5f - next.transform.position.Y) * 80f);
+        Assert.False(Pressable(2), "fish2 should be caught");
+    }
+
+    [Fact]
     public void A_caught_fish_is_parked_out_of_view_and_stays_there()
     {
         var g = Harness.Start(Scene);

@@ -17,8 +17,11 @@ public static class FishingNumbersScene
 
     /// <summary>Depth of fish n goes round these, so two fish in a row never swim at the same height.</summary>
     static readonly float[] Depths = { -1.4f, -2.5f, -3.45f };
-    /// <summary>The first fish starts in view on the right; the others wait beyond the edge until called.</summary>
-    public const float FirstFishX = 5.5f, WaitingFishX = 9.2f;
+    /// <summary>The picture of a fish is this wide (world units at scale 1).</summary>
+    const float FishWidth = 1.5f;
+    /// <summary>The first fish starts in view on the right; the others wait just past the edge until called,
+    /// so the next one is in reach soon after a catch.</summary>
+    public const float FirstFishX = 5.5f, WaitingFishX = 8f + FishWidth * FishScale / 2 + 0.02f;
 
     public static void Build(Scene s)
     {
