@@ -157,4 +157,14 @@ public class MatchLinesTests
         Assert.Equal(0, General.Game_Match_Line_SceneScore);
         Assert.Equal(Scene, g.SceneName);
     }
+
+    [Fact]
+    public void Each_joined_pair_has_a_line_of_its_own_colour()
+    {
+        var g = Open();
+        foreach (var c in Capitals()) Join(g, c);
+        var colours = Capitals().Select(c => Letter(c).GetComponent<LineRenderer>()!).Select(l => (l.startColor, l.endColor)).ToList();
+        Assert.Equal(4, colours.Distinct().Count());
+        Assert.All(colours, c => Assert.Equal(c.startColor, c.endColor));
+    }
 }

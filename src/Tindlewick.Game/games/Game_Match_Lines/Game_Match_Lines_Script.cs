@@ -50,7 +50,9 @@ public sealed class Game_Match_Lines_Script : Behaviour
         for (int k = 1; k <= Pairs; k++)
         {
             string letter = letters[k - 1];
-            Place(template, canvas.transform, "letter_" + letter + "_" + k, "Letters/letter_" + letter, new Vector2(0, 0), new Vector2(LeftX, RowStep * k), k);
+            var left = Place(template, canvas.transform, "letter_" + letter + "_" + k, "Letters/letter_" + letter, new Vector2(0, 0), new Vector2(LeftX, RowStep * k), k);
+            // each pair is joined by a line of its own colour, so four lines never look like one tangle
+            if (left.GetComponent<LineRenderer>() is { } line) line.startColor = line.endColor = PairColours[k - 1];
             var right = Place(template, canvas.transform, "match_letter_" + letter + "_" + k, "Letters/letter_lower_" + letter, new Vector2(1, 0), new Vector2(RightX, RowStep * rows[k - 1]), k);
             var voice = right.GetComponent<AudioSource>();
             // every language but English hears the Spanish letter names
@@ -60,6 +62,11 @@ public sealed class Game_Match_Lines_Script : Behaviour
         GameObject.Find("hand")?.GetComponent<Animator>()?.Play("Animation_Hand_Slide");
         StartCoroutine(PlayAudio(Swooshes));
     }
+
+    public static readonly Color[] PairColours =
+    {
+        Color.Html("#ff7a1a"), Color.Html("#1fb5a6"), Color.Html("#8a4fd8"), Color.Html("#f0417a"),
+    };
 
     /// <summary>Four different letters: the first four of the shuffled alphabet slice.</summary>
     static string[] DrawLetters()

@@ -12,6 +12,8 @@ public static class MatchLinesScene
     /// <summary>Letters are drawn at this size (picture units) so that, at their scale of 25, they fill a row.</summary>
     public static readonly Vector2 LetterSize = new(3.4f, 3.4f);
     public const float LineWidth = 0.2f;
+    /// <summary>The world height of the board's top edge, where the fox's feet are.</summary>
+    public const float FoxOnBoard = 0.36f;
     const int BoardOrder = 1, LineOrder = 5, LetterOrder = 6, HandOrder = 40;
 
     public static void Build(Scene s)
@@ -40,7 +42,8 @@ public static class MatchLinesScene
         // the template itself never plays: only its copies are on the board
         template.SetActive(false);
 
-        var fox = SceneKit.Sprite("Fox", "Characters/fox", null, new Vector3(0.1f, 2.3f, 0), 0.55f, 8);
+        // the fox stands on the top of the board's frame, watching the lines
+        var fox = SceneKit.Sprite("Fox", "Characters/fox", null, new Vector3(0.1f, FoxOnBoard, 0), 0.55f, 8);
         Characters.FoxAnimator(fox);
 
         BuildHand(canvas.transform);
