@@ -414,8 +414,9 @@ public class PuzzleTests
         Assert.Equal(start - PuzzleButtonScript.ScrollStep, content.position.X, 3);
 
         for (int i = 0; i < 12; i++) { g.Tap("puzzle_nav_next"); g.Wait(PuzzleButtonScript.SlideSeconds + 0.1f); }
-        // the last picture is still in the window, near its right edge
-        Assert.InRange(Last(), 8f - 3f, 8f - 0.5f);
+        // the last picture is in view at the strip's right end, left of the arrow
+        Assert.InRange(Last(), 2.5f, g.Find("puzzle_nav_next").transform.position.X - 1f);
+        Assert.Equal(1f, g.Find("button_puzzle_26").GetComponent<SpriteRenderer>()!.color.a);
         float end = content.position.X;
         g.Tap("puzzle_nav_next");
         g.Wait(0.05f);
@@ -427,5 +428,40 @@ public class PuzzleTests
         Assert.Equal(start, content.position.X, 3);
         Assert.Equal(firstAtStart, First(), 3);
         Assert.True(g.Played("sounds/slide") >= 26);
+    }
+
+    [Fact]
+    public void Pictures_show_only_inside_the_strips_frame_and_a_faded_one_cannot_be_pressed()
+    {
+        var g = Harness.Start("Puzzle_Main");
+        General.PuzzleCategory = "alphabet";
+        g.LoadScene("Puzzle_Main_Category");
+        g.Wait(1f);
+        g.Tap("puzzle_nav_next");
+        g.Wait(PuzzleButtonScript.SlideSeconds + 0.2f);
+        var view = g.Find("Scroll View").transform;
+        float half = ((RectTransform)view).rect.width / 2 / Units.CanvasPerWorld;
+        var arrows = new[] { g.Find("puzzle_nav_prev").transform.position.X, g.Find("puzzle_nav_next").transform.position.X };
+        var content = g.Find("Content").transform;
+        int shown = 0, hidden = 0;
+        foreach (var b in content.Children.Select(c => c.gameObject))
+        {
+            float a = b.GetComponent<SpriteRenderer>()!.color.a;
+            float halfWidth = b.GetComponent<BoxCollider2D>()!.size.X * b.transform.lossyScale.X / 2;
+            float x = b.transform.position.X - view.position.X;
+            if (a > 0)
+            {
+                shown++;
+                Assert.True(MathF.Abs(x) + halfWidth <= half, $"{b.name} shows outside the frame");
+                Assert.True(b.transform.position.X + halfWidth < arrows[1] && b.transform.position.X - halfWidth > arrows[0], $"{b.name} shows under an arrow");
+            }
+            else
+            {
+                hidden++;
+                Assert.False(b.GetComponent<BoxCollider2D>()!.enabled);
+            }
+        }
+        Assert.InRange(shown, 6, 26);
+        Assert.True(hidden > 0);
     }
 }

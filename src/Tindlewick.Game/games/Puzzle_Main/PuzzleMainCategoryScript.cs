@@ -14,6 +14,8 @@ public sealed class PuzzleMainCategoryScript : Behaviour
     /// <summary>Strip units from one picture to the next, and before the first.</summary>
     public const float Step = 150f;
     public const float UpperRow = -120f, LowerRow = -310f;
+    /// <summary>Canvas units over which a picture fades out as it leaves the strip's frame, and the frame's inner margin.</summary>
+    public const float FadeWidth = 50f, FrameMargin = 8f;
 
     public override void Start()
     {
@@ -35,6 +37,8 @@ public sealed class PuzzleMainCategoryScript : Behaviour
             button.SetActive(true);
         }
 
+        Fade();
+
         // wide enough for the last button and the same margin after it as before the first
         if (content.transform is RectTransform rt)
         {
@@ -46,6 +50,32 @@ public sealed class PuzzleMainCategoryScript : Behaviour
                 scroll.minPosition = new Vector2(-overflow, float.NaN);
                 scroll.maxPosition = new Vector2(0, float.NaN);
             }
+        }
+    }
+
+    public override void LateUpdate() => Fade();
+
+    /// <summary>
+    /// The pictures stay inside the strip's frame: one that slides towards an end fades out before it
+    /// reaches the frame's edge (and the arrow beyond it), and a faded one cannot be pressed.
+    /// </summary>
+    void Fade()
+    {
+        var content = GameObject.Find("Content");
+        if (content?.transform.parent is not RectTransform view) return;
+        float half = view.rect.width / 2 - FrameMargin;
+        foreach (var child in content.transform.Children)
+        {
+            var sr = child.gameObject.GetComponent<SpriteRenderer>();
+            var box = child.gameObject.GetComponent<BoxCollider2D>();
+            if (sr == null) continue;
+            float x = MathF.Abs(child.position.X - view.position.X) * Units.CanvasPerWorld;
+            float halfWidth = (box?.size.X ?? 0) * MathF.Abs(child.lossyScale.X) * Units.CanvasPerWorld / 2;
+            float a = Math.Clamp((half - (x + halfWidth)) / FadeWidth, 0, 1);
+            if (sr.color.a != a) sr.color = sr.color with { a = a };
+            foreach (var part in child.gameObject.GetComponentsInChildren<SpriteRenderer>(true))
+                if (part != sr && part.color.a != a) part.color = part.color with { a = a };
+            if (box != null) box.enabled = a > 0.5f;
         }
     }
 }

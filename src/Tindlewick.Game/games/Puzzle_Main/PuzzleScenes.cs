@@ -39,7 +39,8 @@ public static class PuzzleScenes
     // ---------- picture screen ----------
 
     public const float PictureButtonScale = 42f;
-    static readonly Vector2 StripSize = new(1280, 460);
+    /// <summary>The strip's frame lies between the two arrows (at x ±585), so no picture slides under them.</summary>
+    static readonly Vector2 StripSize = new(1040, 460);
     const float StripY = -40;
 
     public static void BuildPictures(Scene s)
