@@ -61,7 +61,8 @@ public static class MenuStars
     public static Coroutine Show(Behaviour owner, string sceneLoad, float seconds, string? cheer = null, Action<GameObject>? afterShown = null) =>
         owner.StartCoroutine(Routine(sceneLoad, seconds, cheer, afterShown));
 
-    public static IEnumerator Routine(string sceneLoad, float seconds, string? cheer = null, Action<GameObject>? afterShown = null)
+    /// <param name="placed">the game's own say in where the panel stands, as it comes up</param>
+    public static IEnumerator Routine(string sceneLoad, float seconds, string? cheer = null, Action<GameObject>? afterShown = null, Action<GameObject>? placed = null)
     {
         if (seconds > 0) yield return new WaitForSeconds(seconds);
         if (cheer != null)
@@ -70,6 +71,7 @@ public static class MenuStars
             if (clip != null) AudioSource.PlayClipAtPoint(clip, Vector3.Zero);
         }
         var panel = Create(sceneLoad);
+        if (panel != null) placed?.Invoke(panel);
         yield return new WaitForSeconds(1.5f);
         if (panel != null && afterShown != null) afterShown(panel);
     }

@@ -122,6 +122,10 @@ public class FishBowlTests
         g.Wait(1.1f);
         Assert.Equal(1, g.Played("Sounds/kids"));
         Assert.NotNull(g.TryFind("nav_ok"));
+        // the panel comes up over the tank: the bowls and their sum stay in view above it
+        float panelTop = g.Find("panel").transform.position.Y + 1.1f;
+        Assert.True(panelTop < g.Find("FishBowl_1").transform.position.Y - 0.7f, $"the panel reaches y {panelTop}, over the bowls");
+        Assert.InRange(g.Find("nav_ok").transform.position.Y, -4.4f, 0f);
         g.Wait(0.5f);
         g.Tap("nav_ok");
         g.Wait(0.5f);

@@ -146,5 +146,9 @@ public sealed class Fish_Script : Behaviour
     }
 
     /// <summary>The end of the level: a cheer, then the stars panel whose OK goes to the map.</summary>
-    public IEnumerator showpreFabMenuStars(string SceneLoad, float time) => MenuStars.Routine(SceneLoad, time, "Sounds/kids");
+    /// <summary>World units the stars panel stands lower than elsewhere: over the tank, so the sum above stays in view.</summary>
+    public const float StarsBelowSum = 2.6f;
+
+    public IEnumerator showpreFabMenuStars(string SceneLoad, float time) =>
+        MenuStars.Routine(SceneLoad, time, "Sounds/kids", placed: p => p.transform.position -= new Vector3(0, StarsBelowSum, 0));
 }
