@@ -207,13 +207,13 @@ public static class SceneKit
     {
         Wobble(go);
         var sr = go.GetComponent<SpriteRenderer>();
-        if (sr != null && !Tween.IsTweening(go, "color"))
+        if (sr != null && !Tween.IsTweening(go, TweenKind.color))
         {
             var own = sr.color;
-            Tween.ColorTo(go, new TweenArgs
+            Tween.FadeTo(go, new TweenArgs
             {
                 color = Blush with { a = own.a }, time = BlushSeconds, ease = EaseType.easeOutQuad, includeChildren = false,
-                onComplete = () => Tween.ColorTo(go, new TweenArgs { color = own, time = BlushSeconds, ease = EaseType.easeInQuad, includeChildren = false }),
+                onComplete = () => Tween.FadeTo(go, new TweenArgs { color = own, time = BlushSeconds, ease = EaseType.easeInQuad, includeChildren = false }),
             });
         }
         if (sound) AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>(NotThisOneSound), go.transform.position, NotThisOneVolume);

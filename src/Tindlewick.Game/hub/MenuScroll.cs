@@ -99,7 +99,7 @@ public sealed class MenuScrollHandle : Behaviour
         // a button pressed while it grows in is shown at its full size first, so its press is seen whole
         if (Tween.ScaleGoal(gameObject) is { } full)
         {
-            Tween.Stop(gameObject, "scale");
+            Tween.Stop(gameObject, TweenKind.scale);
             transform.localScale = full with { Z = transform.localScale.Z };
         }
         GetComponent<MainButtonScript>()?.onClick(SceneName);

@@ -164,7 +164,7 @@ public sealed class Game_Learning_Script : Behaviour
     /// <summary>A tapped card jumps up in size and settles back to exactly the size it had.</summary>
     void Bounce()
     {
-        Tween.Stop(gameObject, "scale");
+        Tween.Stop(gameObject, TweenKind.scale);
         var rest = restScale;
         Tween.ScaleTo(gameObject, new TweenArgs
         {
@@ -195,7 +195,7 @@ public sealed class Game_Learning_Script : Behaviour
     public override void OnMouseUp()
     {
         // a card's bounce brings it back to its size by itself
-        if (!Tween.IsTweening(gameObject, "scale")) transform.localScale = restScale;
+        if (!Tween.IsTweening(gameObject, TweenKind.scale)) transform.localScale = restScale;
     }
 
     public void ShowCanvas()

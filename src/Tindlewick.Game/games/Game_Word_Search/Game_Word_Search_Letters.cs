@@ -115,7 +115,7 @@ public sealed class Game_Word_Search_Letters : Behaviour
         var again = Resources.Load<AudioClip>(AgainClip);
         if (again != null) pop?.PlayOneShot(again);
         var listed = GameObject.Find("find_" + word);
-        if (listed != null && !Tween.IsTweening(listed, "scale"))
+        if (listed != null && !Tween.IsTweening(listed, TweenKind.scale))
         {
             var size = listed.transform.localScale;
             Tween.ScaleTo(listed, new TweenArgs

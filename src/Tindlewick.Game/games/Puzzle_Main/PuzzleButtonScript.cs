@@ -92,7 +92,7 @@ public sealed class PuzzleButtonScript : Behaviour
             return;
         }
         // at the end already: the strip leans a little towards the arrow and back, so the press is seen
-        if (Tween.IsTweening(content, "move")) return;
+        if (Tween.IsTweening(content, TweenKind.move)) return;
         Tween.MoveTo(content, new TweenArgs
         {
             x = x + MathF.Sign(by) * EndBump, time = EndBumpSeconds, ease = EaseType.easeOutQuad,

@@ -73,7 +73,7 @@ public static class ShapeLevel
     /// <summary>A silhouette that has its shape lights up in the shape's own colours, with a silent sparkle.</summary>
     public static void Filled(GameObject silhouette)
     {
-        Tween.ColorTo(silhouette, new TweenArgs { color = Color.white, time = LightSeconds, ease = EaseType.easeOutQuad, includeChildren = false });
+        Tween.FadeTo(silhouette, new TweenArgs { color = Color.white, time = LightSeconds, ease = EaseType.easeOutQuad, includeChildren = false });
         var star = GameObject.Find("StarEffect");
         if (star == null || star.transform.parent == null) return;
         var burst = GameObject.Instantiate(star, star.transform.parent);
