@@ -272,7 +272,8 @@ public class HostileFileTests : IDisposable
         Links.Current = new Links { SupportEmail = address, PrivacyPage = "https://example.org/privacy" };
         var g = Harness.Start("ForParentsScene");
         g.Frames(2);
-        Assert.False(SceneManager.FindAny("emailSend")!.GetComponent<Collider2D>()!.enabled);
+        // off: the parents' page does not show a button it cannot open
+        Assert.Null(g.TryFind("emailSend"));
         g.Tap("btnPrivacy");
         Assert.Equal("https://example.org/privacy", Application.OpenedUrls.Single());
     }
