@@ -88,6 +88,28 @@ public class BuildGameTests
         Assert.True(Copies("Rocket")[0].GetComponentInChildren<ParticleSystem>()!.emission.enabled);
     }
 
+    [Fact]
+    public void A_launch_without_the_boy_shows_him_left_behind_before_the_game_starts_again_and_one_with_him_does_not()
+    {
+        var g = Open();
+        g.Tap("Rocket");
+        g.Wait(2.5f);
+        g.Forget();
+        g.Tap("btnStart");
+        g.Wait(BuildGame.RestartSeconds - BuildGame.LeftBehindAt - 0.2f);
+        Assert.Equal(0, g.Played(SceneKit.NotThisOneSound));
+        g.Wait(0.4f);
+        Assert.Equal(1, g.Played(SceneKit.NotThisOneSound));
+        Assert.Equal(BuildGame.SceneName, g.SceneName);
+
+        var h = Open();
+        SitBoyOnRocket(h);
+        h.Forget();
+        h.Tap("btnStart");
+        h.Wait(BuildGame.RestartSeconds - 0.2f);
+        Assert.Equal(0, h.Played(SceneKit.NotThisOneSound));
+    }
+
     /// <summary>Drops a rocket, lets it land and sits the boy on top of it.</summary>
     static GameObject SitBoyOnRocket(Harness g)
     {

@@ -32,7 +32,11 @@ public sealed class BuildGame : Behaviour
         ("sounds/done_greatjob", "sounds/done_perfecto_es"),
     };
 
+    /// <summary>Seconds before the restart at which a launch that left the boy behind says so.</summary>
+    public const float LeftBehindAt = 2f;
+
     public float timerIdle = RestartSeconds;
+    bool told;
     public AudioSource? audio;
     public GameObject? Boy;
     public bool Won;
@@ -41,6 +45,7 @@ public sealed class BuildGame : Behaviour
     {
         audio = gameObject.AddComponent<AudioSource>();
         Won = false;
+        told = false;
         General.GameShapesEnableAction = false;
         if (GetComponent<SpriteRenderer>() is { } sr) sr.color = Dim;
         transform.localScale = new Vector3(DimScale, DimScale, DimScale);
@@ -84,6 +89,12 @@ public sealed class BuildGame : Behaviour
             return;
         }
         if (Boy != null && Boy.transform.position.Y > WinHeight && !Won) Win();
+        // the rockets flew without him: the boy, still on the ground, shakes his head before the game starts again
+        if (!Won && !told && timerIdle <= LeftBehindAt && Boy != null)
+        {
+            told = true;
+            SceneKit.NotThisOne(Boy);
+        }
     }
 
     void Win()
