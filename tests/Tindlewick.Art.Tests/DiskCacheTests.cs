@@ -4,7 +4,16 @@ using Tindlewick.Tests;
 
 namespace Tindlewick.Art.Tests;
 
+/// <summary>
+/// The picture cache is one folder for the whole process: while these tests point it at a folder of their own,
+/// pictures other tests draw at the same time would land there too (and their half-written files would show),
+/// so these run alone.
+/// </summary>
+[CollectionDefinition(nameof(DiskCacheTests), DisableParallelization = true)]
+public class DiskCacheAlone { }
+
 /// <summary>Pictures kept on disk between starts: the same pixels come back, and a spoiled file is drawn again.</summary>
+[Collection(nameof(DiskCacheTests))]
 public class DiskCacheTests
 {
     [Fact]
