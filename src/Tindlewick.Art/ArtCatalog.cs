@@ -162,6 +162,22 @@ public static class ArtCatalog
         }
     }
 
+    /// <summary>
+    /// The texts a picture draws ("SOL" on the spelling game's Spanish tile), in the order it draws them; empty for
+    /// an unknown path. The picture is only recorded, never rasterised, so this is cheap enough to ask of every
+    /// picture a screen shows.
+    /// </summary>
+    public static IReadOnlyList<string> WordsOf(string path)
+    {
+        if (Find(path) is not { } entry) return Array.Empty<string>();
+        using var recorder = new SKPictureRecorder();
+        SKCanvas canvas = recorder.BeginRecording(new SKRect(0, 0, Math.Max(1, entry.WidthUnits * 10), Math.Max(1, entry.HeightUnits * 10)));
+        canvas.Scale(10);
+        var words = Kit.K.Listen(() => entry.Draw(canvas));
+        recorder.EndRecording().Dispose();
+        return words;
+    }
+
     /// <summary>Draws one picture into straight-alpha RGBA8888 bytes of exactly w x h pixels.</summary>
     internal static byte[] RenderPixels(ArtEntry entry, int w, int h)
     {

@@ -29,6 +29,8 @@ public static class Texts
         ["tracing.reset.palabra"] = "Reset palabra {0} ?",
         ["tracing.praise.1"] = "Amazing", ["tracing.praise.2"] = "Awesome", ["tracing.praise.3"] = "Great Job",
         ["tracing.words"] = "Words",
+        // the word on the cover of the book of words: the English book's, the Spanish book's
+        ["tracing.book_words"] = "cat",
 
         // the piano: song titles and the names of the notes on the keys
         ["song.1"] = "Row Row Row", ["song.2"] = "Twinkle Twinkle Little Star", ["song.3"] = "Alphabet Song",
@@ -71,6 +73,7 @@ public static class Texts
         ["tracing.reset.palabra"] = "¿Borrar la palabra {0}?",
         ["tracing.praise.1"] = "Excelente", ["tracing.praise.2"] = "Muy bien", ["tracing.praise.3"] = "Perfecto",
         ["tracing.words"] = "Palabras",
+        ["tracing.book_words"] = "sol",
 
         ["song.1"] = "Rema, rema", ["song.2"] = "Estrellita", ["song.3"] = "La canción del abecedario",
         ["note.do"] = "do", ["note.re"] = "re", ["note.mi"] = "mi", ["note.fa"] = "fa", ["note.sol"] = "sol", ["note.la"] = "la", ["note.ti"] = "si",
@@ -81,9 +84,9 @@ public static class Texts
         ["menu.coming_soon"] = "¡Muy pronto!",
         ["gate.title"] = "Control parental",
         ["parents.privacy"] = "Política de privacidad",
-        ["parents.rate"] = "¡Califica este juego!",
+        ["parents.rate"] = "¡Calificá este juego!",
         ["parents.rate_title"] = "¿Te gusta jugar?",
-        ["parents.rate_description"] = "¡Dinos qué es lo que piensas!",
+        ["parents.rate_description"] = "¡Díganos qué es lo que piensa!",
         ["parents.feedback"] = "Escríbenos",
         ["parents.follow"] = "Síguenos",
         ["stats.points"] = "Puntos", ["stats.toys"] = "Juguetes", ["stats.time"] = "Tiempo",

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 using Tindlewick.Art.Kit;
+using Tindlewick.Content;
 using Tindlewick.Content.Tracing;
 
 namespace Tindlewick.Art.Games;
@@ -69,13 +70,14 @@ public sealed class Game_Tracing : IArtSource
         yield return new ArtEntry("Tracing/book_capitals", 2.6f, 3f, c => BookCover(c, "ABC", K.Red));
         yield return new ArtEntry("Tracing/book_small", 2.6f, 3f, c => BookCover(c, "abc", K.Blue));
         yield return new ArtEntry("Tracing/book_numbers", 2.6f, 3f, c => BookCover(c, "123", K.Green));
-        yield return new ArtEntry("Tracing/book_words", 2.6f, 3f, c => BookCover(c, "cat", K.Orange));
-        yield return new ArtEntry("Tracing/book_palabras", 2.6f, 3f, c => BookCover(c, "sol", K.Orange));
+        yield return new ArtEntry("Tracing/book_words", 2.6f, 3f, c => BookCover(c, Texts.English["tracing.book_words"], K.Orange));
+        yield return new ArtEntry("Tracing/book_palabras", 2.6f, 3f, c => BookCover(c, Texts.Spanish["tracing.book_words"], K.Orange));
     }
 
     /// <summary>The glyph in font units, y up from the baseline, as the strokes are written.</summary>
     public static SKPath Outline(string title)
     {
+        K.Written(title);
         using var font = new SKFont(ArtFonts.Bold, 1000);
         var p = font.GetTextPath(title, new SKPoint(0, 0));
         var flip = SKMatrix.CreateScale(1, -1);

@@ -14,6 +14,7 @@ internal static partial class K
     public static void BigText(SKCanvas c, string text, float cx, float cy, float height, SKColor fill,
         float outline = 0.08f, SKColor? outlineColor = null, bool shadow = true, bool onBaseline = false)
     {
+        Written(text);
         using var font = new SKFont(ArtFonts.Bold, 100) { Edging = SKFontEdging.Antialias };
         using SKPath path = font.GetTextPath(text, new SKPoint(0, 0));
         float k = height / CapHeight(font);

@@ -280,6 +280,21 @@ internal static partial class K
 
     // ---------- text ----------
 
+    /// <summary>The words drawn while <see cref="ArtCatalog.WordsOf"/> listens; null the rest of the time.</summary>
+    [ThreadStatic] static List<string>? written;
+
+    /// <summary>Notes a text a picture draws, so that the words a picture carries can be read back.</summary>
+    public static void Written(string text) => written?.Add(text);
+
+    /// <summary>Runs <paramref name="draw"/> and gives back every text it drew.</summary>
+    public static List<string> Listen(Action draw)
+    {
+        var outer = written;
+        written = new List<string>();
+        try { draw(); return written; }
+        finally { written = outer; }
+    }
+
     /// <summary>Outline path of text in Andika, with its tight bounds' centre at (0, 0) and cap height ~ size*0.7.</summary>
     public static SKPath TextPath(string text, float size = 1f, bool bold = true)
     {
@@ -294,6 +309,7 @@ internal static partial class K
     /// advances round to whole units and letters run into each other ("re" would show as one letter).</summary>
     public static SKPath RawText(string text, float size = 1f, bool bold = true)
     {
+        Written(text);
         const float LaidOutAt = 100f;
         using var font = new SKFont(bold ? ArtFonts.Bold : ArtFonts.Regular, LaidOutAt) { Edging = SKFontEdging.Antialias, Subpixel = true };
         SKPath laid;

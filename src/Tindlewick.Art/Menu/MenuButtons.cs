@@ -92,6 +92,7 @@ public static class MenuTile
     internal static void TracingLetter(SKCanvas c)
     {
         using var font = new SKFont(ArtFonts.Bold, 100);
+        K.Written("A");
         using SKPath glyph = font.GetTextPath("A", new SKPoint(0, 0));
         SKRect b = glyph.TightBounds;
         float k = 1.65f / b.Height;
@@ -133,6 +134,8 @@ public static class MenuTile
 
     internal static void WordTiles(SKCanvas c, string word, float y)
     {
+        // the word is read as one, though its letters are drawn one a tile
+        K.Written(word);
         float w = 0.62f, gap = 0.08f, x0 = 1.5f - (word.Length * w + (word.Length - 1) * gap) / 2;
         SKColor[] cols = { new(0xFFFF7043), new(0xFF42A5F5), new(0xFF66BB6A) };
         for (int i = 0; i < word.Length; i++)

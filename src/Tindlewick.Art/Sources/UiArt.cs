@@ -463,6 +463,7 @@ public sealed class UiArt : IArtSource
     static void MakerTitle(SKCanvas c)
     {
         const string word = "Tindlewick";
+        K.Written(word);
         using var font = new SKFont(ArtFonts.Bold, 100f) { Subpixel = true, Hinting = SKFontHinting.None };
         using SKPath all = font.GetTextPath(word, new SKPoint(0, 0));
         SKRect b = all.TightBounds;

@@ -7,7 +7,8 @@ public sealed class ForParentsScript : Behaviour
 {
     public override void Start()
     {
-        General.Language = PlayerPrefs.GetString(Keys.Language, "en");
+        // nothing stored yet (a first start that came straight here): the language start-up settled stays
+        General.Language = PlayerPrefs.GetString(Keys.Language, General.Language.Length > 0 ? General.Language : "en");
         if (General.Language == "es" && gameObject.name == "btnPrivacy")
         {
             SetText("btnPrivacy_text", Texts.Spanish["parents.privacy"]);

@@ -86,8 +86,9 @@ public static class MainScene
         var parents = SceneKit.Sprite("btn_for_parents", "UI/parents", canvas, new Vector3(430, 330, 0), 70f, 20);
         SceneKit.Circle(parents);
         parents.AddComponent<MainButtonScript>();
-        // dark letters on the white cloud, big enough to read (about 24 px tall)
-        var label = HubKit.Label("btn_for_parents_text", Texts.English["menu.for_parents"], parents.transform, new Vector2(0, -0.85f), new Vector2(3.3f, 0.5f), 0.4f, 21, HubKit.Ink);
+        // dark letters on the white cloud, big enough to read (about 24 px tall), in the language start-up settled:
+        // the menu's first frame after the splash is drawn before its buttons start
+        var label = HubKit.Label("btn_for_parents_text", Voice.Text("menu.for_parents"), parents.transform, new Vector2(0, -0.85f), new Vector2(3.3f, 0.5f), 0.4f, 21, HubKit.Ink);
         label.transform.localPosition = new Vector3(0, -0.85f, -0.01f);
     }
 

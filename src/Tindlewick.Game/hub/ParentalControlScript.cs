@@ -120,7 +120,8 @@ public static class ParentalGate
         var panel = SceneKit.Sprite(name + "_panel", "UI/gate_panel", gate.transform, new Vector3(0, 0, -0.1f), 1f, 61);
         panel.GetComponent<SpriteRenderer>()!.size = new Vector2(16, 11);
         SceneKit.Box(panel, new Vector2(16, 11));
-        string title = Texts.In(moreGames ? General.Language : "en", "gate.title");
+        // in the language start-up settled, from the first frame (the gate's start says it again in Spanish)
+        string title = Voice.Text("gate.title");
         HubKit.Label(moreGames ? name + "_title" : "parental_control_title", title, gate.transform, new Vector2(0, 2.75f), new Vector2(12, 1.2f), 0.8f, 63);
         var q = HubKit.Label("txtResolve", "", gate.transform, new Vector2(0, 0.7f), new Vector2(9, 2f), 1.7f, 63, Color.Html("#7b4fd6"));
         q.gameObject.AddComponent<ButtonScript>();

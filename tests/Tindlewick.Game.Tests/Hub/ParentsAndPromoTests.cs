@@ -64,9 +64,9 @@ public class ParentsTests
         g.Frames(2);
         // the privacy button is hidden without its address, and the page is in Spanish all the same
         Assert.Equal("Política de privacidad", SceneManager.FindAny("btnPrivacy_text")!.GetComponent<Text>()!.text);
-        Assert.Equal("¡Califica este juego!", g.TextOf("btnRate_text"));
+        Assert.Equal("¡Calificá este juego!", g.TextOf("btnRate_text"));
         Assert.Equal("¿Te gusta jugar?", g.TextOf("Button_Rate_Title"));
-        Assert.Equal("¡Dinos qué es lo que piensas!", g.TextOf("Button_Rate_Description"));
+        Assert.Equal("¡Díganos qué es lo que piensa!", g.TextOf("Button_Rate_Description"));
     }
 
     [Theory]

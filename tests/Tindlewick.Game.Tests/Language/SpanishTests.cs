@@ -83,18 +83,63 @@ public class SpanishTests
             .Select(o => o.GetComponent<SpriteRenderer>()?.sprite?.path ?? o.GetComponent<Image>()?.sprite?.path)
             .Where(p => p != null && !p.EndsWith("_es", StringComparison.Ordinal) && Engine.Resources.Exists(p + "_es"))!;
 
+    /// <summary>Words that read the same in both languages: the game's name, the language codes on the flags,
+    /// the names of the languages and the first letters of the alphabet (the tracing book's cover, the stack's letters button).</summary>
+    static readonly HashSet<string> SameInBoth = new(StringComparer.Ordinal) { "tindlewick", "english", "español", "en", "es", "ab", "abc" };
+
+    /// <summary>Every text the game can show in Spanish, as a pattern ("Escriba la letra '{0}'" takes any letter):
+    /// its Spanish table and the words of its Spanish lists as written.</summary>
+    static readonly Lazy<Regex[]> SpanishSources = new(() =>
+        Texts.Spanish.Values
+            .Concat(WordsScript.Spanish.Select(Texts.SpanishWord))
+            .Concat(Game_Word_Search_WordSearch.Spanish.Select(Texts.SpanishWord))
+            .Distinct()
+            .Select(t => new Regex("^" + Regex.Replace(Regex.Escape(t), @"\\\{\d+(:[^}]*)?}", ".+") + "$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant))
+            .ToArray());
+
+    /// <summary>
+    /// A text shown in Spanish comes from the Spanish table or a Spanish list, or has no word of two letters or more
+    /// (numbers, a letter, "1/27"), or only words that are the same in both languages. "Rate this game!" has none of
+    /// these; neither has "hr" or the note "ti".
+    /// </summary>
+    static bool HasSpanishSource(string text)
+    {
+        var words = WordsOf(text).Where(w => w.Length >= 2).ToList();
+        return words.Count == 0 || words.All(SameInBoth.Contains) || SpanishSources.Value.Any(p => p.IsMatch(text.Trim()));
+    }
+
+    /// <summary>The words drawn into the pictures the screen shows, by picture; asked once a picture.</summary>
+    static readonly Dictionary<string, IReadOnlyList<string>> DrawnWords = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The texts shown now (a page that starts does its Spanish texts then) that have no Spanish source.</summary>
+    static IEnumerable<string> TextsWithoutSpanishSource() =>
+        SceneManager.AllObjects(activeOnly: true).Select(o => o.GetComponent<Text>()?.text).OfType<string>()
+            .Where(t => !string.IsNullOrWhiteSpace(t) && !HasSpanishSource(t)).Select(t => $"\"{t}\"");
+
+    static IEnumerable<string> PictureWordsWithoutSpanishSource()
+    {
+        foreach (var path in SceneManager.AllObjects(activeOnly: true)
+                     .Select(o => o.GetComponent<SpriteRenderer>()?.sprite?.path ?? o.GetComponent<Image>()?.sprite?.path).OfType<string>().Distinct())
+        {
+            if (!DrawnWords.TryGetValue(path, out var words)) DrawnWords[path] = words = ArtCatalog.WordsOf(path);
+            foreach (var w in words.Where(w => !HasSpanishSource(w))) yield return $"{path}: \"{w}\"";
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void Every_screen_played_in_Spanish_speaks_and_writes_only_Spanish(string scene)
     {
+        // a first start on a Spanish device: the language comes from the system and nothing is stored yet
         var g = Harness.Start("ComingSoon", lang: "es");
-        // the parents' screens read the language the store keeps
-        g.SetPref(Keys.Language, "es");
+        Assert.False(PlayerPrefs.HasKey(Keys.Language));
         g.Forget();
         g.LoadScene(scene);
         var hands = new System.Random(scene.Length);
         var shown = new HashSet<string>();
         var pictures = new HashSet<string>();
+        var worded = new HashSet<string>();
+        var english = new HashSet<string>();
         for (int i = 0; i < 80; i++)
         {
             // a child who wandered off (a game button, the end of a round) is brought back
@@ -102,28 +147,76 @@ public class SpanishTests
             g.Wait(i == 0 ? 2f : 0.25f);
             shown.UnionWith(ShownTexts());
             pictures.UnionWith(EnglishPictures());
+            english.UnionWith(TextsWithoutSpanishSource());
+            worded.UnionWith(PictureWordsWithoutSpanishSource());
             var at = Pressable(g, hands) ?? new Vector2(hands.Next(40, 1240), hands.Next(40, 760));
             g.Tap(at.X, at.Y);
         }
         g.Wait(2f);
         shown.UnionWith(ShownTexts());
 
-        Assert.Equal("es", General.Language);
-        var english = g.PlayedClips.Where(EnglishClips.Value.Contains).Distinct().ToList();
-        Assert.True(english.Count == 0, $"{scene} spoke English in Spanish: {string.Join(", ", english)}");
+        var spoken = g.PlayedClips.Where(EnglishClips.Value.Contains).Distinct().ToList();
+        Assert.True(spoken.Count == 0, $"{scene} spoke English in Spanish: {string.Join(", ", spoken)}");
         var unaccented = shown.SelectMany(t => WordsOf(t).Where(Accented.Value.ContainsKey).Select(w => $"\"{t}\" ({w}: {Accented.Value[w]})")).Distinct().ToList();
         Assert.True(unaccented.Count == 0, $"{scene} wrote a word without its accent: {string.Join(", ", unaccented)}");
         Assert.True(pictures.Count == 0, $"{scene} showed English pictures that have a Spanish twin: {string.Join(", ", pictures)}");
+        english.UnionWith(TextsWithoutSpanishSource());
+        Assert.True(english.Count == 0, $"{scene} showed texts that are not Spanish: {string.Join(", ", english)}");
+        Assert.True(worded.Count == 0, $"{scene} showed pictures with words that are not Spanish: {string.Join(", ", worded)}");
         Assert.True(Runtime.MissingResources.Count == 0, $"{scene} asked for missing resources: {string.Join(", ", Runtime.MissingResources)}");
+        Assert.True(General.Language == "es", $"{scene} switched the language to \"{General.Language}\"");
     }
+
+    [Fact]
+    public void Every_screen_in_turn_keeps_the_language_the_child_started_in()
+    {
+        // one run through every screen, as a parent looking round would go: no screen may switch the rest to English
+        var scenes = Scenes().Select(s => (string)s[0]).ToList();
+        var g = Harness.Start("ComingSoon", lang: "es");
+        var faults = new List<string>();
+        foreach (var scene in scenes)
+        {
+            g.LoadScene(scene);
+            g.Wait(1f);
+            if (General.Language != "es") faults.Add($"{scene} left the language \"{General.Language}\"");
+            faults.AddRange(TextsWithoutSpanishSource().Select(t => $"{scene} showed {t}"));
+            faults.AddRange(PictureWordsWithoutSpanishSource().Select(w => $"{scene} showed {w}"));
+            if (General.Language != "es") General.Language = "es";
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    [Theory]
+    [InlineData("main_Game_Words", "SUN", false)]
+    [InlineData("main_Game_Words_es", "SOL", true)]
+    [InlineData("Piano/key_ti", "ti", false)]
+    [InlineData("Piano/key_ti_es", "si", true)]
+    [InlineData("Tracing/book_words", "cat", false)]
+    [InlineData("Tracing/book_palabras", "sol", true)]
+    public void A_picture_tells_the_words_drawn_into_it_and_the_check_knows_the_Spanish_ones(string picture, string word, bool spanish)
+    {
+        Assert.Contains(word, ArtCatalog.WordsOf(picture));
+        Assert.Equal(spanish, HasSpanishSource(word));
+    }
+
+    [Theory]
+    [InlineData("Rate this game!", false)]
+    [InlineData("0:00 hr", false)]
+    [InlineData("¡Calificá este juego!", true)]
+    [InlineData("Escriba la letra 'Ñ'", true)]
+    [InlineData("PENTÁGONO", true)]
+    [InlineData("1/27", true)]
+    [InlineData("English  /  Español", true)]
+    public void A_text_shown_in_Spanish_needs_a_Spanish_source(string text, bool spanish) =>
+        Assert.Equal(spanish, HasSpanishSource(text));
 
     // ---------- every Spanish text against the word list ----------
 
     /// <summary>Correct forms the word list leaves out (it holds no verb forms and few plurals), and the game's own name.</summary>
     static readonly HashSet<string> FormsTheListLacks = new(StringComparer.Ordinal)
     {
-        "aprendemos", "apunta", "ayúdame", "califica", "califícanos", "colecciona", "construye", "darles", "descubre", "dibuja",
-        "dinos", "elige", "empieza", "encuentra", "encuentras", "escríbenos", "están", "gusta", "inténtalo", "mueve", "piensas",
+        "aprendemos", "apunta", "ayúdame", "calificá", "califícanos", "colecciona", "construye", "darles", "descubre", "dibuja",
+        "díganos", "elige", "empieza", "encuentra", "encuentras", "escríbenos", "están", "gusta", "inténtalo", "mueve", "piensa",
         "pon", "puedas", "puedes", "quieras", "rema", "repasa", "repasarlo", "resolverlo", "saldrán", "salte", "sigue", "síguenos",
         "une", "va", "vamos", "van",
         "qué", "cuál", "cuántos", "siete", "bebé", "bici", "barquito", "estrellita", "control", "privacidad", "robot", "chu",
