@@ -53,6 +53,7 @@ public static class Texts
         ["rewards.more_stars"] = "Collect more stars",
         ["more_games.title"] = "More games!",
         ["more_games.rate"] = "Rate us!",
+        ["share.subject"] = "Check out this game",
         ["words.tile"] = "SUN",
     };
 
@@ -94,6 +95,7 @@ public static class Texts
         ["rewards.more_stars"] = "Colecciona más estrellas",
         ["more_games.title"] = "¡Más juegos!",
         ["more_games.rate"] = "¡Califícanos!",
+        ["share.subject"] = "Mira este juego",
         ["words.tile"] = "SOL",
 
         // words of the spelling game, the word search and the tracing book, by their unaccented names

@@ -6,9 +6,8 @@ namespace Tindlewick.Game;
 /// <summary>The language, settings, review, "more", intro and share buttons, by object name.</summary>
 public sealed class ButtonScript : Behaviour
 {
-    public string subject = "Check out this game";
-    /// <summary>The share subject for Spanish; the text itself is the app's name and its store page.</summary>
-    public const string SubjectSpanish = "Mira este juego";
+    /// <summary>The share subject ("Mira este juego" in Spanish); the text itself is the app's name and its store page.</summary>
+    public string subject = Texts.English["share.subject"];
     public string body = "Tindlewick: " + Environment.NewLine + Environment.NewLine + " " + StorePage() + " ";
 
     /// <summary>The app's store page: the store app's link when set, else the web page.</summary>
@@ -17,7 +16,7 @@ public sealed class ButtonScript : Behaviour
 
     public override void Start()
     {
-        if (General.Language == "es") subject = SubjectSpanish;
+        if (General.Language == "es") subject = Texts.Spanish["share.subject"];
         if (gameObject.name == "nav_review_ok" && string.IsNullOrWhiteSpace(StorePage())) HubKit.SwitchOff(gameObject);
         switch (gameObject.name)
         {

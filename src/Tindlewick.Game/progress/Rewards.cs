@@ -120,7 +120,7 @@ public static class RewardsScene
         SceneKit.HomeButton(canvas.transform);
 
         // below the bunting, above the top shelf
-        var caption = SceneKit.Text("Text", "Collect more stars", canvas.transform, new Vector2(40, 255), new Vector2(820, 90), 56, Color.Html("#fff8e7"));
+        var caption = SceneKit.Text("Text", Texts.English["rewards.more_stars"], canvas.transform, new Vector2(40, 255), new Vector2(820, 90), 56, Color.Html("#fff8e7"));
         caption.outlineColor = Color.Html("#5a3e2b");
         caption.outlineWidth = 5;
 
