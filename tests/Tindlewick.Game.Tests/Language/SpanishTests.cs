@@ -111,9 +111,9 @@ public class SpanishTests
     /// <summary>The words drawn into the pictures the screen shows, by picture; asked once a picture.</summary>
     static readonly Dictionary<string, IReadOnlyList<string>> DrawnWords = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>The texts shown now (a page that starts does its Spanish texts then) that have no Spanish source.</summary>
+    /// <summary>The texts of the screen, those of pages not opened yet too, that have no Spanish source.</summary>
     static IEnumerable<string> TextsWithoutSpanishSource() =>
-        SceneManager.AllObjects(activeOnly: true).Select(o => o.GetComponent<Text>()?.text).OfType<string>()
+        SceneManager.AllObjects(activeOnly: false).Select(o => o.GetComponent<Text>()?.text).OfType<string>()
             .Where(t => !string.IsNullOrWhiteSpace(t) && !HasSpanishSource(t)).Select(t => $"\"{t}\"");
 
     static IEnumerable<string> PictureWordsWithoutSpanishSource()
