@@ -1,4 +1,5 @@
 using Tindlewick.App;
+using Tindlewick.Content;
 using Tindlewick.Engine;
 using Tindlewick.Game;
 using Tindlewick.Game.Songs;
@@ -170,13 +171,16 @@ public class PianoTests
         .Where(e => e.clip.StartsWith("Sounds/piano_", StringComparison.OrdinalIgnoreCase)).Select(e => (e.clip, e.time)).ToList();
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Listening_plays_the_whole_song_at_its_own_tempo_line_under_its_title(int song)
+    [InlineData(1, "en")]
+    [InlineData(2, "en")]
+    [InlineData(3, "en")]
+    [InlineData(2, "es")]
+    public void Listening_plays_the_whole_song_at_its_own_tempo_line_under_its_title(int song, string lang)
     {
-        var g = Open(song: song);
+        var g = Open(song: song, lang: lang);
         var notes = Game_Music_Songs.Songs[song].Split(',');
+        // the title in the child's language ("Estrellita"); the song's own line keeps its English one
+        string title = Texts.In(lang, "song." + song);
         var tempo = Game_Music_Songs.Tempo[song].Split(',');
         // note i sounds for the length of field i + 1
         float length = Enumerable.Range(2, notes.Length - 2).Sum(i => Seconds(tempo[i]));
@@ -184,16 +188,16 @@ public class PianoTests
         g.Forget();
         g.Tap("song_listen");
         g.Wait(length / 2);
-        Assert.Equal(notes[0], g.TextOf("txtSong"));
+        Assert.Equal(title, g.TextOf("txtSong"));
         g.Wait(length / 2 - 0.3f);
         Assert.True(GameObject.FindObjectOfType<Game_Music_Songs>()!.IsPlayingSong, "still playing before its end");
-        Assert.Equal(notes[0], g.TextOf("txtSong"));
+        Assert.Equal(title, g.TextOf("txtSong"));
         g.Wait(Seconds(tempo[^1]) + 0.6f);
         Assert.False(GameObject.FindObjectOfType<Game_Music_Songs>()!.IsPlayingSong, "finished at its end");
         // every note of the song, to its last, in order
         var heard = NotesHeard();
         Assert.Equal(notes.Skip(1).Select(n => Game_Music_Songs.NoteClip[n]), heard.Select(h => h.clip), StringComparer.OrdinalIgnoreCase);
-        Assert.Equal(notes[0], g.TextOf("txtSong"));
+        Assert.Equal(title, g.TextOf("txtSong"));
     }
 
     [Fact]

@@ -200,8 +200,8 @@ public sealed class Game_Music_Songs : Behaviour
         var notes = CurrentNotes();
         string[] tempo = TempoOf(General.Game_Music_CurrentSong);
         string? previous = null;
-        // the panel keeps the song's title while it plays
-        if (notes.Length > 0) SetText(notes[0]);
+        // the panel keeps the song's title while it plays, in the child's language
+        if (notes.Length > 0) SetText(Title(General.Game_Music_CurrentSong, notes[0]));
         for (int i = 1; i < tempo.Length && i < notes.Length; i++)
         {
             if (previous != null)
