@@ -112,6 +112,7 @@ public static class Bench
             SetTraceLogLevel(TraceLogLevel.Warning);
             SetConfigFlags(ConfigFlags.ResizableWindow);
             InitWindow(1280, 800, "Tindlewick bench");
+            WindowFrame.Open();
             renderer = new SceneRenderer();
             renderer.Load();
         }
@@ -121,7 +122,7 @@ public static class Bench
         if (renderer != null)
         {
             renderer.Prepare();
-            BeginDrawing(); renderer.Draw(1280, 800); EndDrawing();
+            BeginDrawing(); renderer.Draw(1280, 800); WindowFrame.Show(renderer);
             Console.WriteLine($"start to first drawn frame: {startClock.Elapsed.TotalMilliseconds:0} ms");
         }
         else Console.WriteLine($"start to first frame (headless): {startClock.Elapsed.TotalMilliseconds:0} ms");
@@ -153,10 +154,10 @@ public static class Bench
                 // let the pictures of the scene be made, as its loading cover would
                 renderer.Prepare();
                 var wait = Stopwatch.StartNew();
-                while (!renderer.Prepared && wait.Elapsed.TotalSeconds < 20) { BeginDrawing(); renderer.Draw(1280, 800); EndDrawing(); }
+                while (!renderer.Prepared && wait.Elapsed.TotalSeconds < 20) { BeginDrawing(); renderer.Draw(1280, 800); WindowFrame.Show(renderer); }
                 ready = load.Elapsed.TotalMilliseconds;
                 // and the pictures the scene does not use be let go, as the window does once they are all in
-                for (int i = 0; i < 40; i++) { h.Step(); BeginDrawing(); renderer.Draw(1280, 800); EndDrawing(); }
+                for (int i = 0; i < 40; i++) { h.Step(); BeginDrawing(); renderer.Draw(1280, 800); WindowFrame.Show(renderer); }
                 // as the window does once a screen's pictures are on the GPU
                 LeanMemory.GiveBack();
             }
@@ -177,7 +178,7 @@ public static class Bench
                     t.Restart();
                     BeginDrawing();
                     renderer.Draw(1280, 800);
-                    EndDrawing();
+                    WindowFrame.Show(renderer);
                     drw.Add(t.Elapsed.TotalMilliseconds);
                 }
             }
@@ -221,7 +222,7 @@ public static class Bench
             double now = i * Harness.Frame;
             if (renderer.NextFrame(1280, 800) && now - lastDrawn >= WindowHost.AmbientFrame - 0.004)
             {
-                BeginDrawing(); renderer.Draw(1280, 800); EndDrawing();
+                BeginDrawing(); renderer.Draw(1280, 800); WindowFrame.Show(renderer);
                 lastDrawn = now;
                 drawn++;
             }

@@ -21,6 +21,8 @@ public static class WindowHost
     /// fox): it is drawn at this rate, which a child does not tell from sixty; a touch brings back full speed.
     /// </summary>
     public const double AmbientFrame = 1.0 / 15, AmbientAfter = 2.0;
+    /// <summary>The shortest frame: sixty a second.</summary>
+    const double FullFrame = 1.0 / 60;
 
     public static bool DisplayAvailable(out string why)
     {
@@ -73,7 +75,9 @@ public static class WindowHost
         Debug.Log($"window open and painted {sw.Elapsed.TotalMilliseconds:0} ms after start");
         SetWindowMinSize(640, 400);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
+        // frames are paced by sleeping (the library's own frame limit keeps a core busy waiting), and shown by
+        // copying them onto the window where that can be done, so that a frame may draw only what changed
+        WindowFrame.Open();
         if (o.Fullscreen) ToggleBorderlessWindowed();
 
         ArtDiskCache.Use(CacheRoot());
@@ -94,14 +98,14 @@ public static class WindowHost
         SceneManager.Preparer = _ => () => true;
         bool firstFrame = true;
 
-        void DrawFrame()
+        void DrawFrame(bool whole)
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
             audio.Update();
             BeginDrawing();
             Rlgl.DisableBackfaceCulling();
             renderer.Draw(GetScreenWidth(), GetScreenHeight());
-            EndDrawing();
+            WindowFrame.Show(renderer, whole);
             if (firstFrame)
             {
                 firstFrame = false;
@@ -114,9 +118,18 @@ public static class WindowHost
         {
             if (script != null)
             {
-                h.AfterFrame = () => { DrawFrame(); return !WindowShouldClose(); };
+                var paced = Stopwatch.StartNew();
+                h.AfterFrame = () =>
+                {
+                    DrawFrame(false);
+                    // a scripted window plays at most sixty frames a second, as a child sees it
+                    var rest = FullFrame - paced.Elapsed.TotalSeconds;
+                    if (rest > 0.001) Thread.Sleep(TimeSpan.FromSeconds(rest));
+                    paced.Restart();
+                    return !WindowShouldClose();
+                };
                 ScriptRunner.Screenshot = file => Screenshot(file);
-                DrawFrame();
+                DrawFrame(true);
                 var r = ScriptRunner.Run(h, script);
                 if (r.Message != null) (r.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(r.Message);
                 code = r.ExitCode;
@@ -174,9 +187,17 @@ public static class WindowHost
                     if (renderer.TakeMemoryFreed() | renderer.PicturesJustFinished) LeanMemory.GiveBack();
                     if (force || changed && (!ambient || now - lastDrawn >= AmbientFrame - 0.004))
                     {
-                        DrawFrame();
+                        // after a pause (the window may have been covered) all of it is shown again
+                        DrawFrame(force || now - lastDrawn > StillPoll * 2);
                         lastDrawn = now;
                         stillFrames = 0;
+                        // sixty frames a second at most: the rest of the frame's time is slept (a touch wakes it)
+                        double rest = FullFrame - (clock.Elapsed.TotalSeconds - now);
+                        if (rest > 0.001)
+                        {
+                            if (clicks != null) clicks.Wait(TimeSpan.FromSeconds(rest));
+                            else Thread.Sleep(TimeSpan.FromSeconds(rest));
+                        }
                     }
                     else
                     {
@@ -184,8 +205,11 @@ public static class WindowHost
                         audio.Update();
                         stillFrames = touched ? 0 : stillFrames + 1;
                         // after half a second of stillness the game looks for changes less often
-                        double nap = stillFrames <= 30 ? 1.0 / 60
+                        // slow ambient motion waits for its next frame (the game steps with it, not in between)
+                        double nap = changed && ambient ? Math.Clamp(lastDrawn + AmbientFrame - now, 0.001, AmbientFrame)
+                            : stillFrames <= 30 ? FullFrame
                             : now - Math.Max(lastDrawn, lastTouch) > DeepStillAfter && !audio.Streaming ? DeepStillPoll : StillPoll;
+                        if (audio.Streaming) nap = Math.Min(nap, StillPoll);
                         if (clicks != null) clicks.Wait(TimeSpan.FromSeconds(nap));
                         else Thread.Sleep(TimeSpan.FromSeconds(nap));
                         PollInputEvents();

@@ -249,3 +249,56 @@ public struct PixelBox
         return (a, b, c, d);
     }
 }
+
+/// <summary>A rectangle of whole window pixels, origin top-left, from (X0, Y0) up to but not including (X1, Y1).</summary>
+public readonly record struct WindowRect(int X0, int Y0, int X1, int Y1)
+{
+    public static readonly WindowRect Empty = new(0, 0, 0, 0);
+    public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+    public int Width => Math.Max(0, X1 - X0);
+    public int Height => Math.Max(0, Y1 - Y0);
+    public long Area => (long)Width * Height;
+
+    /// <summary>The pixels a shape with these corners touches, a margin around them, within a window of that size.</summary>
+    public static WindowRect Around(ReadOnlySpan<Vector2> corners, int margin, int width, int height)
+    {
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var p in corners)
+        {
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return new WindowRect(0, 0, width, height);
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X); minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+        }
+        if (corners.Length == 0) return Empty;
+        var box = new WindowRect((int)MathF.Max(0, MathF.Floor(minX) - margin), (int)MathF.Max(0, MathF.Floor(minY) - margin),
+            (int)MathF.Min(width, MathF.Ceiling(maxX) + margin), (int)MathF.Min(height, MathF.Ceiling(maxY) + margin));
+        return box.IsEmpty ? Empty : box;
+    }
+
+    public bool Overlaps(WindowRect o) => !IsEmpty && !o.IsEmpty && X0 < o.X1 && o.X0 < X1 && Y0 < o.Y1 && o.Y0 < Y1;
+
+    public WindowRect Union(WindowRect o) =>
+        IsEmpty ? o : o.IsEmpty ? this : new(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
+
+    /// <summary>
+    /// Joins the rectangles that overlap (and those so close that one rectangle around both costs no more than the
+    /// two), until no two left overlap: each pixel is then drawn once, whatever moved over it.
+    /// </summary>
+    public static void Merge(List<WindowRect> boxes)
+    {
+        boxes.RemoveAll(b => b.IsEmpty);
+        for (bool joined = true; joined;)
+        {
+            joined = false;
+            for (int i = 0; i < boxes.Count && !joined; i++)
+                for (int j = i + 1; j < boxes.Count; j++)
+                {
+                    var u = boxes[i].Union(boxes[j]);
+                    if (!boxes[i].Overlaps(boxes[j]) && u.Area > boxes[i].Area + boxes[j].Area) continue;
+                    boxes[i] = u;
+                    boxes.RemoveAt(j);
+                    joined = true;
+                    break;
+                }
+        }
+    }
+}

@@ -11,8 +11,8 @@ public sealed partial class SceneRenderer
     public sealed class FillAccount
     {
         public long frames;
-        public double blendedPx, opaquePx, linePx, textPx, stillPx;
-        public long quads, textureSwitches, batches, stillCovered, renderers;
+        public double blendedPx, opaquePx, linePx, textPx, stillPx, partPx;
+        public long partFrames, quads, textureSwitches, batches, stillCovered, renderers;
         public readonly Dictionary<string, double> byRenderer = new();
 
         public string Summary(double windowPx)
@@ -21,6 +21,7 @@ public sealed partial class SceneRenderer
             string W(double px) => $"{px / f / windowPx:0.00}";
             var top = string.Join(", ", byRenderer.OrderByDescending(k => k.Value).Take(8).Select(k => $"{k.Key} {k.Value / f / windowPx:0.00}"));
             return $"windows filled per frame: blended {W(blendedPx)}, opaque {W(opaquePx)}, lines {W(linePx)}, text {W(textPx)}, kept still bottom {W(stillPx)}; " +
+                   (partFrames > 0 ? $"drawn in parts {100.0 * partFrames / f:0} % of frames, {W(partPx)} windows of parts; " : "") +
                    $"per frame: {renderers / f:0} renderers ({stillCovered / f:0} in the still bottom), {quads / f:0} quads, {textureSwitches / f:0} texture changes\n" +
                    $"    most blended (windows per frame): {top}";
         }

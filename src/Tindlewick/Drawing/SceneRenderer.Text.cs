@@ -53,6 +53,11 @@ public sealed partial class SceneRenderer
         float top = row switch { 0 => rect.y + rect.height, 1 => rect.center.Y + totalH / pxPerUnit / 2, _ => rect.y + totalH / pxPerUnit };
         var alpha = PoseOf(t.gameObject).alpha;
         Shade(false);
+        var box = WindowRect.Empty;
+        float turn = angle * MathF.PI / 180f;
+        var along = new Vector2(MathF.Cos(turn), MathF.Sin(turn));
+        var down = new Vector2(-along.Y, along.X);
+        Span<Vector2> corners = stackalloc Vector2[4];
         for (int i = 0; i < lines.Length; i++)
         {
             var measure = MeasureTextEx(font, lines[i], size, spacing);
@@ -72,6 +77,12 @@ public sealed partial class SceneRenderer
                 }
             }
             DrawTextPro(font, lines[i], pos, Vector2.Zero, angle, size, spacing, C(t.color, alpha));
+            // where the line reaches, its outline included, for drawing only what changed
+            float reach = t.outlineWidth > 0 ? MathF.Max(1f, t.outlineWidth * size / 60f) : 0;
+            for (int k = 0; k < 4; k++)
+                corners[k] = pos + along * (k % 2 == 0 ? -reach : measure.X + reach) + down * (k < 2 ? -reach : measure.Y + reach);
+            box = box.Union(WindowRect.Around(corners, PartMargin, (int)screenW, (int)screenH));
         }
+        if (!drawingIntoImage) textBoxes[t] = box;
     }
 }

@@ -41,6 +41,7 @@ public sealed partial class SceneRenderer
         sweepDue = true;
         settledFrames = 0;
         wanted.Clear();
+        textBoxes.Clear();
         foreach (var r in Runtime.Renderers)
         {
             if (!r.gameObject.activeInHierarchy) continue;
@@ -134,11 +135,15 @@ public sealed partial class SceneRenderer
         if (account != null) account.frames++;
         if (!collected || screenW != width || screenH != height) NextFrame(width, height);
         collected = false;
-        Drawn();
-        CountSteady();
         // mirrored objects turn their quads around: draw both faces
         Rlgl.DisableBackfaceCulling();
         var cams = Camera.allCameras.Where(c => c.targetTexture == null && c.isActiveAndEnabled).ToArray();
+        bool inParts = PlanParts(cams, width, height);
+        Drawn();
+        CountSteady();
+        RememberBoxes(width, height);
+        drewParts = false;
+        if (inParts && DrawParts(cams[0], width, height)) { ParkBaked(); return; }
         // the letterbox bands; a camera that fills the window clears it itself
         if (offX > 0.5f || offY > 0.5f || cams.Length == 0) ClearBackground(new RColor(40, 30, 60, 255));
         if (cams.Length == 0) return;
