@@ -31,6 +31,7 @@ public sealed class GameObject : Object
         else if (Templates.Building)
         {
             isTemplate = true;
+            Templates.madeAside?.Add(this);
         }
         else
         {
@@ -192,6 +193,19 @@ public static class Templates
     public static bool Building => building > 0;
 
     public static GameObject Build(string name, Action<GameObject> fill) => Build(name, false, fill);
+
+    /// <summary>The top objects made while a builder runs aside.</summary>
+    [ThreadStatic] internal static List<GameObject>? madeAside;
+
+    /// <summary>Runs a builder with every object it makes kept out of every scene, as a template's are; says which top objects it made.</summary>
+    internal static void Aside(List<GameObject> made, Action build)
+    {
+        var outer = madeAside;
+        madeAside = made;
+        building++;
+        try { build(); }
+        finally { building--; madeAside = outer; }
+    }
 
     /// <summary>A template whose root is an interface element with a layout rectangle (a page, a cell, a dot).</summary>
     public static GameObject BuildUI(string name, Action<GameObject> fill) => Build(name, true, fill);

@@ -12,6 +12,16 @@ public static class Random
         general = new System.Random(unchecked(seed * 7919 + 17));
     }
 
+    /// <summary>Runs something whose random draws must not change the game's own (a scene built only to look at).</summary>
+    internal static void Aside(Action run)
+    {
+        var (keepRng, keepGeneral) = (rng, general);
+        rng = new System.Random(0);
+        general = new System.Random(1);
+        try { run(); }
+        finally { (rng, general) = (keepRng, keepGeneral); }
+    }
+
     /// <summary>min inclusive, max exclusive; max &lt;= min gives min.</summary>
     public static int Range(int min, int max) => max <= min ? min : rng.Next(min, max);
 

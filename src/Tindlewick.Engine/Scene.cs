@@ -110,6 +110,33 @@ public static class SceneManager
 
     static AsyncOperation? finishing;
 
+    /// <summary>
+    /// Builds a scene's objects aside, outside every scene, as templates are (none of their behaviours runs, none
+    /// of their tweens moves anything, the game's random numbers are not drawn from), shows its renderers to
+    /// <paramref name="look"/> and throws them away. The window so makes the pictures of a scene loading in the
+    /// background before it is shown. A builder that fails aside is left alone: the scene is built for real later.
+    /// </summary>
+    public static void Sketch(string name, Action<IReadOnlyList<Renderer>> look)
+    {
+        if (!builders.TryGetValue(name, out var build)) return;
+        int before = Runtime.renderers.Count;
+        var made = new List<Renderer>();
+        var roots = new List<GameObject>();
+        try
+        {
+            Random.Aside(() => Templates.Aside(roots, () => build(new Scene(name))));
+        }
+        catch (Exception e) { Debug.Log($"the pictures of \"{name}\" are made when it shows ({e.GetType().Name} while building it aside)"); }
+        for (int i = before; i < Runtime.renderers.Count; i++) made.Add(Runtime.renderers[i]);
+        try { look(made); }
+        finally
+        {
+            foreach (var root in roots) root.DestroyNow();
+            foreach (var r in made) if (!r.gameObject.destroyed) r.gameObject.DestroyNow();
+            Tween.DropDestroyed();
+        }
+    }
+
     /// <summary>Replaces the active scene at once (scripts and tests use this between frames).</summary>
     public static void LoadNow(string name)
     {

@@ -18,7 +18,34 @@ static unsafe class WindowFrame
     [DllImport("libGL.so.1")] static extern IntPtr glXGetProcAddressARB(string name);
     [DllImport("libX11.so.6")] static extern int XDefaultScreen(IntPtr display);
 
-    static IntPtr display;
+    [DllImport("libX11.so.6")] static extern IntPtr XDefaultRootWindow(IntPtr display);
+    [DllImport("libX11.so.6")] static extern int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
+    [DllImport("libX11.so.6")] static extern IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
+    [DllImport("libX11.so.6")] static extern int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, nint offset, nint length, int delete,
+        IntPtr type, out IntPtr actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr value);
+    [DllImport("libX11.so.6")] static extern int XFree(IntPtr data);
+    [DllImport("libX11.so.6")] static extern int XGetWindowAttributes(IntPtr display, IntPtr window, out WindowAttributes attributes);
+    [DllImport("libX11.so.6")] static extern IntPtr XSetErrorHandler(IntPtr handler);
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct WindowAttributes
+    {
+        public int x, y, width, height, borderWidth, depth;
+        public IntPtr visual, root;
+        public int windowClass, bitGravity, winGravity, backingStore;
+        public nuint backingPlanes, backingPixel;
+        public int saveUnder;
+        public IntPtr colormap;
+        public int mapInstalled, mapState;
+        public nint allEventMasks, yourEventMask, doNotPropagateMask;
+        public int overrideRedirect;
+        public IntPtr screen;
+    }
+    const int IsViewable = 2;
+
+    static IntPtr display, window;
+    static double lookedAt = double.NegativeInfinity;
+    static bool viewable = true;
     static delegate* unmanaged<IntPtr, IntPtr, int, int, int, int, void> copySubBuffer;
 
     /// <summary>Whether frames are shown by copying (and may be drawn in parts).</summary>
@@ -39,6 +66,59 @@ static unsafe class WindowFrame
             if (copy != IntPtr.Zero) copySubBuffer = (delegate* unmanaged<IntPtr, IntPtr, int, int, int, int, void>)copy;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        try { if (display != IntPtr.Zero) window = OurWindow(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { window = IntPtr.Zero; }
+    }
+
+    [UnmanagedCallersOnly]
+    static int IgnoreError(IntPtr display, IntPtr error) => 0;
+
+    /// <summary>The game's own X window: the top-level one (or one level below, under a window manager's frame) that names this process.</summary>
+    static IntPtr OurWindow()
+    {
+        var pidAtom = XInternAtom(display, "_NET_WM_PID", 1);
+        if (pidAtom == IntPtr.Zero) return IntPtr.Zero;
+        // another client's window may go while it is looked at: that error is not fatal here
+        var before = XSetErrorHandler((IntPtr)(delegate* unmanaged<IntPtr, IntPtr, int>)&IgnoreError);
+        try
+        {
+            IntPtr Search(IntPtr parent, int depth)
+            {
+                if (XQueryTree(display, parent, out _, out _, out var children, out uint n) == 0 || children == IntPtr.Zero) return IntPtr.Zero;
+                try
+                {
+                    var found = IntPtr.Zero;
+                    for (int i = 0; i < n && found == IntPtr.Zero; i++)
+                    {
+                        var w = Marshal.ReadIntPtr(children, i * IntPtr.Size);
+                        if (XGetWindowProperty(display, w, pidAtom, 0, 1, 0, (IntPtr)6, out _, out int format, out nuint items, out _, out var value) == 0 && value != IntPtr.Zero)
+                        {
+                            if (format == 32 && items == 1 && Marshal.ReadInt64(value) == Environment.ProcessId) found = w;
+                            XFree(value);
+                        }
+                        if (found == IntPtr.Zero && depth > 0) found = Search(w, depth - 1);
+                    }
+                    return found;
+                }
+                finally { XFree(children); }
+            }
+            return Search(XDefaultRootWindow(display), 1);
+        }
+        finally { XSetErrorHandler(before); }
+    }
+
+    /// <summary>Whether nothing of the window can be seen (minimised, or taken off the screen): then nothing is drawn.</summary>
+    public static bool Hidden(double now)
+    {
+        if (IsWindowMinimized() || IsWindowHidden()) return true;
+        if (window == IntPtr.Zero) return false;
+        // a question to the display server: asked a few times a second at most
+        if (now - lookedAt >= 0.1)
+        {
+            lookedAt = now;
+            viewable = XGetWindowAttributes(display, window, out var a) == 0 || a.mapState == IsViewable;
+        }
+        return !viewable;
     }
 
     /// <summary>Ends the frame and shows it: the rectangles the renderer drew, or all of it.</summary>

@@ -21,6 +21,8 @@ public static class WindowHost
     /// fox): it is drawn at this rate, which a child does not tell from sixty; a touch brings back full speed.
     /// </summary>
     public const double AmbientFrame = 1.0 / 15, AmbientAfter = 2.0;
+    /// <summary>The longest step of game time a frame takes, and the most time kept to catch up on after long frames.</summary>
+    const double MaxStep = 0.1, MaxOwed = 0.5;
     /// <summary>The shortest frame: sixty a second.</summary>
     const double FullFrame = 1.0 / 60;
 
@@ -72,6 +74,7 @@ public static class WindowHost
         BeginDrawing();
         ClearBackground(new Raylib_cs.Color(0xFF, 0xF4, 0xD6, 0xFF));
         EndDrawing();
+        double paintedAt = sw.Elapsed.TotalSeconds;
         Debug.Log($"window open and painted {sw.Elapsed.TotalMilliseconds:0} ms after start");
         SetWindowMinSize(640, 400);
         SetExitKey(KeyboardKey.Null);
@@ -95,7 +98,14 @@ public static class WindowHost
         Debug.Log("showing scene " + h.SceneName);
         SceneManager.sceneLoaded += s => { renderer.Prepare(); holdStart = GetTime(); Debug.Log("showing scene " + s.name); };
         renderer.Prepare();
-        SceneManager.Preparer = _ => () => true;
+        // the screen the first one loads behind it (the menu, behind the splash) has its pictures made while the
+        // first one shows: it then answers from its first frame, with nothing left to make
+        bool aheadDone = false;
+        SceneManager.Preparer = name =>
+        {
+            if (!aheadDone) { aheadDone = true; SceneManager.Sketch(name, renderer.PrepareAhead); }
+            return () => true;
+        };
         bool firstFrame = true;
 
         void DrawFrame(bool whole)
@@ -137,8 +147,15 @@ public static class WindowHost
             else
             {
                 Application.OnQuit = () => { };
-                var clock = Stopwatch.StartNew();
-                double last = 0, lastDrawn = 0, lastTouch = 0;
+                // the game's clock runs from the moment the splash's colour filled the window: the splash lasts
+                // its seconds as the child sees them, and the menu comes when they are over, never later
+                var clock = sw;
+                double last = paintedAt, lastDrawn = 0, lastTouch = 0;
+                // time a long frame did not step (a step is never longer than a tenth of a second): the next frames catch up
+                double owed = 0;
+                // when the next frame of slow ambient motion is due: they keep a steady fifteen a second
+                double ambientDue = 0;
+                bool wasHidden = false;
                 int stillFrames = 0;
                 bool focused = IsWindowFocused();
                 using var clicks = RawClicks.Open();
@@ -148,7 +165,9 @@ public static class WindowHost
                 while (!WindowShouldClose() && !Application.QuitRequested)
                 {
                     double now = clock.Elapsed.TotalSeconds;
-                    float dt = (float)Math.Clamp(now - last, 0, 0.1);
+                    double step = Math.Max(0, now - last) + owed;
+                    float dt = (float)Math.Min(step, MaxStep);
+                    owed = Math.Min(step - dt, MaxOwed);
                     if (dt <= 0) dt = 1f / 60f;
                     last = now;
                     var keys = PressedKeys();
@@ -175,18 +194,23 @@ public static class WindowHost
                     if (touched) lastTouch = now;
                     bool holding = holdStart >= 0 && !renderer.Prepared && GetTime() - holdStart < 1.5;
                     if (!holding) { holdStart = -1; Runtime.Step(dt); }
+                    else owed = 0;
                     bool ambient = now - lastTouch > AmbientAfter;
 
                     // A frame that would look like the last one is not drawn: a still screen then costs
                     // almost nothing. A resize or a change of focus (the window may have been covered)
                     // and, as a safety net, every few seconds, it is drawn all the same.
                     bool nowFocused = IsWindowFocused();
-                    bool force = holding || IsWindowResized() || nowFocused != focused || now - lastDrawn > RedrawAnywayAfter;
+                    // a window nobody can see (minimised, unmapped) draws nothing; when it shows again it is drawn whole
+                    bool hidden = WindowFrame.Hidden(now);
+                    bool force = !hidden && (holding || IsWindowResized() || nowFocused != focused || wasHidden || now - lastDrawn > RedrawAnywayAfter);
                     focused = nowFocused;
+                    wasHidden = hidden;
                     bool changed = renderer.NextFrame(GetScreenWidth(), GetScreenHeight());
                     if (renderer.TakeMemoryFreed() | renderer.PicturesJustFinished) LeanMemory.GiveBack();
-                    if (force || changed && (!ambient || now - lastDrawn >= AmbientFrame - 0.004))
+                    if (force || !hidden && changed && (!ambient || now >= ambientDue - 0.002))
                     {
+                        ambientDue = ambient && now - ambientDue < AmbientFrame ? ambientDue + AmbientFrame : now + AmbientFrame;
                         // after a pause (the window may have been covered) all of it is shown again
                         DrawFrame(force || now - lastDrawn > StillPoll * 2);
                         lastDrawn = now;
@@ -206,7 +230,8 @@ public static class WindowHost
                         stillFrames = touched ? 0 : stillFrames + 1;
                         // after half a second of stillness the game looks for changes less often
                         // slow ambient motion waits for its next frame (the game steps with it, not in between)
-                        double nap = changed && ambient ? Math.Clamp(lastDrawn + AmbientFrame - now, 0.001, AmbientFrame)
+                        double nap = hidden ? DeepStillPoll
+                            : changed && ambient ? Math.Clamp(ambientDue - now, 0.001, AmbientFrame)
                             : stillFrames <= 30 ? FullFrame
                             : now - Math.Max(lastDrawn, lastTouch) > DeepStillAfter && !audio.Streaming ? DeepStillPoll : StillPoll;
                         if (audio.Streaming) nap = Math.Min(nap, StillPoll);

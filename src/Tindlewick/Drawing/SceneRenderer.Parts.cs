@@ -153,6 +153,7 @@ public sealed partial class SceneRenderer
         foreach (var part in parts)
         {
             if (account != null) { account.stillPx += part.Area; account.partPx += part.Area; }
+            if (veil < 0 && OnlyPictureIn(part, count) is { } alone && OverStill(alone, part, layer)) continue;
             BeginScissorMode(part.X0, part.Y0, part.Width, part.Height);
             Veil(Vector4.Zero);
             StillUnder(layer, part);
@@ -171,6 +172,79 @@ public sealed partial class SceneRenderer
         }
         if (account != null) account.partFrames++;
         ResetShading();
+        return true;
+    }
+
+    /// <summary>The one sprite that lies in a rectangle above the still bottom, if nothing else does.</summary>
+    SpriteRenderer? OnlyPictureIn(WindowRect part, int from)
+    {
+        SpriteRenderer? alone = null;
+        for (int idx = from; idx < items.Count; idx++)
+        {
+            if (!itemBoxes[idx].Overlaps(part)) continue;
+            if (alone != null || items[idx].r is not SpriteRenderer sr) return null;
+            alone = sr;
+        }
+        return alone;
+    }
+
+    /// <summary>
+    /// A sprite alone in a rectangle, drawn there with what lies under it in one pass: each pixel of the rectangle
+    /// is the kept still bottom with the picture blended over it in the shader, written without blending. It gives
+    /// the pixels of copying the still bottom and blending the picture over it, at the cost of one of the two.
+    /// </summary>
+    bool OverStill(SpriteRenderer sr, WindowRect part, StillLayer layer)
+    {
+        var pose = PoseOf(sr.gameObject);
+        var sprite = pose.sprite ?? sr.sprite;
+        if (sprite == null || !OverStillReady()) return false;
+        var m = WorldMatrix(sr.transform);
+        var bounds = BoundsOf(sr, sprite);
+        if (Far(m, bounds)) return false;
+        var tex = TextureFor(sprite, sr.transform);
+        if (tex is not { } t) return false;
+        var tint = sr.color;
+        if (sr.material != null) tint *= sr.material.color;
+        var col = C(tint, pose.alpha);
+        // the picture's corners on the window, and where in its page each corner of the rectangle falls
+        var o = ToWindow(Vector3.Transform(new Vector3(bounds.x, bounds.y, 0), m));
+        var ex = ToWindow(Vector3.Transform(new Vector3(bounds.x + bounds.width, bounds.y, 0), m)) - o;
+        var ey = ToWindow(Vector3.Transform(new Vector3(bounds.x, bounds.y + bounds.height, 0), m)) - o;
+        float det = ex.X * ey.Y - ex.Y * ey.X;
+        if (MathF.Abs(det) < 1e-3f) return false;
+        var rg = t.region;
+        var uv = sprite.uv;
+        Vector2 PageAt(float x, float y)
+        {
+            // the point's place across the picture (0 to 1 from its bottom-left corner)
+            float dx = x - o.X, dy = y - o.Y;
+            float s = (dx * ey.Y - dy * ey.X) / det, q = (ex.X * dy - ex.Y * dx) / det;
+            if (sr.flipX) s = 1 - s;
+            if (sr.flipY) q = 1 - q;
+            return new Vector2(rg.x + (uv.x + s * uv.width) * rg.width, rg.y + (1 - (uv.y + q * uv.height)) * rg.height);
+        }
+        float u0 = rg.x + uv.x * rg.width, u1 = rg.x + (uv.x + uv.width) * rg.width;
+        float v0 = rg.y + (1 - (uv.y + uv.height)) * rg.height, v1 = rg.y + (1 - uv.y) * rg.height;
+        if (account != null) { account.stillPx += part.Area; account.partPx += part.Area; account.opaquePx += part.Area; account.renderers++; }
+        Rlgl.DrawRenderBatchActive();
+        if (!blendOff) { Rlgl.DisableColorBlend(); blendOff = true; }
+        BeginShaderMode(overStill);
+        shaderNow = overStill.Id;
+        SetShaderValueTexture(overStill, overStillAt, layer.rt.Texture);
+        SetShaderValue(overStill, overStillRegionAt, new Vector4(MathF.Min(u0, u1), MathF.Min(v0, v1), MathF.Max(u0, u1), MathF.Max(v0, v1)), ShaderUniformDataType.Vec4);
+        Rlgl.SetTexture(t.tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.Normal3f(0, 0, 1);
+        foreach (var (x, y) in new[] { (part.X0, part.Y0), (part.X0, part.Y1), (part.X1, part.Y1), (part.X1, part.Y0) })
+        {
+            var p = PageAt(x, y);
+            Rlgl.TexCoord2f(p.X, p.Y);
+            Rlgl.Vertex2f(x, y);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
         return true;
     }
 

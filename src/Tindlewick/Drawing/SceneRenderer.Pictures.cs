@@ -376,6 +376,8 @@ public sealed partial class SceneRenderer
             bool finestDoes = !finest.Failed && sizes[^1] >= bucket && sizes[^1] * 2 <= bucket * 3;
             if (!finestDoes && AsGoodAs(path, bucket) is { } now) keep.Add(now);
         }
+        // and those made for the scene coming next
+        foreach (var key in ahead) if (textures.TryGetValue(key, out var next)) keep.Add(next);
         farAway.ExceptWith(nearby);
         nearby.Clear();
         long farBytes = textures.Where(kv => farAway.Contains(kv.Key.Item1) && !keep.Contains(kv.Value)).Sum(kv => kv.Value.Bytes);

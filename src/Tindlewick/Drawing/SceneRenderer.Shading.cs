@@ -57,7 +57,26 @@ public sealed partial class SceneRenderer
         void main() { finalColor = vec4(mix(fragColor.rgb, veil.rgb, veil.a), fragColor.a); }
         """;
 
-    Shader pictureShader, solidShader, veiledPicture, veiledSolid;
+    // one picture over the kept still bottom in a single pass: no blending, nothing read twice
+    const string OverStillFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D still;
+        uniform vec4 region;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor;
+            if (fragTexCoord.x < region.x || fragTexCoord.x > region.z || fragTexCoord.y < region.y || fragTexCoord.y > region.w) c = vec4(0.0);
+            vec3 under = texelFetch(still, ivec2(gl_FragCoord.xy), 0).rgb;
+            finalColor = vec4(mix(under, c.rgb, c.a), 1.0);
+        }
+        """;
+
+    Shader pictureShader, solidShader, veiledPicture, veiledSolid, overStill;
+    int overStillAt = -1, overStillRegionAt = -1;
     int veiledPictureAt = -1, veiledSolidAt = -1;
     bool shadersReady;
     uint shaderNow;
@@ -98,11 +117,28 @@ public sealed partial class SceneRenderer
         return true;
     }
 
+    bool overStillTried;
+
+    /// <summary>The shader that draws a picture over the kept still bottom in one pass, made when first needed.</summary>
+    bool OverStillReady()
+    {
+        if (!shadersReady) return false;
+        if (overStill.Id != 0) return true;
+        if (overStillTried) return false;
+        overStillTried = true;
+        overStill = LoadShaderFromMemory(null, OverStillFragment);
+        if (!IsShaderValid(overStill)) { Debug.LogWarning("the shader for pictures over the still bottom could not be made; they are drawn over it"); overStill = default; return false; }
+        overStillAt = GetShaderLocation(overStill, "still");
+        overStillRegionAt = GetShaderLocation(overStill, "region");
+        return true;
+    }
+
     void UnloadShaders()
     {
-        foreach (var s in new[] { pictureShader, solidShader, veiledPicture, veiledSolid })
+        foreach (var s in new[] { pictureShader, solidShader, veiledPicture, veiledSolid, overStill })
             if (s.Id != 0 && s.Id != Rlgl.GetShaderIdDefault()) UnloadShader(s);
-        pictureShader = solidShader = veiledPicture = veiledSolid = default;
+        pictureShader = solidShader = veiledPicture = veiledSolid = overStill = default;
+        overStillTried = false;
         shadersReady = false;
     }
 

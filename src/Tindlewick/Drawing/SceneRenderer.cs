@@ -42,12 +42,35 @@ public sealed partial class SceneRenderer
         settledFrames = 0;
         wanted.Clear();
         textBoxes.Clear();
+        ahead.Clear();
         foreach (var r in Runtime.Renderers)
         {
             if (!r.gameObject.activeInHierarchy) continue;
             var s = SpriteOf(r);
             if (s != null) Request(s.path, Bucket(s, r.transform));
         }
+    }
+
+    /// <summary>Pictures asked for a scene that is not shown yet; kept until it is (the sweep of the one showing leaves them).</summary>
+    readonly HashSet<(string, int)> ahead = new();
+
+    /// <summary>Starts making the pictures of a scene built aside, before it is shown (its shown objects only, at their drawn sizes).</summary>
+    public void PrepareAhead(IReadOnlyList<Renderer> renderers)
+    {
+        foreach (var r in renderers)
+        {
+            if (!r.enabled || !ShownWhenLive(r.gameObject) || SpriteOf(r) is not { } s) continue;
+            int bucket = Bucket(s, r.transform);
+            ahead.Add((Lower(s.path), bucket));
+            Request(s.path, bucket);
+        }
+    }
+
+    /// <summary>Whether an object and all above it are switched on (as a template's would be once copied into a scene).</summary>
+    static bool ShownWhenLive(GameObject g)
+    {
+        for (var t = g.transform; t != null; t = t.parent) if (!t.gameObject.activeSelf) return false;
+        return true;
     }
 
     void Layout(int w, int h)
