@@ -24,6 +24,38 @@ public class PlatformTests
     }
 
     [Fact]
+    public void A_scene_built_aside_shows_its_pictures_and_leaves_nothing_running_behind()
+    {
+        Counter? counter = null;
+        SceneManager.Register("Aside", scene =>
+        {
+            var holder = World.Obj("holder");
+            var pic = new GameObject("pic", holder.transform);
+            pic.AddComponent<SpriteRenderer>();
+            counter = pic.AddComponent<Counter>();
+            Tween.MoveBy(pic, new TweenArgs { x = 5, time = 1 });
+            new GameObject("hidden", holder.transform).AddComponent<SpriteRenderer>().gameObject.SetActive(false);
+            _ = Engine.Random.Range(0, 1000);
+        });
+        int expected = new Func<int>(() => { new World(); return Engine.Random.Range(0, 1000); })();
+        var w = new World();
+        var seen = new List<string>();
+        SceneManager.Sketch("Aside", rs => seen.AddRange(rs.Select(r => r.gameObject.name)));
+        Assert.Equal(new[] { "pic", "hidden" }, seen);
+        // none of its behaviours ran, none of its objects is in the scene or drawn, the game's random numbers are its own
+        Assert.Empty(counter!.calls);
+        Assert.Null(GameObject.Find("pic"));
+        Assert.DoesNotContain(Runtime.Renderers, r => r.gameObject.name is "pic" or "hidden");
+        Assert.Equal(expected, Engine.Random.Range(0, 1000));
+        w.Seconds(1.5f);
+        Assert.Empty(counter.calls);
+        Assert.Equal("Test", SceneManager.GetActiveScene().name);
+        // a scene the game does not have is nothing to look at
+        SceneManager.Sketch("Nowhere", rs => seen.Add("called"));
+        Assert.DoesNotContain("called", seen);
+    }
+
+    [Fact]
     public void Lifecycle_order_timed_calls_and_routines()
     {
         Counter c = null!;

@@ -68,6 +68,8 @@ public sealed partial class SceneRenderer
             itemBoxes[i] = c != null && c.Draws(r.gameObject) ? BoxOf(r, i, width, height) : WindowRect.Empty;
             if (!can || i < kept) continue;
             if (drawnRenderers[i] != r) { can = false; continue; }
+            // something over the whole window above the still bottom (a dimming sheet, a line): the frame is drawn whole
+            if (itemBoxes[i].Area >= (long)width * height) { can = false; continue; }
             if (itemPrints[i] == drawnPrints[i] && itemPrints[i] != Moving) continue;
             var changed = drawnBoxes[i].Union(itemBoxes[i]);
             if (changed.IsEmpty) continue;

@@ -60,6 +60,8 @@ public sealed partial class SceneRenderer
         foreach (var r in renderers)
         {
             if (!r.enabled || !ShownWhenLive(r.gameObject) || SpriteOf(r) is not { } s) continue;
+            // a picture the screen showing now has already is left to be sized when the next one shows, as always
+            if (sizesOf.ContainsKey(Lower(s.path)) || pendingPaths.ContainsKey(Lower(s.path))) continue;
             int bucket = Bucket(s, r.transform);
             ahead.Add((Lower(s.path), bucket));
             Request(s.path, bucket);

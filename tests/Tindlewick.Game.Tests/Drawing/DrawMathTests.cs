@@ -306,4 +306,37 @@ public class PixelBoxTests
         for (int i = 0; i < points.Length; i += 3) box.Add(new Vector2(points[i], points[i + 1]), points[i + 2]);
         Assert.Equal((x0, y0, x1, y1), box.Within(100, 50));
     }
+
+    [Theory]
+    // corners (x, y pairs), margin -> the window rectangle (100 x 50 window)
+    [InlineData(new[] { 10.2f, 5.5f, 20.7f, 5.5f, 20.7f, 9f, 10.2f, 9f }, 0, 10, 5, 21, 9)]     // whole pixels around the corners
+    [InlineData(new[] { 10f, 5f, 20f, 5f, 20f, 9f, 10f, 9f }, 2, 8, 3, 22, 11)]                // a margin for filtered edges
+    [InlineData(new[] { -30f, -4f, 5f, -4f, 5f, 3f, -30f, 3f }, 1, 0, 0, 6, 4)]                 // cut to the window
+    [InlineData(new[] { 120f, 10f, 130f, 10f, 130f, 20f, 120f, 20f }, 2, 0, 0, 0, 0)]          // wholly outside: nothing
+    [InlineData(new[] { 50f, float.NaN, 60f, 10f, 60f, 20f, 50f, 20f }, 2, 0, 0, 100, 50)]     // not known: the whole window
+    public void A_changed_picture_covers_the_whole_pixels_around_its_corners(float[] xy, int margin, int x0, int y0, int x1, int y1)
+    {
+        var corners = new Vector2[xy.Length / 2];
+        for (int i = 0; i < corners.Length; i++) corners[i] = new Vector2(xy[2 * i], xy[2 * i + 1]);
+        var r = WindowRect.Around(corners, margin, 100, 50);
+        Assert.Equal(new WindowRect(x0, y0, x1, y1), r.IsEmpty ? WindowRect.Empty : r);
+    }
+
+    [Fact]
+    public void Changed_rectangles_are_joined_until_no_pixel_is_drawn_twice()
+    {
+        var rects = new List<WindowRect>
+        {
+            new(0, 0, 10, 10), new(5, 5, 15, 15),        // overlapping: one around both
+            new(14, 0, 20, 4),                            // overlaps that one once it is joined
+            new(40, 40, 50, 50),                          // apart: stays apart
+            new(50, 40, 60, 50),                          // touching: one around both costs no more
+            new(70, 0, 70, 10),                           // empty: dropped
+        };
+        WindowRect.Merge(rects);
+        Assert.Equal(new[] { new WindowRect(0, 0, 20, 15), new WindowRect(40, 40, 60, 50) }, rects.OrderBy(r => r.X0));
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+                Assert.False(rects[i].Overlaps(rects[j]));
+    }
 }

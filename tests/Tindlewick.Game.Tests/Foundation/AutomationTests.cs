@@ -244,13 +244,37 @@ public class AutomationTests
         Assert.True(differ < first.Width * first.Height / 1000, $"{differ} pixels differ");
     }
 
+    [Fact]
+    public void A_menu_drawn_only_where_it_changed_looks_exactly_like_one_drawn_whole_every_frame()
+    {
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (!display && XvfbRun() == null)
+            Assert.Fail("no display and no xvfb-run: install xvfb (Debian packages xvfb, xauth, libgl1-mesa-dri) to run the window test");
+        // the tiles wobble for seconds (each frame redraws only around them), then the "more" panel slides out over
+        // the bottom row and back, and the quit question dims it all: nothing may be left where things were
+        string[] Script(string dir) => new[] { "wait 7", "expect scene Main", "wait 5", $"screenshot {dir}/wobbled.png", "tap nav_more", "wait 1.5",
+            $"screenshot {dir}/out.png", "tap nav_more", "wait 1.5", $"screenshot {dir}/back.png", "key escape", "wait 1.5", $"screenshot {dir}/quit.png" };
+        var parts = ScriptShots(Script, "0", display, new Dictionary<string, string?> { ["TINDLEWICK_SWAP_FRAMES"] = "0" }, "wobbled", "out", "back", "quit");
+        var whole = ScriptShots(Script, "0", display, new Dictionary<string, string?> { ["TINDLEWICK_SWAP_FRAMES"] = "1" }, "wobbled", "out", "back", "quit");
+        for (int s = 0; s < parts.Length; s++)
+        {
+            int differ = Screenshots.Differing(parts[s], whole[s]);
+            Assert.True(differ < parts[s].Width * parts[s].Height / 500, $"screen {s}: {differ} pixels differ");
+        }
+    }
+
     /// <summary>The screenshots a window script takes, drawn cheaply ("0") or with every layer drawn ("1").</summary>
-    static SKBitmap[] ScriptShots(Func<string, string[]> script, string everyLayer, bool display, params string[] shots)
+    static SKBitmap[] ScriptShots(Func<string, string[]> script, string everyLayer, bool display, params string[] shots) =>
+        ScriptShots(script, everyLayer, display, new Dictionary<string, string?>(), shots);
+
+    static SKBitmap[] ScriptShots(Func<string, string[]> script, string everyLayer, bool display, Dictionary<string, string?> env, params string[] shots)
     {
         var dir = Harness.NewDataDir();
         var file = Path.Combine(dir, "s.txt");
         File.WriteAllLines(file, script(dir));
-        var (code, output) = RunProgram($"--script {file} --data-dir {dir} --mute", new() { ["LP_NUM_THREADS"] = "4", ["TINDLEWICK_DRAW_EVERY_LAYER"] = everyLayer }, underXvfb: !display);
+        env["LP_NUM_THREADS"] = "4";
+        env["TINDLEWICK_DRAW_EVERY_LAYER"] = everyLayer;
+        var (code, output) = RunProgram($"--script {file} --data-dir {dir} --mute", env, underXvfb: !display);
         Assert.True(code == 0, output);
         return shots.Select(n => SKBitmap.Decode($"{dir}/{n}.png")).ToArray();
     }
