@@ -112,8 +112,8 @@ static unsafe class WindowFrame
     {
         if (IsWindowMinimized() || IsWindowHidden()) return true;
         if (window == IntPtr.Zero) return false;
-        // a question to the display server: asked a few times a second at most
-        if (now - lookedAt >= 0.1)
+        // a question to the display server (a round trip): asked once a second, so a still screen stays nearly free
+        if (now - lookedAt >= 1.0)
         {
             lookedAt = now;
             viewable = XGetWindowAttributes(display, window, out var a) == 0 || a.mapState == IsViewable;
