@@ -29,6 +29,8 @@ public sealed partial class SceneRenderer
     const int PartMargin = 2;
 
     readonly List<WindowRect> parts = new();
+    /// <summary>The screens whose drawing in parts was told in the log (once each).</summary>
+    readonly HashSet<string> toldParts = new();
     bool drewParts;
     /// <summary>Where each renderer of the frame got ready lies on the window, in draw order.</summary>
     WindowRect[] itemBoxes = new WindowRect[64];
@@ -149,6 +151,8 @@ public sealed partial class SceneRenderer
         if (!holds || redraw || count != layer.prints.Length) return false;
 
         drewParts = true;
+        if (toldParts.Add(SceneManager.GetActiveScene().name))
+            Debug.Log($"{SceneManager.GetActiveScene().name}: frames are drawn only where they change, and shown by copying those parts onto the window");
         layer.shownFrame = FramesDrawn;
         ResetShading();
         SetView(c);

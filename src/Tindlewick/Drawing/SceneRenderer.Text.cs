@@ -34,6 +34,8 @@ public sealed partial class SceneRenderer
 
     void DrawText(Text t)
     {
+        // a text that draws nothing (empty, or squashed flat in a closed panel) lies nowhere
+        if (!drawingIntoImage) textBoxes[t] = WindowRect.Empty;
         if (string.IsNullOrEmpty(t.text)) return;
         var m = WorldMatrix(t.transform);
         RectF rect = t.transform is RectTransform rt ? rt.rect : new RectF(-2, -0.5f, 4, 1);

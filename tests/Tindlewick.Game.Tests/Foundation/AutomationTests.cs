@@ -252,10 +252,12 @@ public class AutomationTests
             Assert.Fail("no display and no xvfb-run: install xvfb (Debian packages xvfb, xauth, libgl1-mesa-dri) to run the window test");
         // the tiles wobble for seconds (each frame redraws only around them), then the "more" panel slides out over
         // the bottom row and back, and the quit question dims it all: nothing may be left where things were
-        string[] Script(string dir) => new[] { "wait 7", "expect scene Main", "wait 5", $"screenshot {dir}/wobbled.png", "tap nav_more", "wait 1.5",
+        // (and the menu is drawn in parts at all: the window says so once)
+        string[] Script(string dir, bool inParts) => new[] { "wait 7", "expect scene Main", "wait 5",
+            inParts ? "expect log Main: frames are drawn only where they change" : "# swapped whole frames", $"screenshot {dir}/wobbled.png", "tap nav_more", "wait 1.5",
             $"screenshot {dir}/out.png", "tap nav_more", "wait 1.5", $"screenshot {dir}/back.png", "key escape", "wait 1.5", $"screenshot {dir}/quit.png" };
-        var parts = ScriptShots(Script, "0", display, new Dictionary<string, string?> { ["TINDLEWICK_SWAP_FRAMES"] = "0" }, "wobbled", "out", "back", "quit");
-        var whole = ScriptShots(Script, "0", display, new Dictionary<string, string?> { ["TINDLEWICK_SWAP_FRAMES"] = "1" }, "wobbled", "out", "back", "quit");
+        var parts = ScriptShots(dir => Script(dir, true), "0", display, new Dictionary<string, string?> { ["TINDLEWICK_SWAP_FRAMES"] = "0" }, "wobbled", "out", "back", "quit");
+        var whole = ScriptShots(dir => Script(dir, false), "0", display, new Dictionary<string, string?> { ["TINDLEWICK_SWAP_FRAMES"] = "1" }, "wobbled", "out", "back", "quit");
         for (int s = 0; s < parts.Length; s++)
         {
             int differ = Screenshots.Differing(parts[s], whole[s]);
