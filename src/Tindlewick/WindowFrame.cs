@@ -125,7 +125,9 @@ static unsafe class WindowFrame
     /// <param name="whole">Show all of the window all the same (it may have been covered).</param>
     public static void Show(SceneRenderer renderer, bool whole = false)
     {
-        if (copySubBuffer == null)
+        // copying keeps the frame for the next one to draw in parts; where nothing moves a little, buffers are swapped
+        // (copying costs the graphics library some megabytes of its own)
+        if (copySubBuffer == null || renderer.DrawnParts == null && !renderer.WantsKeptFrame)
         {
             EndDrawing();
             renderer.WindowKeepsFrame = false;

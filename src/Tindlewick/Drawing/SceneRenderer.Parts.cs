@@ -20,6 +20,10 @@ public sealed partial class SceneRenderer
     /// copied onto it, not swapped away). Only then can the next frame draw parts of it.</summary>
     public bool WindowKeepsFrame;
 
+    /// <summary>Whether the frame just drawn changed little enough that the next could be drawn in parts, if the window
+    /// kept it: only then is it worth showing frames by copying (a still screen is shown by swapping, as before).</summary>
+    public bool WantsKeptFrame { get; private set; }
+
     /// <summary>The rectangles the last frame drew (window pixels, origin top-left); null when it drew the whole window.</summary>
     public IReadOnlyList<WindowRect>? DrawnParts => drewParts ? parts : null;
 
@@ -52,7 +56,8 @@ public sealed partial class SceneRenderer
         parts.Clear();
         int n = items.Count;
         if (itemBoxes.Length < n) itemBoxes = new WindowRect[n * 2];
-        bool can = WindowKeepsFrame && KeepStillBottom && shadersReady && cams.Length == 1 && pending.IsEmpty
+        WantsKeptFrame = false;
+        bool can = KeepStillBottom && shadersReady && cams.Length == 1 && pending.IsEmpty
                    && width == drawnWidth && height == drawnHeight && drawnPictureChanges == pictureChanges
                    && still is { worth: true } layer && layer.shownFrame == FramesDrawn - 1 && layer.w == width && layer.h == height
                    && n == drawnCount && offX <= 0.5f && offY <= 0.5f;
@@ -83,7 +88,8 @@ public sealed partial class SceneRenderer
         WindowRect.Merge(parts);
         long area = 0;
         foreach (var p in parts) area += p.Area;
-        return area <= PartsAtMost * width * height;
+        WantsKeptFrame = area <= PartsAtMost * width * height;
+        return WantsKeptFrame && WindowKeepsFrame;
     }
 
     /// <summary>Where a renderer lies on the window now; the whole window where that is not known (a line, a text that changed).</summary>
