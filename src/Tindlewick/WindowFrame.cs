@@ -51,11 +51,15 @@ static unsafe class WindowFrame
     /// <summary>Whether frames are shown by copying (and may be drawn in parts).</summary>
     public static bool CopiesParts => copySubBuffer != null;
 
-    /// <summary>Looks for the way to copy parts of a frame, once the window is open.</summary>
+    /// <summary>
+    /// Looks for the way to copy parts of a frame, once the window is open, when asked to draw in parts. It is not
+    /// the default: showing frames by copying makes Mesa keep about 10 MB more (the menu at 158 MB instead of 148) for
+    /// a quarter less CPU on the wobbling menu, and a family's computer is more often short of memory than of CPU.
+    /// </summary>
     public static void Open()
     {
         copySubBuffer = null;
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("TINDLEWICK_SWAP_FRAMES") == "1") return;
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("TINDLEWICK_DRAW_IN_PARTS") != "1") return;
         try
         {
             display = glXGetCurrentDisplay();

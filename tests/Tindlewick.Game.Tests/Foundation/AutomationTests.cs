@@ -256,8 +256,8 @@ public class AutomationTests
         string[] Script(string dir, bool inParts) => new[] { "wait 7", "expect scene Main", "wait 5",
             inParts ? "expect log Main: frames are drawn only where they change" : "# swapped whole frames", $"screenshot {dir}/wobbled.png", "tap nav_more", "wait 1.5",
             $"screenshot {dir}/out.png", "tap nav_more", "wait 1.5", $"screenshot {dir}/back.png", "key escape", "wait 1.5", $"screenshot {dir}/quit.png" };
-        var parts = ScriptShots(dir => Script(dir, true), "0", display, new Dictionary<string, string?> { ["TINDLEWICK_SWAP_FRAMES"] = "0" }, "wobbled", "out", "back", "quit");
-        var whole = ScriptShots(dir => Script(dir, false), "0", display, new Dictionary<string, string?> { ["TINDLEWICK_SWAP_FRAMES"] = "1" }, "wobbled", "out", "back", "quit");
+        var parts = ScriptShots(dir => Script(dir, true), "0", display, new Dictionary<string, string?> { ["TINDLEWICK_DRAW_IN_PARTS"] = "1" }, "wobbled", "out", "back", "quit");
+        var whole = ScriptShots(dir => Script(dir, false), "0", display, new Dictionary<string, string?> { ["TINDLEWICK_DRAW_IN_PARTS"] = "0" }, "wobbled", "out", "back", "quit");
         for (int s = 0; s < parts.Length; s++)
         {
             int differ = Screenshots.Differing(parts[s], whole[s]);
