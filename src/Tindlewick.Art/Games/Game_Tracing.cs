@@ -182,9 +182,12 @@ public sealed class Game_Tracing : IArtSource
 
     static void NumberBadge(SKCanvas c, int n)
     {
-        using var disc = K.Circle(0.4f, 0.4f, 0.34f);
-        K.Blob(c, disc, K.Blue, 0.05f, false);
-        K.Text(c, n.ToString(), 0.4f, 0.4f, 0.34f, K.White);
+        // a white disc in a blue ring with a dark digit: still readable when the game shows it faint (a later stroke)
+        using var disc = K.Circle(0.4f, 0.4f, 0.35f);
+        K.Blob(c, disc, K.White, 0.05f, false);
+        using var ring = K.Circle(0.4f, 0.4f, 0.3f);
+        K.Stroke(c, ring, K.Blue, 0.07f);
+        K.Text(c, n.ToString(), 0.4f, 0.4f, 0.4f, K.Hex("#1F3A93"));
     }
 
     static void Cell(SKCanvas c)

@@ -11,7 +11,21 @@ public sealed class Game_Word_Search : IArtSource
         yield return new ArtEntry("WordSearch/cell", 1f, 1f, Cell);
         yield return new ArtEntry("WordSearch/board", 4f, 4f, Board);
         yield return new ArtEntry("WordSearch/note", 2.4f, 3.6f, Note);
+        foreach (var (word, emoji) in Pictures)
+            yield return new ArtEntry("WordSearch/word_" + word, 1f, 1f, c => Emoji.Draw(c, emoji, new SKRect(0.04f, 0.04f, 0.96f, 0.96f), 0.05f));
     }
+
+    /// <summary>The picture beside each word of the list, both languages' words.</summary>
+    public static readonly (string Word, string Emoji)[] Pictures =
+    {
+        ("sun", "2600"), ("love", "2764"), ("dog", "1f436"), ("car", "1f697"), ("boy", "1f466"), ("girl", "1f467"),
+        ("tree", "1f333"), ("ball", "26bd"), ("fish", "1f41f"), ("cow", "1f42e"), ("cup", "2615"), ("pig", "1f437"),
+        ("frog", "1f438"), ("face", "1f600"), ("hat", "1f3a9"), ("fly", "1fab0"), ("pet", "1f439"), ("bus", "1f68c"),
+        ("bed", "1f6cf"), ("boat", "26f5"),
+        ("gato", "1f431"), ("agua", "1f4a7"), ("pez", "1f41f"), ("buho", "1f989"), ("bota", "1f97e"), ("sapo", "1f438"),
+        ("flor", "1f33c"), ("sol", "2600"), ("nube", "2601"), ("bici", "1f6b2"), ("cama", "1f6cf"), ("papa", "1f468"),
+        ("mama", "1f469"), ("puma", "1f406"), ("seis", "36-20e3"), ("uno", "31-20e3"), ("mapa", "1f5fa"), ("dos", "32-20e3"),
+    };
 
     static void Cell(SKCanvas c)
     {

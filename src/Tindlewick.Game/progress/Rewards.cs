@@ -43,8 +43,24 @@ public sealed class RewardsScript : Behaviour
         {
             var sr = GetComponent<SpriteRenderer>();
             if (sr != null) sr.color = new Color(0.19f, 0.19f, 0.19f, 1f);
+            if (n == General.Rewards + 1) MarkNext();
         }
         else Bob();
+    }
+
+    /// <summary>The mark on the next toy to win: a gold star at its corner that swells and shrinks.</summary>
+    public const string NextMark = "next_mark";
+    public const float NextMarkSize = 2.3f, NextMarkPulse = 1.25f, NextMarkSeconds = 0.7f;
+
+    void MarkNext()
+    {
+        var mark = SceneKit.Sprite(NextMark, "Effects/star", transform, new Vector3(1.2f, 1.15f, -0.01f), NextMarkSize, 11);
+        mark.GetComponent<SpriteRenderer>()!.size = new Vector2(1f, 1f);
+        Tween.ScaleTo(mark, new TweenArgs
+        {
+            x = NextMarkSize * NextMarkPulse, y = NextMarkSize * NextMarkPulse, time = NextMarkSeconds, ease = EaseType.easeInOutQuad,
+            loopType = LoopType.pingPong, isLocal = true,
+        });
     }
 
     void Bob() => Tween.MoveBy(gameObject, new TweenArgs
@@ -113,6 +129,7 @@ public static class RewardsScene
     public const int Toys = 26;
     /// <summary>Toys are drawn this big when held; they rest at 0.3 of it.</summary>
     public const float ToySize = 3.4f;
+    public const int FoxOrder = 120;
 
     public static void Build(Scene s)
     {
@@ -141,9 +158,10 @@ public static class RewardsScene
             toy.AddComponent<RewardsScript>();
         }
 
-        var fox = SceneKit.Sprite("Fox", "Characters/fox", null, new Vector3(5.4f, -1.9f, 0), 0.85f, 20);
+        // the fox is drawn over a toy being carried (drawn at 100), so a toy brought to it never hides it
+        var fox = SceneKit.Sprite("Fox", "Characters/fox", null, new Vector3(5.4f, -1.9f, 0), 0.85f, FoxOrder);
         Characters.FoxAnimator(fox);
-        var held = SceneKit.Sprite("Toy", null, fox.transform, new Vector3(0f, 0.72f, -0.01f), 1f, 21);
+        var held = SceneKit.Sprite("Toy", null, fox.transform, new Vector3(0f, 0.72f, -0.01f), 1f, FoxOrder + 1);
         held.GetComponent<SpriteRenderer>()!.size = new Vector2(1.25f, 1.25f);
     }
 }

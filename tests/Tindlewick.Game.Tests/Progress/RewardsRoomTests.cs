@@ -134,4 +134,39 @@ public class RewardsRoomTests
         g.Tap("home_button");
         Assert.True(g.WaitUntil(() => g.SceneName == "Main", 3f));
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 4)]
+    [InlineData(25, 26)]
+    [InlineData(26, 0)]
+    public void The_next_toy_to_win_is_marked_among_the_dark_ones(int rewards, int next)
+    {
+        var g = Room(rewards);
+        g.Wait(0.5f);
+        for (int n = 1; n <= 26; n++)
+        {
+            var mark = g.Find("reward_" + n).transform.Find(RewardsScript.NextMark);
+            Assert.True((mark != null) == (n == next), $"toy {n} {(mark != null ? "is" : "is not")} marked with {rewards} toys won");
+            if (mark == null) continue;
+            // the toy itself stays dark, and the mark beckons
+            Assert.Equal(new Color(0.19f, 0.19f, 0.19f, 1f), Sr("reward_" + n).color);
+            Assert.True(Tween.IsTweening(mark.gameObject, TweenKind.scale));
+            Assert.True(DrawOrder.KeyOf(mark.gameObject).CompareTo(DrawOrder.KeyOf(g.Find("reward_" + n))) > 0, "the mark is drawn under its toy");
+        }
+    }
+
+    [Fact]
+    public void A_toy_carried_to_the_fox_passes_behind_it_and_never_hides_it()
+    {
+        var g = Room(3);
+        g.Press("reward_2");
+        g.Move(g.ScreenOf("Fox").X, g.ScreenOf("Fox").Y, 0.6f);
+        g.Wait(0.2f);
+        // the carried toy keeps its own drawing order, above every toy on the shelves
+        Assert.Equal(100, Sr("reward_2").sortingOrder);
+        Assert.True(DrawOrder.KeyOf(g.Find("Fox")).CompareTo(DrawOrder.KeyOf(g.Find("reward_2"))) > 0, "the carried toy is drawn over the fox");
+        Assert.True(DrawOrder.KeyOf(g.Find("reward_2")).CompareTo(DrawOrder.KeyOf(g.Find("reward_1"))) > 0, "the carried toy is drawn under the shelf toys");
+        g.Release();
+    }
 }

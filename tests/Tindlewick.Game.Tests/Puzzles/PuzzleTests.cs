@@ -123,6 +123,30 @@ public class PuzzleTests
         Assert.True(DrawOrder.KeyOf(shadow).CompareTo(DrawOrder.KeyOf(Picture("Piece1"))) > 0, "the finished picture is drawn under the pieces");
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_finished_picture_jumps_for_joy_under_raining_confetti_and_comes_to_rest_before_the_next_one(string lang)
+    {
+        var g = OpenPuzzle(lang: lang);
+        var shadow = g.Find(PuzzlePartsScript.Shadow);
+        var rest = shadow.transform.localScale;
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<ParticleSystem>(), p => p.name.StartsWith("Confetti"));
+        Solve(g);
+        g.Frames(2);
+        Assert.Contains(GameObject.FindObjectsOfType<ParticleSystem>(), p => p.name.StartsWith("Confetti") && p.particleCount > 0);
+        float biggest = 0;
+        for (float t = 0; t < PuzzlePartsScript.NextWait - 0.5f; t += 1 / 30f)
+        {
+            g.Wait(1 / 30f);
+            biggest = MathF.Max(biggest, shadow.transform.localScale.X / rest.X);
+        }
+        Assert.InRange(biggest, 1.04f, PuzzlePartsScript.BounceScale + 0.001f);
+        // still the same picture, at its own size, when the next one is loaded
+        Assert.Equal("Puzzle", g.SceneName);
+        Assert.Equal(rest, shadow.transform.localScale);
+    }
+
     [Fact]
     public void A_placed_piece_can_no_longer_be_moved()
     {

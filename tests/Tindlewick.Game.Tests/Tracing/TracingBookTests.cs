@@ -63,4 +63,24 @@ public class TracingBookTests
         Assert.Equal("Write the letter 'B'", again.TextOf("WriteText"));
         Assert.Equal(0, Runtime.Faults);
     }
+
+    [Theory]
+    [InlineData("Words", "en")]
+    [InlineData("Palabras", "es")]
+    public void Every_word_of_the_album_fits_inside_its_card(string book, string lang)
+    {
+        var g = Album(book, lang);
+        g.Wait(1f);
+        var cells = SceneManager.AllObjects(false).Where(o => o.name.StartsWith("Shape-") && o.transform.Find("Content") != null).ToList();
+        Assert.NotEmpty(cells);
+        foreach (var cell in cells)
+        {
+            var room = (RectTransform)cell.transform.Find("Content")!;
+            var word = room.Children.Select(c => c.gameObject.GetComponent<CompoundShape>()).Single(w => w != null)!;
+            float shown = word.width * word.transform.lossyScale.X, card = room.sizeDelta.X * room.lossyScale.X;
+            Assert.True(shown <= card, $"\"{word.text}\" is {shown:0.00} wide on a card {card:0.00} wide");
+            // a short word keeps the album's own size
+            if (word.text.Length <= 3) Assert.True(shown > card * 0.5f, $"\"{word.text}\" was made too small");
+        }
+    }
 }

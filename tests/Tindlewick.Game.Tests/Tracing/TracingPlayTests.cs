@@ -408,4 +408,27 @@ public class TracingPlayTests
         Assert.Equal("sol", Tracer.compoundShape!.text);
         Assert.Equal(1, g.Played("sounds/s_word_sol_es"));
     }
+
+    [Theory]
+    [InlineData("nav_next", "en")]
+    [InlineData("nav_reset", "es")]
+    public void The_praise_word_comes_and_goes_with_the_win_panel(string button, string lang)
+    {
+        var g = Shape(lang: lang, dataDir: Played(("Capital-Shape-1-isLocked", 0)));
+        Assert.Equal("", g.TextOf("PositiveText"));
+        TraceAll(g, 0.3f);
+        g.Wait(1f);
+        Assert.True(Shown(g, "WinDialog"));
+        var praise = g.Find("PositiveText");
+        var said = GameManager.Praise.Select(p => lang == "en" ? p.enText : p.esText).ToList();
+        Assert.Contains(g.TextOf("PositiveText"), said);
+        Assert.True(praise.transform.lossyScale.X > 0, "the praise word should show with the panel");
+
+        g.Tap(button);
+        g.Wait(1f);
+        Assert.False(Shown(g, "WinDialog"));
+        // nothing of it is left on the screen of the next (or the same, fresh) shape
+        Assert.True(praise.transform.lossyScale.X == 0 || g.TextOf("PositiveText") == "", "the praise word stayed after its panel");
+        Assert.Equal("", g.TextOf("PositiveText"));
+    }
 }

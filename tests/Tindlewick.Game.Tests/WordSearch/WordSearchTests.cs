@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Tindlewick.App;
 using Tindlewick.Engine;
@@ -296,5 +297,69 @@ public class WordSearchTests
         g.Frames(2);
         Assert.Equal(string.Concat(a[0], b[0], a[0]), General.Game_Word_Search_SelectedWord);
         Assert.Equal(new[] { a, b, a }, General.Game_Word_Search_SelectedObject!);
+    }
+
+    /// <summary>A press area's corners in view pixels (origin top-left): left, top, right, bottom.</summary>
+    static (float L, float T, float R, float B) PixelBox(GameObject go)
+    {
+        var cam = Camera.main!;
+        var box = go.GetComponent<BoxCollider2D>()!;
+        var b = box.LocalBounds;
+        var a = cam.WorldToScreenPoint(go.transform.TransformPoint(new Vector3(b.x, b.y, 0)));
+        var c = cam.WorldToScreenPoint(go.transform.TransformPoint(new Vector3(b.x + b.width, b.y + b.height, 0)));
+        return (MathF.Min(a.X, c.X), Camera.ViewHeight - MathF.Max(a.Y, c.Y), MathF.Max(a.X, c.X), Camera.ViewHeight - MathF.Min(a.Y, c.Y));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Every_cell_is_a_target_of_80_pixels_inside_the_window_clear_of_the_home_button_and_of_its_neighbours(string lang)
+    {
+        var g = Grid(7, lang);
+        g.Wait(1f);
+        var cells = Cells();
+        var home = g.ScreenOf("home_button");
+        for (int i = 0; i < 6; i++)
+            for (int j = 0; j < 6; j++)
+            {
+                var (l, t, r, b) = PixelBox(GameObject.Find(cells[i, j])!);
+                Assert.True(r - l >= 80 && b - t >= 80, $"cell {cells[i, j]} is {r - l:0} x {b - t:0} pixels");
+                Assert.True(l >= 0 && t >= 0 && r <= 1280 && b <= 800, $"cell {cells[i, j]} leaves the window: {l:0},{t:0} to {r:0},{b:0}");
+                // the home button is a 90-pixel disc: a cell keeps off the square around it
+                Assert.False(l < home.X + 45 && t < home.Y + 45, $"cell {cells[i, j]} lies under the home button");
+                if (i < 5) Assert.True(PixelBox(GameObject.Find(cells[i + 1, j])!).L >= r, $"{cells[i, j]} and its right neighbour overlap");
+                if (j < 5) Assert.True(PixelBox(GameObject.Find(cells[i, j + 1])!).T >= b, $"{cells[i, j]} and the cell below overlap");
+            }
+        // the letters stay where the grid's rows and columns put them: 50 board units apart, scaled alike
+        Assert.Equal(g.ScreenOf(cells[1, 0]).X - g.ScreenOf(cells[0, 0]).X, g.ScreenOf(cells[0, 1]).Y - g.ScreenOf(cells[0, 0]).Y, 2);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Each_listed_word_has_its_picture_beside_it_and_is_said_when_found(string lang)
+    {
+        var g = Grid(3, lang);
+        // every word the grid may show has a picture and a voice in its language
+        foreach (var w in Game_Word_Search_WordSearch.ListFor(lang))
+        {
+            Assert.True(Resources.Exists(WordSearchScene.PictureOf(w)), $"no picture for \"{w}\"");
+            Assert.True(Resources.Exists(WordSearchScene.VoiceOf(w, lang)), $"no voice for \"{w}\" in {lang}");
+        }
+        var listed = Listed();
+        foreach (var w in listed)
+        {
+            var word = GameObject.Find("find_" + w)!;
+            var picture = word.transform.Find("picture")!.gameObject;
+            Assert.Same(Resources.Load<Sprite>(WordSearchScene.PictureOf(w)), picture.GetComponent<SpriteRenderer>()!.sprite);
+            // left of its word, on the same line
+            Assert.True(g.ScreenOf(picture).X < g.ScreenOf(word).X - 40);
+            Assert.Equal(g.ScreenOf(word).Y, g.ScreenOf(picture).Y, 1);
+        }
+
+        g.Forget();
+        Select(g, WordCells(Cells(), 1, listed[1]));
+        Assert.Equal(1, g.Played(WordSearchScene.VoiceOf(listed[1], lang)));
+        Assert.All(listed.Where(w => w != listed[1]), w => Assert.Equal(0, g.Played(WordSearchScene.VoiceOf(w, lang))));
     }
 }

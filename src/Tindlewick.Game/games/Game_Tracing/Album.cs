@@ -97,6 +97,9 @@ public sealed class ShapesTable : Behaviour
         StartCoroutine(CreateShapes());
     }
 
+    /// <summary>How much of its card's width a shape may take.</summary>
+    public const float CardFill = 0.94f;
+
     public IEnumerator CreateShapes()
     {
         yield return null;
@@ -133,6 +136,9 @@ public sealed class ShapesTable : Behaviour
                 var copy = Instantiate(tpl, content);
                 copy.name = tpl.name;
                 float k = s * book.albumShapeScaleFactor;
+                // a long word is made smaller until it fits its card
+                if (copy.GetComponent<CompoundShape>() is { width: > 0 } word && content is RectTransform room && word.width * k > room.sizeDelta.X * CardFill)
+                    k = room.sizeDelta.X * CardFill / word.width;
                 copy.transform.localScale = new Vector3(k, k, 0);
                 copy.transform.localPosition = Vector3.Zero;
                 ShowTraced(copy, i);

@@ -101,6 +101,8 @@ public sealed class CompoundShape : Behaviour
 {
     public List<Shape> shapes = new();
     public string text = "";
+    /// <summary>The whole word's width, from the first letter's left edge to the last one's right (local units).</summary>
+    public float width;
 
     public int GetCurrentShapeIndex()
     {

@@ -19,6 +19,8 @@ public static class ShapeTemplates
     public const int AreaSteps = 10;
     /// <summary>How far into its stroke a number sits (local units), measured along a short look ahead (font units).</summary>
     public const float NumberLead = 0.42f, NumberAhead = 60f;
+    /// <summary>How much larger a stroke number is drawn on a word's letter than on a letter alone.</summary>
+    public const float WordNumberScale = 1.5f;
     public const int GlyphOrder = 10, FillOrder = 11, NumberOrder = 13, HandOrder = 20;
     /// <summary>How long the pencil takes per font unit of stroke, and its pauses before and after.</summary>
     public const float DemoSecondsPerUnit = 1f / 450f, DemoLead = 0.35f, DemoRest = 0.6f;
@@ -50,6 +52,9 @@ public static class ShapeTemplates
         {
             var part = GameObject.CreateUI(letter.Title + "-Letter", root.transform);
             Glyph(part, letters, letter, word.Title);
+            // a word's letters are small: their stroke numbers are drawn larger so a child can read them
+            foreach (var n in part.GetComponentsInChildren<Transform>(true).Where(t => t.gameObject.tag == "Number"))
+                n.localScale *= WordNumberScale;
             if (marks.TryGetValue(place++, out var mark)) Mark(part, mark);
             part.transform.localPosition = new Vector3(offset * U, 0, 0);
             var b = TracingLayout.Box(letters, letter);
@@ -57,6 +62,7 @@ public static class ShapeTemplates
             height = MathF.Max(height, (b.y1 - b.y0) * U);
             compound.shapes.Add(part.GetComponent<Shape>()!);
         }
+        compound.width = width;
         if (root.rectTransform is { } rt) rt.sizeDelta = new Vector2(width, height);
     }
 

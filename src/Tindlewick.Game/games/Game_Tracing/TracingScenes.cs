@@ -189,6 +189,8 @@ public static class TracingScenes
     // ---- the tracing screen ----
 
     public static readonly Vector3 ShapeAt = new(-0.3f, -0.35f, 0);
+    /// <summary>The star timer's bar, at the top right beside the reward bar (canvas units).</summary>
+    public static readonly Vector2 TimeBarAt = new(350, 326), TimeBarSize = new(300, 44);
 
     public static void BuildGame(Scene s)
     {
@@ -207,9 +209,10 @@ public static class TracingScenes
         var write = SceneKit.Text("WriteText", "", ui.transform, new Vector2(0, 268), new Vector2(760, 56), 36, Color.white);
         var picture = SceneKit.Image("ShapePicture", null, ui.transform, new Vector2(430, 150), new Vector2(150, 150), raycast: false);
 
-        // the time bar: it empties over three periods, losing a star at the end of the first and the second
-        SceneKit.Image("TimeBarBack", "Tracing/bar_back", ui.transform, new Vector2(300, 330), new Vector2(240, 34), raycast: false).preserveAspect = false;
-        var bar = SceneKit.Image("ProgressBarTime", "Tracing/bar", ui.transform, new Vector2(300, 330), new Vector2(240, 34), raycast: false);
+        // the time bar: it empties over three periods, losing a star at the end of the first and the second;
+        // large and clear of the reward bar's chest, so the stars to win are the first thing the child sees
+        SceneKit.Image("TimeBarBack", "Tracing/bar_back", ui.transform, TimeBarAt, TimeBarSize, raycast: false).preserveAspect = false;
+        var bar = SceneKit.Image("ProgressBarTime", "Tracing/bar", ui.transform, TimeBarAt, TimeBarSize, raycast: false);
         bar.preserveAspect = false;
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
@@ -218,10 +221,11 @@ public static class TracingScenes
         progress.starOff = SceneKit.SpriteAt("Tracing/star_off");
         progress.progressImage = bar;
         progress.levelStars = Enumerable.Range(0, 3)
-            .Select(i => SceneKit.Image("LevelStar" + (i + 1), "Tracing/star_on", ui.transform, new Vector2(230 + i * 70, 330), new Vector2(44, 44), raycast: false))
+            .Select(i => SceneKit.Image("LevelStar" + (i + 1), "Tracing/star_on", ui.transform,
+                TimeBarAt + new Vector2((i - 1) * TimeBarSize.X * 0.29f, 0), new Vector2(58, 58), raycast: false))
             .ToArray();
-        var time = SceneKit.UI("Time", ui.transform, new Vector2(470, 330), new Vector2(90, 50));
-        var timeText = SceneKit.Text("TimeText", "0", time.transform, Vector2.Zero, new Vector2(90, 50), 36, Color.white);
+        var time = SceneKit.UI("Time", ui.transform, TimeBarAt + new Vector2(TimeBarSize.X / 2 + 45, 0), new Vector2(90, 50));
+        var timeText = SceneKit.Text("TimeText", "0", time.transform, Vector2.Zero, new Vector2(90, 50), 40, Color.white);
         var timer = time.AddComponent<Timer>();
         timer.uiText = timeText;
         timer.progress = progress;
@@ -280,8 +284,6 @@ public static class TracingScenes
 
         gm.winDialog = WinPanel(ui.transform);
         ResetPanel(ui.transform);
-        // the praise word shows over the win panel
-        SceneKit.Text("PositiveText", "", ui.transform, new Vector2(0, 262), new Vector2(600, 70), 52, Color.Html("#ffd93d"));
 
         new GameObject("UIEvents").AddComponent<UIEvents>();
         SceneKit.HomeButton(ui.transform);
@@ -294,6 +296,8 @@ public static class TracingScenes
         panel.preserveAspect = false;
         var dialog = panel.gameObject.AddComponent<WinDialog>();
         SceneKit.Text("Level", "", panel.transform, new Vector2(0, 150), new Vector2(500, 60), 40, Ink).outlineWidth = 0;
+        // the praise word stands on the panel's top edge: it grows in and goes away with the panel
+        SceneKit.Text("PositiveText", "", panel.transform, new Vector2(0, 252), new Vector2(600, 70), 52, Color.Html("#ffd93d"));
         var stars = SceneKit.UI("Stars", panel.transform, new Vector2(0, 40), new Vector2(420, 130));
         string[] names = { "FirstStarFading", "SecondStarFading", "ThirdStarFading" };
         for (int i = 0; i < 3; i++)

@@ -253,6 +253,8 @@ public sealed class WinDialog : Panel
         StopAllCoroutines();
         Grow(false);
         foreach (var s in Stars) if (s != null) { Tween.Stop(s); s.transform.localScale = new Vector3(0, 0, 1); }
+        // the last praise leaves with the panel; the next win writes its own
+        if (transform.Find("PositiveText")?.gameObject.GetComponent<Text>() is { } praise) praise.text = "";
     }
 
     public IEnumerator FadeStars()

@@ -19,6 +19,7 @@ public sealed class Game_Word_Search_Letters : Behaviour
     public const int LongestSelection = 4;
 
     public AudioSource? pop;
+    AudioSource? voice;
     public bool IfMouseOver;
 
     /// <summary>Words already found in this grid; spelling one again from other letters does not count twice.</summary>
@@ -104,6 +105,7 @@ public sealed class Game_Word_Search_Letters : Behaviour
             CharacterAnimation.RandomAnimation();
             var magic = Resources.Load<AudioClip>("sounds/fx_magic_1");
             if (magic != null) pop?.PlayOneShot(magic);
+            SayWord(word);
             Burst();
             Game_Word_Search_Selecting = false;
         }
@@ -127,6 +129,18 @@ public sealed class Game_Word_Search_Letters : Behaviour
         Game_Word_Search_Selecting = false;
     }
 
+    /// <summary>The found word is said aloud, so a child who cannot read yet hears what was found.</summary>
+    void SayWord(string word)
+    {
+        if (voice == null)
+        {
+            voice = gameObject.AddComponent<AudioSource>();
+            voice.playOnAwake = false;
+        }
+        // the word is one of the shown list's, so a third language hears it in Spanish, as it reads it
+        Voice.Play(voice, WordSearchScene.VoiceOf(word, "en"), WordSearchScene.VoiceOf(word, "es"), OtherLanguages.Spanish);
+    }
+
     IEnumerable<Game_Word_Search_Letters> SelectedCells()
     {
         foreach (var name in Game_Word_Search_SelectedObject ?? new List<string>())
@@ -142,7 +156,12 @@ public sealed class Game_Word_Search_Letters : Behaviour
         var canvas = GameObject.Find("Canvas");
         if (star == null || canvas == null) return;
         var burst = Instantiate(star, canvas.transform);
-        burst.transform.localPosition = transform.localPosition + new Vector3(0, 0, -5);
+        // the cell lies on the zoomed board: the stars start at its place on the canvas
+        var board = transform.parent;
+        var at = board != null && board != canvas.transform
+            ? board.localPosition + transform.localPosition * board.localScale.X
+            : transform.localPosition;
+        burst.transform.localPosition = at + new Vector3(0, 0, -5);
         burst.GetComponent<ParticleSystem>()?.Play();
         Destroy(burst, 2f);
     }

@@ -76,8 +76,9 @@ public sealed class Game_Word_Search_WordSearch : Behaviour
 
     public void InsertWords()
     {
-        var canvas = GameObject.Find("Canvas");
+        // the cells and the list are placed on the zoomed board their templates lie on
         var label = GameObject.Find("tmpFindLetters");
+        var listBoard = label?.transform.parent;
         var words = (Game_Word_Search_Words ?? new List<string>()).OrderBy(_ => Random.Range(int.MinValue, int.MaxValue)).ToList();
         shown.Clear();
         foreach (var w in words)
@@ -92,13 +93,15 @@ public sealed class Game_Word_Search_WordSearch : Behaviour
             shown.Add(w);
             // a Spanish word is shown with its accents ("búho"), letter for letter the word of the list
             string written = Language == "en" ? w : Texts.SpanishWord(w);
-            if (canvas != null && label != null)
+            if (listBoard != null && label != null)
             {
-                var l = Instantiate(label, canvas.transform);
+                var l = Instantiate(label, listBoard);
                 l.name = "find_" + w;
                 if (l.rectTransform is { } rt) rt.anchoredPosition = ListStart + new Vector2(0, -ListStep * r);
                 var t = l.GetComponent<Text>();
                 if (t != null) t.text = written;
+                var picture = l.transform.Find("picture")?.gameObject.GetComponent<SpriteRenderer>();
+                if (picture != null) picture.sprite = Resources.Load<Sprite>(WordSearchScene.PictureOf(w));
             }
             // the start column leaves room for the whole word in the row
             int b = Random.Range(0, w.Length - 1);
@@ -113,12 +116,13 @@ public sealed class Game_Word_Search_WordSearch : Behaviour
         if (audio != null) audio.PlayOneShot(Resources.Load<AudioClip>("sounds/fx_magic_4"));
 
         var cell = GameObject.Find("letter");
+        var cellBoard = cell?.transform.parent;
         for (int i = 0; i < Size; i++)
             for (int j = 0; j < Size; j++)
             {
                 Matrix[i, j] ??= letters[Random.Range(0, letters.Length)];
-                if (cell == null || canvas == null) continue;
-                var c = Instantiate(cell, canvas.transform);
+                if (cell == null || cellBoard == null) continue;
+                var c = Instantiate(cell, cellBoard);
                 c.name = CellName(Matrix[i, j]!, i, j);
                 var text = c.transform.Find("Text")?.gameObject.GetComponent<Text>();
                 if (text != null) text.text = Written[i, j] ?? Matrix[i, j]!;

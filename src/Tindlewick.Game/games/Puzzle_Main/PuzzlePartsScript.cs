@@ -245,6 +245,7 @@ public sealed class PuzzlePartsScript : Behaviour
         }
 
         Celebrate();
+        Bounce();
         var kids = Resources.Load<AudioClip>("kids");
         if (kids != null) audioSource?.PlayOneShot(kids, 0.5f);
 
@@ -269,6 +270,28 @@ public sealed class PuzzlePartsScript : Behaviour
         burst.transform.localScale = Vector3.One;
         burst.SetActive(true);
         foreach (var ps in burst.GetComponentsInChildren<ParticleSystem>()) ps.Play();
+        // and confetti rains over the whole screen
+        var confetti = Resources.Load<GameObject>(SceneKit.Templates_.Confetti);
+        if (confetti != null) Instantiate(confetti, canvas.transform);
+    }
+
+    /// <summary>The whole picture, once it has come in, jumps for joy: this much larger and back, twice.</summary>
+    public const float BounceScale = 1.07f, BounceSeconds = 0.18f;
+
+    void Bounce()
+    {
+        var rest = transform.localScale;
+        var big = rest * BounceScale;
+        void Up(int left, float delay) => Tween.ScaleTo(gameObject, new TweenArgs
+        {
+            x = big.X, y = big.Y, time = BounceSeconds, delay = delay, ease = EaseType.easeOutQuad, isLocal = true,
+            onComplete = () => Tween.ScaleTo(gameObject, new TweenArgs
+            {
+                x = rest.X, y = rest.Y, time = BounceSeconds, ease = EaseType.easeInQuad, isLocal = true,
+                onComplete = () => { if (left > 1) Up(left - 1, 0); },
+            }),
+        });
+        Up(2, FadeSeconds * 0.6f);
     }
 
     /// <summary>One step of the wait before the next picture.</summary>
