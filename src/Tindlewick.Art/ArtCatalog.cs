@@ -124,6 +124,18 @@ public static class ArtCatalog
         return lazy.Value;
     }
 
+    /// <summary>
+    /// Draws a picture onto a vector canvas (an SVG file): the same paths and fills, without the soft shadows
+    /// under groups of parts, which a vector file's layers cannot carry (they would drop the whole group).
+    /// </summary>
+    public static void DrawAsVectors(ArtEntry entry, SKCanvas canvas)
+    {
+        bool was = Kit.K.NoLayers;
+        Kit.K.NoLayers = true;
+        try { entry.Draw(canvas); }
+        finally { Kit.K.NoLayers = was; }
+    }
+
     /// <summary>Forgets one rendered size of a picture (the window keeps its own copy on the GPU).</summary>
     public static void Evict(string path, float pixelsPerUnit)
     {

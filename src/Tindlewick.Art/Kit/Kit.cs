@@ -186,9 +186,13 @@ internal static partial class K
         Part(c, p, col, line, shine);
     }
 
+    /// <summary>Set while drawing into a vector file: its layers cannot carry a shadow filter, so groups are drawn plain.</summary>
+    [ThreadStatic] internal static bool NoLayers;
+
     /// <summary>Draws a group of parts in a layer and puts one soft shadow under the whole group.</summary>
     public static void Grouped(SKCanvas c, Action draw, float dx = 0.04f, float dy = 0.07f, float blur = 0.04f)
     {
+        if (NoLayers) { draw(); return; }
         using var filter = SKImageFilter.CreateDropShadow(dx, dy, blur, blur, ShadowColor);
         using var paint = new SKPaint { ImageFilter = filter };
         c.SaveLayer(paint);

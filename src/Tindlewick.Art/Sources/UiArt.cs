@@ -36,6 +36,8 @@ public sealed class UiArt : IArtSource
         yield return new ArtEntry("UI/progress_frame", 4.8f, 0.9f, ProgressFrame);
         yield return new ArtEntry("UI/trunk", 1.7f, 1.5f, Trunk, 0.5f, 0.95f);
         yield return new ArtEntry("UI/gate_panel", 8f, 5.5f, GatePanel);
+        // the program's own icon (window, desktop menu, Windows executable and installer)
+        yield return new ArtEntry("UI/app_icon", 3f, 3f, AppIcon);
         yield return new ArtEntry("UI/dialog", 7f, 4.5f, c => Dialog(c, 7f, 4.5f, K.Blue));
         // the settings menu's tall panel, drawn at its own shape so its frame keeps an even width
         yield return new ArtEntry("UI/dialog_tall", 3.6f, 12.2f, c => Dialog(c, 3.6f, 12.2f, K.Blue));
@@ -401,6 +403,21 @@ public sealed class UiArt : IArtSource
             K.Fill(c, stripe, K.A(K.Hex("#DCE3F0"), 0.9f));
         }
         c.Restore();
+    }
+
+    /// <summary>The fox waving from a rounded tile of sky over a green hill: big and plain enough to read at 16 px.</summary>
+    internal static void AppIcon(SKCanvas c)
+    {
+        using var tile = K.RRect(0.06f, 0.06f, 2.88f, 2.88f, 0.62f);
+        c.Save();
+        c.ClipPath(tile, SKClipOperation.Intersect, true);
+        using (var sky = K.VerticalPaint(0, 3f, K.Hex("#5EC2FF"), K.Hex("#CFF0FF"))) c.DrawRect(0, 0, 3f, 3f, sky);
+        using (var hill = K.Oval(1.5f, 3.05f, 2.1f, 0.75f)) K.Fill(c, hill, K.Hex("#69C95A"));
+        c.Save(); c.Translate(1.5f, 1.33f); c.Scale(1.22f); c.Translate(-1.2f, -1.05f);
+        CharacterArt.Fox(c, CharacterArt.FoxPose.Wave);
+        c.Restore();
+        c.Restore();
+        K.Stroke(c, tile, K.Ink, 0.09f);
     }
 
     internal static void LoadingCover(SKCanvas c)
