@@ -33,12 +33,8 @@ public static class Boot
     static readonly object gate = new();
     public static AudioFiles Audio => audio!;
 
-    public static string DefaultDataDir()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "tindlewick");
-    }
+    /// <summary>The child's progress: the XDG data folder on Linux, %APPDATA%\\Tindlewick on Windows.</summary>
+    public static string DefaultDataDir() => UserFolders.Current.Data;
 
     /// <summary>True when the bytes decode into a picture no larger than the limit (size checked before decoding).</summary>
     static bool DecodesWhole(byte[] data)
@@ -49,27 +45,8 @@ public static class Boot
         return bitmap != null;
     }
 
-    /// <summary>The desktop's pictures folder (XDG_PICTURES_DIR in user-dirs.dirs), else ~/Pictures.</summary>
-    public static string DefaultPicturesDir()
-    {
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        try
-        {
-            var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-            var dirs = Path.Combine(!string.IsNullOrEmpty(config) ? config : Path.Combine(home, ".config"), "user-dirs.dirs");
-            if (PlainFile.Exists(dirs))
-                // a desktop's own settings file, read the guarded way: a pipe or a huge file there must not stop the start
-                foreach (var line in System.Text.Encoding.UTF8.GetString(PlainFile.Read(dirs, 64 * 1024, followLinks: true)).Split('\n'))
-                {
-                    var l = line.Trim();
-                    if (!l.StartsWith("XDG_PICTURES_DIR=")) continue;
-                    var v = l["XDG_PICTURES_DIR=".Length..].Trim('"').Replace("$HOME", home);
-                    if (Path.IsPathRooted(v)) return v;
-                }
-        }
-        catch (Exception e) { Debug.LogWarning("pictures folder not read from user-dirs.dirs: " + e.Message); }
-        return Path.Combine(home, "Pictures");
-    }
+    /// <summary>The user's pictures folder: the desktop's (XDG_PICTURES_DIR in user-dirs.dirs, else ~/Pictures), on Windows the Pictures known folder.</summary>
+    public static string DefaultPicturesDir() => UserFolders.Current.Pictures;
 
     /// <summary>A fresh app process: empty scenes, fresh General, the store opened from the data folder.</summary>
     public static void Start(Options o)

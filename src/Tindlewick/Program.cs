@@ -19,6 +19,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (WindowsStart.Begin(args) is { } restarted) return restarted;
         LeanMemory.Configure();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -31,6 +32,7 @@ public static class Program
             return 2;
         }
         if (o.Help) { Console.WriteLine(Usage); return 0; }
+        WindowsStart.LogToFile(o.DataDir ?? Boot.DefaultDataDir());
         if (o.ContactSheet != null) return ContactSheets.Write(o.ContactSheet);
         if (o.Bench) return Bench.Run(o);
         if (o.Monkey is { } minutes) return Monkey.Run(o, minutes);

@@ -77,6 +77,7 @@ public static class WindowHost
         double paintedAt = sw.Elapsed.TotalSeconds;
         Debug.Log($"window open and painted {sw.Elapsed.TotalMilliseconds:0} ms after start");
         SetWindowMinSize(640, 400);
+        ClientArea.Follow();
         SetExitKey(KeyboardKey.Null);
         // frames are paced by sleeping (the library's own frame limit keeps a core busy waiting), and shown by
         // copying them onto the window where that can be done, so that a frame may draw only what changed
@@ -200,6 +201,7 @@ public static class WindowHost
                     // A frame that would look like the last one is not drawn: a still screen then costs
                     // almost nothing. A resize or a change of focus (the window may have been covered)
                     // and, as a safety net, every few seconds, it is drawn all the same.
+                    ClientArea.Follow();
                     bool nowFocused = IsWindowFocused();
                     // a window nobody can see (minimised, unmapped) draws nothing; when it shows again it is drawn whole
                     bool hidden = WindowFrame.Hidden(now);
@@ -277,13 +279,8 @@ public static class WindowHost
         return keys;
     }
 
-    /// <summary>$XDG_CACHE_HOME/tindlewick, else ~/.cache/tindlewick: where drawn pictures are kept between starts.</summary>
-    static string CacheRoot()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(root, "tindlewick");
-    }
+    /// <summary>Where drawn pictures are kept between starts ($XDG_CACHE_HOME/tindlewick, on Windows %LOCALAPPDATA%\\Tindlewick).</summary>
+    static string CacheRoot() => UserFolders.Current.Cache;
 
     /// <summary>Saves what the window shows now as a PNG (any folder).</summary>
     public static bool Screenshot(string file)
