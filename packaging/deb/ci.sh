@@ -45,17 +45,22 @@ timed play timeout 300 tindlewick --headless --script "$root/packaging/ci/menu-a
 grep -qi "missing" "$out/run-headless.log" && { grep -i missing "$out/run-headless.log" >&2; fail "play the installed program headless" "a resource is missing"; }
 
 if command -v xvfb-run >/dev/null; then
-  step "play the installed program in a window: menu, a game, back"
-  printf 'wait 8\nscreenshot %s/installed-menu.png\ntap main_Game_Clock\nwait 5\nexpect scene Game_Clock\nkey escape\nwait 4\nexpect scene Main\n' "$out" > "$out/window.txt"
-  timed play timeout 300 xvfb-run -a -s "-screen 0 1280x800x24" tindlewick --mute --script "$out/window.txt" > "$out/run-window.log" 2>&1
+  step "play every screen of the installed program in a window (its menu and studio are the Windows build's yardstick)"
+  mkdir -p "$out/linux"; chmod 0777 "$out/linux"
+  cp "$root/packaging/ci/every-screen.txt" "$out/linux/"
+  (cd "$out/linux" && env -i PATH=/usr/bin:/bin HOME="$home" LP_NUM_THREADS=4 \
+     timeout -k 15 900 xvfb-run -a -s "-screen 0 1280x800x24" tindlewick --mute --seed 1 --script every-screen.txt) > "$out/run-window.log" 2>&1
   rc=$?
-  [ $rc -eq 3 ] && fail "play the installed program in a window" "no virtual display could be opened" 3
-  [ $rc -eq 0 ] || { tail -20 "$out/run-window.log" >&2; fail "play the installed program in a window"; }
-  [ -s "$out/installed-menu.png" ] || fail "play the installed program in a window" "no screenshot"
+  [ $rc -eq 3 ] && fail "play every screen in a window" "no virtual display could be opened" 3
+  [ $rc -eq 0 ] || { tail -20 "$out/run-window.log" >&2; fail "play every screen in a window" "exit code $rc"; }
+  if grep -E '\] (error: |warning: missing resource)' "$out/run-window.log" >&2; then fail "play every screen in a window" "faults or missing resources"; fi
+  [ -s "$out/linux/shots/menu.png" ] && [ -s "$out/linux/shots/studio.png" ] || fail "play every screen in a window" "no screenshots"
+  echo "deb:   $(ls "$out/linux/shots" | wc -l) screens shown"
 fi
 
 step "it wrote only into the user's XDG folders, and its own files are as installed"
 written="$(cd "$home" && find . -mindepth 1 \( -path ./.local/share/tindlewick -o -path ./.cache/tindlewick \) -prune -o -type f -print)"
+# (the screenshots the window run was asked for went to its own folder, outside the home)
 [ -z "$written" ] || fail "only the user's XDG folders" "also wrote: $written"
 [ -f "$home/.local/share/tindlewick/settings.json" ] || fail "only the user's XDG folders" "no settings.json in ~/.local/share/tindlewick"
 changed="$(dpkg --verify tindlewick 2>&1)"

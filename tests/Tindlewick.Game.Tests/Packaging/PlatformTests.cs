@@ -106,6 +106,9 @@ public class EveryScreenScriptTests
         var screens = SceneManager.Names.Where(n => !n.StartsWith("Bench_")).ToHashSet();
         var missed = screens.Except(visited).Order().ToList();
         Assert.True(missed.Count == 0, "the script never shows: " + string.Join(" ", missed));
+        // Windows folders ignore letter case: two shots named alike would overwrite each other there
+        var shots = lines.Select(l => l.Trim()).Where(l => l.StartsWith("screenshot ")).Select(l => l[11..].Trim()).ToList();
+        Assert.Equal(shots.Count, shots.Distinct(StringComparer.OrdinalIgnoreCase).Count());
         var r = ScriptRunner.Run(h, lines);
         Assert.Equal((0, (string?)null), (r.ExitCode, r.Message));
         Assert.Equal(0, Runtime.Faults);
