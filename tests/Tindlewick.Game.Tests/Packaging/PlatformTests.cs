@@ -97,13 +97,27 @@ public class EveryScreenScriptTests
         throw new InvalidOperationException("packaging/ci/every-screen.txt is not above " + AppContext.BaseDirectory);
     }
 
+    /// <summary>
+    /// The game's screens: what the game registered, without the bench's and without those other tests of this run
+    /// registered (their builders live in this assembly).
+    /// </summary>
+    static HashSet<string> GameScreens()
+    {
+        var field = typeof(SceneManager).GetField("builders", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)
+                    ?? throw new InvalidOperationException("SceneManager keeps its builders elsewhere now: tell this test where");
+        var builders = (IDictionary<string, Action<Scene>>)field.GetValue(null)!;
+        var tests = typeof(EveryScreenScriptTests).Assembly;
+        return builders.Where(b => !b.Key.StartsWith("Bench_") && b.Value.Method.DeclaringType?.Assembly != tests).Select(b => b.Key).ToHashSet();
+    }
+
     [Fact]
     public void It_visits_every_screen_and_plays_without_a_fault()
     {
         var lines = File.ReadAllLines(Script());
         var h = Harness.Start();
         var visited = lines.Select(l => l.Trim()).Where(l => l.StartsWith("scene ")).Select(l => l[6..].Trim()).ToHashSet();
-        var screens = SceneManager.Names.Where(n => !n.StartsWith("Bench_")).ToHashSet();
+        var screens = GameScreens();
+        Assert.Contains("Game_Coloring", screens);
         var missed = screens.Except(visited).Order().ToList();
         Assert.True(missed.Count == 0, "the script never shows: " + string.Join(" ", missed));
         // Windows folders ignore letter case: two shots named alike would overwrite each other there
