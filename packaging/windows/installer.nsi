@@ -33,6 +33,9 @@ VIAddVersionKey /LANG=0 "LegalCopyright" "The Tindlewick developers"
 !define MUI_ICON "${ICON}"
 !define MUI_UNICON "${ICON}"
 !define MUI_ABORTWARNING
+; the fox on the sky of the game's icon, beside the welcome and finish pages (made from packaging/icons/tindlewick-128.png)
+!define MUI_WELCOMEFINISHPAGE_BITMAP "${__FILEDIR__}/welcome.bmp"
+!define MUI_UNWELCOMEFINISHPAGE_BITMAP "${__FILEDIR__}/welcome.bmp"
 !define MUI_COMPONENTSPAGE_NODESC
 !define MUI_FINISHPAGE_RUN "$INSTDIR\${EXE}"
 
