@@ -48,9 +48,11 @@ if command -v xvfb-run >/dev/null; then
   step "play every screen of the installed program in a window (its menu and studio are the Windows build's yardstick)"
   mkdir -p "$out/linux"; chmod 0777 "$out/linux"
   cp "$root/packaging/ci/every-screen.txt" "$out/linux/"
+  t=$SECONDS
   (cd "$out/linux" && env -i PATH=/usr/bin:/bin HOME="$home" LP_NUM_THREADS=4 \
      timeout -k 15 900 xvfb-run -a -s "-screen 0 1280x800x24" tindlewick --mute --seed 1 --script every-screen.txt) > "$out/run-window.log" 2>&1
   rc=$?
+  echo "deb:   ($((SECONDS - t)) s)"
   [ $rc -eq 3 ] && fail "play every screen in a window" "no virtual display could be opened" 3
   [ $rc -eq 0 ] || { tail -20 "$out/run-window.log" >&2; fail "play every screen in a window" "exit code $rc"; }
   if grep -E '\] (error: |warning: missing resource)' "$out/run-window.log" >&2; then fail "play every screen in a window" "faults or missing resources"; fi
