@@ -8,11 +8,11 @@ if (args.Length != 1)
     Console.Error.WriteLine("usage: dotnet run --project tools/icon -- OUTDIR");
     return 2;
 }
-const string Path_ = "UI/app_icon";
-var entry = ArtCatalog.Find(Path_);
+const string IconPath = "UI/app_icon";
+var entry = ArtCatalog.Find(IconPath);
 if (entry == null)
 {
-    Console.Error.WriteLine($"error: the art has no picture \"{Path_}\"");
+    Console.Error.WriteLine($"error: the art has no picture \"{IconPath}\"");
     return 1;
 }
 string outDir = Path.GetFullPath(args[0]);
