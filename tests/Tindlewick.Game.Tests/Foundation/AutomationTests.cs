@@ -65,6 +65,13 @@ public class AutomationTests
 
     static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Tindlewick.dll");
 
+    /// <summary>
+    /// The picture cache of the runs these tests start: one of their own, kept across a test's runs as the real one
+    /// is, so that another build running on the machine at the same time (which clears the caches of builds not its
+    /// own) cannot take pictures away from under a test.
+    /// </summary>
+    static readonly string CacheHome = Harness.NewDataDir();
+
     static string? XvfbRun() =>
         new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
 
@@ -74,6 +81,7 @@ public class AutomationTests
         if (underXvfb) { psi.ArgumentList.Add("-a"); psi.ArgumentList.Add("-s"); psi.ArgumentList.Add("-screen 0 1280x800x24"); psi.ArgumentList.Add("dotnet"); }
         psi.ArgumentList.Add(ProgramDll);
         foreach (var a in args.Split(' ', StringSplitOptions.RemoveEmptyEntries)) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_CACHE_HOME"] = CacheHome;
         if (env != null) foreach (var (k, v) in env) { if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v; }
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
@@ -418,6 +426,7 @@ public class AutomationTests
         if (mute) psi.ArgumentList.Add("--mute");
         psi.Environment["DISPLAY"] = x.Name;
         psi.Environment["LP_NUM_THREADS"] = "4";
+        psi.Environment["XDG_CACHE_HOME"] = CacheHome;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
         var game = Process.Start(psi)!;
