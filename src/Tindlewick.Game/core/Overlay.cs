@@ -6,6 +6,9 @@ namespace Tindlewick.Game;
 /// <summary>A canvas over the whole view wherever the main camera looks (a colouring page zoomed in, say).</summary>
 public static class Overlay
 {
+    /// <summary>Sorting orders over every screen's interface (the colouring studio's, 31000, is the highest) and under its cursor (32000).</summary>
+    public const int SignOrder = 31500, GateOrder = 31600, NoteOrder = 31700;
+
     public static GameObject Canvas(string name)
     {
         var canvas = SceneKit.Canvas(name, 0, 0);

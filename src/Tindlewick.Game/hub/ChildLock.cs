@@ -143,6 +143,8 @@ public sealed class GrownUpSwitch : Behaviour
     {
         if (gameObject.name != "switch_" + key) return;
         var sr = GetComponent<SpriteRenderer>();
-        if (sr != null) sr.sprite = Resources.Load<Sprite>(GrownUpSwitches.IsOn(key) ? "hub/switch_on" : "hub/switch_off");
+        // the lock of a --kiosk run shows on, whatever is stored
+        bool on = key == GrownUpSwitches.ChildLockKey ? ChildLock.On : GrownUpSwitches.IsOn(key);
+        if (sr != null) sr.sprite = Resources.Load<Sprite>(on ? "hub/switch_on" : "hub/switch_off");
     }
 }

@@ -13,7 +13,7 @@ public static class DrawingsScene
     public const int PerPage = 8;
     /// <summary>Where the little pictures sit (canvas units) and how big they are drawn.</summary>
     public static readonly Vector2 Cell = new(270, 230), Thumb = new(236, 150);
-    public static readonly Vector2 Big = new(860, 548);
+    public static readonly Vector2 Big = new(820, 522);
 
     public static void Build(Scene scene)
     {
@@ -42,13 +42,14 @@ public static class DrawingsScene
     {
         var view = new GameObject("drawing_view", canvas);
         view.transform.localPosition = QuitDialog.Hidden;
-        view.AddComponent<Canvas>().sortingOrder = 43;
-        HubKit.Dim("drawing_view_dim", view.transform, new Vector2(1400, 900), 40, 0.6f);
-        var frame = SceneKit.Sprite("drawing_view_frame", "UI/dialog", view.transform, new Vector3(0, 20, -1), 1f, 41);
-        frame.GetComponent<SpriteRenderer>()!.size = Big + new Vector2(50, 50);
-        SceneKit.Sprite("drawing_view_picture", null, view.transform, new Vector3(0, 20, -2), 1f, 42);
-        HubKit.Button("drawing_view_close", "UI/close", view.transform, new Vector3(450, 300, -3), 1f, new Vector2(90, 90), 43).AddComponent<DrawingsButton>();
-        HubKit.Button("drawing_delete", "hub/delete", view.transform, new Vector3(0, -318, -3), 1f, new Vector2(110, 110), 43).AddComponent<DrawingsButton>();
+        // over the page and its home button, under the grown-ups' question (60 and up)
+        view.AddComponent<Canvas>().sortingOrder = 55;
+        HubKit.Dim("drawing_view_dim", view.transform, new Vector2(1400, 900), 52, 0.6f);
+        var frame = SceneKit.Sprite("drawing_view_frame", "UI/dialog", view.transform, new Vector3(0, 20, -1), 1f, 53);
+        frame.GetComponent<SpriteRenderer>()!.size = Big + new Vector2(100, 100);
+        SceneKit.Sprite("drawing_view_picture", null, view.transform, new Vector3(0, 20, -2), 1f, 54);
+        HubKit.Button("drawing_view_close", "UI/close", view.transform, new Vector3(470, 318, -3), 1f, new Vector2(90, 90), 55).AddComponent<DrawingsButton>();
+        HubKit.Button("drawing_delete", "hub/delete", view.transform, new Vector3(0, -330, -3), 1f, new Vector2(110, 110), 55).AddComponent<DrawingsButton>();
     }
 
     /// <summary>Fits a print's picture into a box (canvas units), keeping its shape.</summary>

@@ -12,7 +12,7 @@ public sealed class GateNote : Behaviour
 {
     public const string Name = "gate_note";
     public const float ShownSeconds = 3f;
-    const int Order = 2100;
+    const int Order = Overlay.NoteOrder;
     float age;
 
     public static void Show(string line, string? smallLine)

@@ -169,7 +169,6 @@ public static class ParentalGate
     /// A gate for a screen that has none of its own (a game asked to end or to leave full screen), on a
     /// canvas of its own over everything, where the camera looks.
     /// </summary>
-    public static GameObject OnTop() => Build(Overlay.Canvas("parental_control_canvas").transform, orderBase: TopOrder);
+    public static GameObject OnTop() => Build(Overlay.Canvas("parental_control_canvas").transform, orderBase: Overlay.GateOrder);
 
-    const int TopOrder = 2000;
 }

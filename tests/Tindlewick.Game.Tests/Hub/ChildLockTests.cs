@@ -21,6 +21,12 @@ public class ChildLockTests
         return g;
     }
 
+    /// <summary>A key held down for some frames, pressed anew in each of them, as the system's key repeat sends it.</summary>
+    static void HeldAndRepeating(Harness g, KeyCode k, int frames)
+    {
+        for (int i = 0; i < frames; i++) g.Key(k, 0);
+    }
+
     static bool Asking => SceneManager.FindAny("parental_control")!.transform.localScale.X > 0.01f;
 
     [Theory]
@@ -36,8 +42,11 @@ public class ChildLockTests
         // the back key closes the question again, as back does
         g.Key(KeyCode.Escape);
         Assert.False(Asking);
-        // held down, or pressed again and again, it never ends the game
+        // held down (repeating every frame, as a system's key repeat sends it), or pressed again and again,
+        // it never ends the game
         g.Key(KeyCode.Escape, 3f);
+        HeldAndRepeating(g, KeyCode.Escape, 60);
+        g.Frames(1);
         for (int i = 0; i < 8; i++) g.Key(KeyCode.Escape);
         Assert.False(Application.QuitRequested);
         Assert.True(Asking);
@@ -90,9 +99,10 @@ public class ChildLockTests
         var g = Harness.Start("Main");
         g.Wait(4.5f);
         Assert.False(Screen.fullScreen);
-        g.Key(KeyCode.Escape, 3f);
+        HeldAndRepeating(g, KeyCode.Escape, 90);
         Assert.True(g.Find("quit_dialog").GetComponent<QuitDialog>()!.IsOpen);
         Assert.False(Application.QuitRequested);
+        g.Frames(1);
         // let go and pressed again, it answers yes
         g.Key(KeyCode.Escape);
         Assert.True(Application.QuitRequested);

@@ -11,9 +11,9 @@ public sealed class SavedSign : Behaviour
 {
     public const string Name = "saved_sign";
     public const float FlySeconds = 0.8f, StaySeconds = 0.7f, GoSeconds = 0.3f;
-    public static readonly Vector3 FolderAt = new(430, 215, 0);
+    public static readonly Vector3 FolderAt = new(330, 190, 0);
     static readonly Vector2 PageSize = new(660, 420);
-    const int Order = 2200;
+    const int Order = Overlay.SignOrder;
 
     float age;
     bool landed, going;
