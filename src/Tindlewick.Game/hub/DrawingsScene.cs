@@ -40,8 +40,9 @@ public static class DrawingsScene
     /// <summary>One print big, hidden until a little picture is tapped: a close and a delete button under it.</summary>
     static void BuildView(Transform canvas)
     {
+        // switched off while hidden, not parked off-screen: a parked picture is let go once the screen
+        // settles, and one made for it there would not be the print shown next
         var view = new GameObject("drawing_view", canvas);
-        view.transform.localPosition = QuitDialog.Hidden;
         // over the page and its home button, under the grown-ups' question (60 and up)
         view.AddComponent<Canvas>().sortingOrder = 55;
         HubKit.Dim("drawing_view_dim", view.transform, new Vector2(1400, 900), 52, 0.6f);
@@ -50,6 +51,7 @@ public static class DrawingsScene
         SceneKit.Sprite("drawing_view_picture", null, view.transform, new Vector3(0, 20, -2), 1f, 54);
         HubKit.Button("drawing_view_close", "UI/close", view.transform, new Vector3(470, 318, -3), 1f, new Vector2(90, 90), 55).AddComponent<DrawingsButton>();
         HubKit.Button("drawing_delete", "hub/delete", view.transform, new Vector3(0, -330, -3), 1f, new Vector2(110, 110), 55).AddComponent<DrawingsButton>();
+        view.SetActive(false);
     }
 
     /// <summary>Fits a print's picture into a box (canvas units), keeping its shape.</summary>
@@ -118,16 +120,15 @@ public sealed class DrawingsPage : Behaviour
     public void Open(string print)
     {
         shown = print;
-        var view = GameObject.Find("drawing_view")!;
+        var view = SceneManager.FindAny("drawing_view")!;
         DrawingsScene.Fit(view.transform.Find("drawing_view_picture")!.gameObject, SavedPrints.Picture(print), DrawingsScene.Big);
-        view.transform.localPosition = Vector3.Zero;
+        view.SetActive(true);
     }
 
     public void Close()
     {
         shown = null;
-        var view = GameObject.Find("drawing_view");
-        if (view != null) view.transform.localPosition = QuitDialog.Hidden;
+        SceneManager.FindAny("drawing_view")?.SetActive(false);
     }
 
     /// <summary>The delete button: the grown-ups' question first; its right answer deletes the print shown.</summary>

@@ -34,7 +34,7 @@ public static class ForParentsScene
     /// <summary>The grown-ups' own card beside the links: the child's saved prints and the switches.</summary>
     static void GrownUpsCard(Transform canvas)
     {
-        var card = SceneKit.Sprite("grownups_card", "UI/dialog", canvas, new Vector3(445, 170, 0), 1f, 10);
+        var card = SceneKit.Sprite("grownups_card", "UI/dialog_board", canvas, new Vector3(445, 170, 0), 1f, 10);
         card.GetComponent<SpriteRenderer>()!.size = new Vector2(380, 340);
         bool es = General.Language == "es";
         var drawings = GrownUpSwitches.Row(canvas, "btnDrawings", "hub/drawings", es ? "Dibujos" : "Drawings", new Vector2(445, 270));

@@ -62,7 +62,7 @@ public class DrawingsPageTests
         // the big view closed with it; the close button closes it too
         g.Tap("drawing_0");
         g.Tap("drawing_view_close");
-        Assert.Equal(QuitDialog.Hidden, g.Find("drawing_view").transform.localPosition);
+        Assert.Null(g.TryFind("drawing_view"));
     }
 
     [Fact]
