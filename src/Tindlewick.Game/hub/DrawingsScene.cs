@@ -40,8 +40,7 @@ public static class DrawingsScene
     /// <summary>One print big, hidden until a little picture is tapped: a close and a delete button under it.</summary>
     static void BuildView(Transform canvas)
     {
-        // switched off while hidden, not parked off-screen: a parked picture is let go once the screen
-        // settles, and one made for it there would not be the print shown next
+        // switched off while hidden: its picture is only made for the print it shows
         var view = new GameObject("drawing_view", canvas);
         // over the page and its home button, under the grown-ups' question (60 and up)
         view.AddComponent<Canvas>().sortingOrder = 55;
