@@ -1,13 +1,12 @@
 using System.Numerics;
 using Tindlewick.Engine;
-using Random = Tindlewick.Engine.Random;
 
 namespace Tindlewick.Game;
 
 /// <summary>
 /// The grown-ups' question on "parental_control" and on each of its three answers "result_" + number.
-/// Every time the gate opens it asks a fresh sum; the right answer opens "ForParentsScene", a wrong one
-/// only closes the gate.
+/// Every time the gate opens it asks a fresh sum in words; the right answer opens "ForParentsScene" (or the
+/// way out that asked), a wrong one closes the gate with a friendly line and keeps every gate shut a while.
 /// </summary>
 public sealed class ParentalControlScript : Behaviour
 {
