@@ -89,10 +89,13 @@ public sealed class DrawingsPage : Behaviour
         var grid = GameObject.Find("drawings_grid")!.transform;
         foreach (var old in grid.Children.ToArray()) Destroy(old.gameObject);
         int first = page * DrawingsScene.PerPage;
-        for (int i = first; i < prints.Count && i < first + DrawingsScene.PerPage; i++)
+        int shown = Math.Min(DrawingsScene.PerPage, prints.Count - first);
+        for (int i = first; i < first + shown; i++)
         {
             int k = i - first;
-            var at = new Vector3((k % 4 - 1.5f) * DrawingsScene.Cell.X, 100 - k / 4 * DrawingsScene.Cell.Y, -1);
+            // rows of four, a shorter row centred under the one above
+            int inRow = Math.Min(4, shown - k / 4 * 4);
+            var at = new Vector3((k % 4 - (inRow - 1) / 2f) * DrawingsScene.Cell.X, 100 - k / 4 * DrawingsScene.Cell.Y, -1);
             var cell = HubKit.Button("drawing_" + i, "UI/dialog", grid, at, 1f, DrawingsScene.Thumb + new Vector2(24, 24), 11);
             cell.AddComponent<DrawingThumb>().print = prints[i];
             var picture = SceneKit.Sprite("drawing_" + i + "_picture", null, cell.transform, new Vector3(0, 0, -0.5f), 1f, 12);
