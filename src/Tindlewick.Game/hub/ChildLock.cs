@@ -77,12 +77,13 @@ public static class GrownUpSwitches
     /// <summary>Whether the colouring studio keeps each page's work between visits.</summary>
     public const string KeepDrawingsKey = "KeepDrawings";
 
-    public sealed record Switch(string key, string picture, string english, string spanish);
+    /// <summary>A switch: its stored key, its picture and the key of its name in the tables of texts.</summary>
+    public sealed record Switch(string key, string picture, string text);
 
     public static readonly Switch[] All =
     {
-        new(ChildLockKey, "hub/lock", "Child lock", "Bloqueo infantil"),
-        new(KeepDrawingsKey, "hub/drawings", "Keep drawings", "Guardar dibujos"),
+        new(ChildLockKey, "hub/lock", "switch.child_lock"),
+        new(KeepDrawingsKey, "hub/drawings", "switch.keep_drawings"),
     };
 
     public static bool IsOn(string key) => PlayerPrefs.GetInt(key, 0) == 1;
@@ -100,11 +101,10 @@ public static class GrownUpSwitches
     /// </summary>
     public static void Build(Transform canvas, Vector2 top, float rowHeight = 100f)
     {
-        bool es = General.Language == "es";
         for (int i = 0; i < All.Length; i++)
         {
             var s = All[i];
-            var row = Row(canvas, "switch_row_" + s.key, s.picture, es ? s.spanish : s.english, new Vector2(top.X, top.Y - i * rowHeight));
+            var row = Row(canvas, "switch_row_" + s.key, s.picture, Texts.In(General.Language, s.text), new Vector2(top.X, top.Y - i * rowHeight));
             row.AddComponent<GrownUpSwitch>().key = s.key;
             var knob = HubKit.Button("switch_" + s.key, "hub/switch_off", row.transform, new Vector3(1.55f, 0, -0.02f), 1f, new Vector2(1.1f, 0.62f), 14);
             knob.AddComponent<GrownUpSwitch>().key = s.key;

@@ -21,8 +21,7 @@ public static class DrawingsScene
         var t = canvas.transform;
         var home = HubKit.Button("home_button", "UI/home_button", t, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
         home.AddComponent<HubHomeButton>().target = "ForParentsScene";
-        bool es = General.Language == "es";
-        HubKit.Label("txtDrawings", es ? "Dibujos" : "Drawings", t, new Vector2(0, 322), new Vector2(600, 80), 56, 5, Color.white, 4);
+        HubKit.Label("txtDrawings", Texts.In(General.Language, "parents.drawings"), t, new Vector2(0, 322), new Vector2(600, 80), 56, 5, Color.white, 4);
         HubKit.Label("txtNoDrawings", "", t, new Vector2(0, 0), new Vector2(1000, 120), 34, 12);
         new GameObject("drawings_grid", t);
 
@@ -101,11 +100,8 @@ public sealed class DrawingsPage : Behaviour
             var picture = SceneKit.Sprite("drawing_" + i + "_picture", null, cell.transform, new Vector3(0, 0, -0.5f), 1f, 12);
             DrawingsScene.Fit(picture, SavedPrints.Picture(prints[i]), DrawingsScene.Thumb);
         }
-        bool es = General.Language == "es";
         var none = GameObject.Find("txtNoDrawings")?.GetComponent<Text>();
-        if (none != null) none.text = prints.Count > 0 ? "" : es
-            ? "Aún no hay dibujos.\nEl botón de imprimir del estudio de colorear guarda uno aquí."
-            : "No drawings yet.\nThe print button of the colouring studio keeps one here.";
+        if (none != null) none.text = prints.Count > 0 ? "" : Texts.In(General.Language, "drawings.none");
         SetShown("drawings_prev", page > 0);
         SetShown("drawings_next", page < Pages - 1);
         var number = GameObject.Find("txtDrawingsPage")?.GetComponent<Text>();

@@ -53,7 +53,7 @@ public static class GateQuestion
 
     /// <summary>"twenty-seven plus fourteen", "veintisiete más catorce".</summary>
     public static string Sum(int a, int b, string language) =>
-        language == "es" ? $"{NumberWords.Spanish(a)} más {NumberWords.Spanish(b)}" : $"{NumberWords.English(a)} plus {NumberWords.English(b)}";
+        $"{NumberWords.In(language, a)} {Texts.In(language, "gate.plus")} {NumberWords.In(language, b)}";
 
     public static bool Shut => Time.realtimeSinceStartup < shutUntil;
     public static int SecondsLeft => Shut ? (int)MathF.Ceiling(shutUntil - Time.realtimeSinceStartup) : 0;
@@ -65,45 +65,23 @@ public static class GateQuestion
         Debug.Log($"the grown-ups' question was answered wrong; it stays shut for {ShutSeconds:0} s");
     }
 
-    /// <summary>The friendly line a child hears about in place of the question.</summary>
-    public static string FriendlyLine(string language) =>
-        language == "es" ? "Esto es para los mayores. ¡A jugar!" : "This is for grown-ups. Let's play!";
+    /// <summary>The friendly line that comes up in place of the question.</summary>
+    public static string FriendlyLine(string language) => Texts.In(language, "gate.friendly");
 
     /// <summary>The smaller line under it, for a grown-up who missed the answer.</summary>
-    public static string WaitLine(string language, int seconds) =>
-        language == "es" ? $"Otra pregunta dentro de {seconds} s" : $"Another question in {seconds} s";
+    public static string WaitLine(string language, int seconds) => string.Format(Texts.In(language, "gate.wait"), seconds);
 }
 
-/// <summary>Whole numbers from 0 to 99 in words.</summary>
+/// <summary>Whole numbers from 0 to 99 in words, from the tables of texts: whole up to twenty-nine, then tens joined to ones.</summary>
 public static class NumberWords
 {
-    static readonly string[] englishOnes =
-    {
-        "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten",
-        "eleven", "twelve", "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen",
-    };
-    static readonly string[] englishTens = { "", "", "twenty", "thirty", "forty", "fifty", "sixty", "seventy", "eighty", "ninety" };
-
-    // up to twenty-nine Spanish writes each number as one word, with its accents
-    static readonly string[] spanishToThirty =
-    {
-        "cero", "uno", "dos", "tres", "cuatro", "cinco", "seis", "siete", "ocho", "nueve", "diez",
-        "once", "doce", "trece", "catorce", "quince", "dieciséis", "diecisiete", "dieciocho", "diecinueve",
-        "veinte", "veintiuno", "veintidós", "veintitrés", "veinticuatro", "veinticinco", "veintiséis", "veintisiete", "veintiocho", "veintinueve",
-    };
-    static readonly string[] spanishTens = { "", "", "", "treinta", "cuarenta", "cincuenta", "sesenta", "setenta", "ochenta", "noventa" };
-
-    public static string English(int n)
+    public static string In(string language, int n)
     {
         if (n is < 0 or > 99) throw new ArgumentOutOfRangeException(nameof(n), n, "0 to 99");
-        if (n < 20) return englishOnes[n];
-        return n % 10 == 0 ? englishTens[n / 10] : englishTens[n / 10] + "-" + englishOnes[n % 10];
+        if (n < 30 || n % 10 == 0) return Texts.In(language, "number." + n);
+        return Texts.In(language, "number." + n / 10 * 10) + Texts.In(language, "number.join") + Texts.In(language, "number." + n % 10);
     }
 
-    public static string Spanish(int n)
-    {
-        if (n is < 0 or > 99) throw new ArgumentOutOfRangeException(nameof(n), n, "0 a 99");
-        if (n < 30) return spanishToThirty[n];
-        return n % 10 == 0 ? spanishTens[n / 10] : spanishTens[n / 10] + " y " + spanishToThirty[n % 10];
-    }
+    public static string English(int n) => In("en", n);
+    public static string Spanish(int n) => In("es", n);
 }

@@ -36,8 +36,7 @@ public static class ForParentsScene
     {
         var card = SceneKit.Sprite("grownups_card", "UI/dialog_board", canvas, new Vector3(445, 170, 0), 1f, 10);
         card.GetComponent<SpriteRenderer>()!.size = new Vector2(380, 340);
-        bool es = General.Language == "es";
-        var drawings = GrownUpSwitches.Row(canvas, "btnDrawings", "hub/drawings", es ? "Dibujos" : "Drawings", new Vector2(445, 270));
+        var drawings = GrownUpSwitches.Row(canvas, "btnDrawings", "hub/drawings", Texts.In(General.Language, "parents.drawings"), new Vector2(445, 270));
         drawings.AddComponent<HubHomeButton>().target = DrawingsScene.Name;
         GrownUpSwitches.Build(canvas, new Vector2(445, 170));
     }

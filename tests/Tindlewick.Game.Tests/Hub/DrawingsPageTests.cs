@@ -85,7 +85,7 @@ public class DrawingsPageTests
     public void Without_prints_the_page_says_where_they_come_from()
     {
         var g = DrawingsPage(Harness.NewDataDir(), "es");
-        Assert.StartsWith("Aún no hay dibujos.", g.TextOf("txtNoDrawings"));
+        Assert.StartsWith("Sin dibujos por ahora.", g.TextOf("txtNoDrawings"));
         Assert.Null(g.TryFind("drawing_0"));
     }
 }
