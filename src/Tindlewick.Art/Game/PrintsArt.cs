@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tindlewick.Engine;
 
 namespace Tindlewick.Art.Game;
 
@@ -15,7 +16,7 @@ public sealed class PrintsArt : IArtSource, IArtResolver
     /// <summary>A saved print has 150 pixels to a unit, as the studio writes it.</summary>
     public const float PixelsPerUnit = 150f;
     const int MaxSide = 4096;
-    const long MaxBytes = 32L * 1024 * 1024;
+    const int MaxBytes = 32 * 1024 * 1024;
 
     public IEnumerable<ArtEntry> Entries() => Array.Empty<ArtEntry>();
 
@@ -32,7 +33,7 @@ public sealed class PrintsArt : IArtSource, IArtResolver
         float w = s.w / PixelsPerUnit, h = s.h / PixelsPerUnit;
         return new ArtEntry(path, w, h, c =>
         {
-            using var bitmap = SKBitmap.Decode(file);
+            using var bitmap = SKBitmap.Decode(PlainFile.Read(file, MaxBytes));
             if (bitmap == null) return;
             using var image = SKImage.FromBitmap(bitmap);
             c.DrawImage(image, new SKRect(0, 0, w, h), new SKSamplingOptions(SKCubicResampler.Mitchell));
@@ -44,9 +45,10 @@ public sealed class PrintsArt : IArtSource, IArtResolver
     {
         try
         {
-            var info = new FileInfo(file);
-            if (!info.Exists || info.Length > MaxBytes) return null;
-            using var f = File.OpenRead(file);
+            if (!File.Exists(file)) return null;
+            // a plain file only (no pipe, device or link in its place), looked at before a byte is read
+            using var f = PlainFile.OpenRead(file);
+            if (f.Length > MaxBytes) return null;
             var d = new byte[24];
             if (f.Read(d, 0, 24) < 24 || d[0] != 0x89 || d[1] != 'P' || d[2] != 'N' || d[3] != 'G') return null;
             int w = (d[16] << 24) | (d[17] << 16) | (d[18] << 8) | d[19];
