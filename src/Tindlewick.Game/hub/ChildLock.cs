@@ -114,12 +114,12 @@ public static class GrownUpSwitches
     /// <summary>The width of a grown-ups' row, in canvas units.</summary>
     public const float RowWidth = 340f;
 
-    /// <summary>A grown-ups' row: a wide button with its picture on the left and its name (two short lines) beside it.</summary>
+    /// <summary>A grown-ups' row: a wide button with its picture on the left and its name (two short lines, as the tables write it) beside it.</summary>
     public static GameObject Row(Transform canvas, string name, string picture, string text, Vector2 at)
     {
         var row = HubKit.Button(name, "UI/button_wide", canvas, new Vector3(at, -1), Units.CanvasPerWorld, new Vector2(RowWidth / Units.CanvasPerWorld, 1.05f), 12);
         SceneKit.Sprite(name + "_icon", picture, row.transform, new Vector3(-1.55f, 0, -0.01f), 0.62f, 13);
-        var label = HubKit.Label(name + "_text", text.Replace(' ', '\n'), row.transform, new Vector2(-0.05f, 0), new Vector2(1.9f, 0.9f), 0.3f, 14);
+        var label = HubKit.Label(name + "_text", text, row.transform, new Vector2(-0.05f, 0), new Vector2(1.9f, 0.9f), 0.3f, 14);
         label.transform.localPosition = new Vector3(-0.05f, 0, -0.02f);
         return row;
     }

@@ -53,7 +53,7 @@ public static class GateQuestion
 
     /// <summary>"twenty-seven plus fourteen", "veintisiete más catorce".</summary>
     public static string Sum(int a, int b, string language) =>
-        $"{NumberWords.In(language, a)} {Texts.In(language, "gate.plus")} {NumberWords.In(language, b)}";
+        string.Format(Texts.In(language, "gate.sum"), NumberWords.In(language, a), NumberWords.In(language, b));
 
     public static bool Shut => Time.realtimeSinceStartup < shutUntil;
     public static int SecondsLeft => Shut ? (int)MathF.Ceiling(shutUntil - Time.realtimeSinceStartup) : 0;
