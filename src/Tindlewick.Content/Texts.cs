@@ -55,6 +55,21 @@ public static class Texts
         ["more_games.rate"] = "Rate us!",
         ["share.subject"] = "Check out this game",
         ["words.tile"] = "SUN",
+
+        // the grown-ups' question (its numbers are written whole up to twenty-nine, then as tens joined to
+        // ones), the grown-ups' switches and the page of drawings
+        ["number.0"] = "zero", ["number.1"] = "one", ["number.2"] = "two", ["number.3"] = "three", ["number.4"] = "four", ["number.5"] = "five",
+        ["number.6"] = "six", ["number.7"] = "seven", ["number.8"] = "eight", ["number.9"] = "nine", ["number.10"] = "ten", ["number.11"] = "eleven",
+        ["number.12"] = "twelve", ["number.13"] = "thirteen", ["number.14"] = "fourteen", ["number.15"] = "fifteen", ["number.16"] = "sixteen", ["number.17"] = "seventeen",
+        ["number.18"] = "eighteen", ["number.19"] = "nineteen", ["number.20"] = "twenty", ["number.21"] = "twenty-one", ["number.22"] = "twenty-two", ["number.23"] = "twenty-three",
+        ["number.24"] = "twenty-four", ["number.25"] = "twenty-five", ["number.26"] = "twenty-six", ["number.27"] = "twenty-seven", ["number.28"] = "twenty-eight", ["number.29"] = "twenty-nine",
+        ["number.30"] = "thirty", ["number.40"] = "forty", ["number.50"] = "fifty", ["number.60"] = "sixty", ["number.70"] = "seventy", ["number.80"] = "eighty", ["number.90"] = "ninety",
+        ["number.join"] = "-", ["gate.sum"] = "{0} plus {1}",
+        ["gate.friendly"] = "This is for grown-ups. Let's play!",
+        ["gate.wait"] = "Another question in {0} seconds",
+        ["switch.child_lock"] = "Child\nlock", ["switch.keep_drawings"] = "Keep\ndrawings",
+        ["parents.drawings"] = "Drawings",
+        ["drawings.none"] = "No drawings yet.\nThe print button of the colouring studio keeps one here.",
     };
 
     public static readonly IReadOnlyDictionary<string, string> Spanish = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -97,6 +112,20 @@ public static class Texts
         ["more_games.rate"] = "¡Califícanos!",
         ["share.subject"] = "Mira este juego",
         ["words.tile"] = "SOL",
+
+        // the grown-ups' question, the grown-ups' switches and the page of drawings
+        ["number.0"] = "cero", ["number.1"] = "uno", ["number.2"] = "dos", ["number.3"] = "tres", ["number.4"] = "cuatro", ["number.5"] = "cinco",
+        ["number.6"] = "seis", ["number.7"] = "siete", ["number.8"] = "ocho", ["number.9"] = "nueve", ["number.10"] = "diez", ["number.11"] = "once",
+        ["number.12"] = "doce", ["number.13"] = "trece", ["number.14"] = "catorce", ["number.15"] = "quince", ["number.16"] = "dieciséis", ["number.17"] = "diecisiete",
+        ["number.18"] = "dieciocho", ["number.19"] = "diecinueve", ["number.20"] = "veinte", ["number.21"] = "veintiuno", ["number.22"] = "veintidós", ["number.23"] = "veintitrés",
+        ["number.24"] = "veinticuatro", ["number.25"] = "veinticinco", ["number.26"] = "veintiséis", ["number.27"] = "veintisiete", ["number.28"] = "veintiocho", ["number.29"] = "veintinueve",
+        ["number.30"] = "treinta", ["number.40"] = "cuarenta", ["number.50"] = "cincuenta", ["number.60"] = "sesenta", ["number.70"] = "setenta", ["number.80"] = "ochenta", ["number.90"] = "noventa",
+        ["number.join"] = " y ", ["gate.sum"] = "{0} más {1}",
+        ["gate.friendly"] = "Esto es para los mayores. ¡A jugar!",
+        ["gate.wait"] = "Otra pregunta dentro de {0} segundos",
+        ["switch.child_lock"] = "Bloqueo\ninfantil", ["switch.keep_drawings"] = "Guardar\ndibujos",
+        ["parents.drawings"] = "Dibujos",
+        ["drawings.none"] = "Sin dibujos por ahora.\nEl botón de imprimir del estudio de colorear guarda uno aquí.",
 
         // words of the spelling game, the word search and the tracing book, by their unaccented names
         ["word.bebe"] = "bebé", ["word.leon"] = "león", ["word.mama"] = "mamá", ["word.papa"] = "papá",

@@ -100,6 +100,8 @@ public static class Screen
 {
     public static int width { get; internal set; } = 1280;
     public static int height { get; internal set; } = 800;
+    /// <summary>Whether the game fills the screen; the window follows it.</summary>
+    public static bool fullScreen { get; set; }
 }
 
 /// <summary>The units the game is laid out in.</summary>

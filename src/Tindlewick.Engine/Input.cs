@@ -35,6 +35,7 @@ public static class Input
     public static bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && !held[b] && wasHeld[b];
 
     public static bool GetKeyDown(KeyCode k) => keysDown.Contains(k);
+    public static bool GetKey(KeyCode k) => keysHeld.Contains(k);
     public static bool GetKeyUp(KeyCode k) => keysUp.Contains(k);
 
     public static Vector2 mouseScrollDelta => new(0, wheel);

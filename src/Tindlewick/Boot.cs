@@ -9,8 +9,12 @@ public sealed class Options
     public bool Headless;
     public string? Script;
     public string? DataDir;
-    public int Seed = 12345;
-    public bool SeedGiven;
+    /// <summary>The random numbers' seed: --seed N, or the repeatable one for scripts, tests, the monkey and
+    /// bench; none (a child's launch) draws a fresh one from the system.</summary>
+    public int? Seed = RepeatableSeed;
+    public const int RepeatableSeed = 12345;
+    /// <summary>The child lock for this run, whatever the parents' switch says.</summary>
+    public bool Kiosk;
     public string? Lang;
     public string? Scene;
     public bool Fullscreen;
@@ -53,9 +57,11 @@ public static class Boot
     {
         lock (gate)
         {
-            Runtime.Reset(o.Seed);
+            int seed = o.Seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
+            Runtime.Reset(seed);
             General.Reset();
             Debug.Reset();
+            Debug.Log(o.Seed == null ? $"random numbers from seed {seed}, fresh from the system (--seed {seed} plays this run again)" : $"random numbers from seed {seed}");
             if (audio == null)
             {
                 ArtCatalog.Log = s => Debug.LogWarning(s);
@@ -67,12 +73,15 @@ public static class Boot
                 Bench.RegisterStress();
                 Resources.AddProvider(templates);
                 EncodedPictures.Decoder = DecodesWhole;
+                Tindlewick.Art.Game.PrintsArt.Folder = () => SavedPrints.Folder;
             }
         }
         Application.languageOverride = o.Lang;
         string data = o.DataDir ?? DefaultDataDir();
         Application.persistentDataPath = data;
-        Application.picturesPath = o.PicturesDir ?? DefaultPicturesDir();
+        // a child's prints go to the desktop's pictures folder; a headless or scripted run keeps its own
+        // in its data folder, never among the user's pictures
+        Application.picturesPath = o.PicturesDir ?? (o.Headless || o.Script != null ? Path.Combine(data, "Pictures") : DefaultPicturesDir());
         Snapshot.Painter ??= SnapshotPainter.Paint;
         // every value read from the file is checked against the game's table of keys
         PlayerPrefs.Ranges = StoredRanges.Of;
@@ -84,5 +93,8 @@ public static class Boot
             General.Language = Application.systemLanguage == SystemLanguage.Spanish ? "es" : "en";
         // and counts on from the stored totals, never from 0 over them
         General.LoadStoredTotals();
+        GateQuestion.Reset();
+        Screen.fullScreen = o.Fullscreen;
+        ChildLock.Start(o.Kiosk);
     }
 }

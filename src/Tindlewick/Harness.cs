@@ -59,6 +59,8 @@ public sealed class Harness
     public void Step()
     {
         Input.Feed(new Vector2(pointer.X, Camera.ViewHeight - pointer.Y), quickClicks.Next(button), false, keysPressed, keysHeld, 0);
+        // the full-screen key is the window's, as in the window
+        if (keysPressed.Contains(KeyCode.F11)) ChildLock.FullscreenKey();
         keysPressed.Clear();
         Runtime.Step(Frame);
         if (AfterFrame != null && !AfterFrame()) throw new QuitRequested();
@@ -78,6 +80,17 @@ public sealed class Harness
 
     /// <summary>The app ends as when the window is closed.</summary>
     public void Quit() => Application.Ending();
+
+    /// <summary>
+    /// The window is asked to close (its close button, Alt+F4): the app ends, unless the child lock asks
+    /// the grown-ups first. True when it ended.
+    /// </summary>
+    public bool RequestClose()
+    {
+        if (!ChildLock.MayClose()) return false;
+        Application.Quit();
+        return true;
+    }
     public string SceneName => SceneManager.GetActiveScene().name;
 
     // ---- hands ----
@@ -179,7 +192,8 @@ public sealed class Harness
         "down" => KeyCode.DownArrow,
         "space" => KeyCode.Space,
         "enter" or "return" => KeyCode.Return,
-        _ => throw new ScriptError($"unknown key \"{k}\" (escape, left, right, up, down, space, enter)"),
+        "f11" => KeyCode.F11,
+        _ => throw new ScriptError($"unknown key \"{k}\" (escape, left, right, up, down, space, enter, f11)"),
     };
 
     // ---- state ----

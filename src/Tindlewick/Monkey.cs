@@ -20,18 +20,19 @@ public static class Monkey
     public static int Run(Options o, double minutesPerScreen)
     {
         var clock = Stopwatch.StartNew();
-        Harness.Start("Splash", seed: o.Seed);
+        int seed = o.Seed ?? Options.RepeatableSeed;
+        Harness.Start("Splash", seed: seed);
         var scenes = SceneManager.Names.Where(n => !n.StartsWith("Bench_")).OrderBy(n => n, StringComparer.Ordinal).ToArray();
         string[] languages = { "en", "es", "fr" };
         int taps = 0, drags = 0, slides = 0, backs = 0, maxObjects = 0;
         double firstMB = 0, lastMB = 0;
         var problems = new List<string>();
-        var hands = new System.Random(o.Seed);
+        var hands = new System.Random(seed);
 
         for (int i = 0; i < scenes.Length; i++)
         {
             string scene = scenes[i];
-            var g = Harness.Start(scene, seed: o.Seed + i, lang: languages[i % languages.Length]);
+            var g = Harness.Start(scene, seed: seed + i, lang: languages[i % languages.Length]);
             g.Wait(WarmUpSeconds);
             int warmObjects = Count();
             double warmMB = ManagedMB();

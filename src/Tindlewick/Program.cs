@@ -9,7 +9,7 @@ public static class Program
         Tindlewick — learning games for small children
 
           dotnet run --project src/Tindlewick -- [--headless] [--script FILE] [--data-dir DIR] [--seed N]
-              [--lang en|es] [--scene NAME] [--fullscreen] [--mute] [--pictures-dir DIR]
+              [--lang en|es] [--scene NAME] [--fullscreen] [--kiosk] [--mute] [--pictures-dir DIR]
           dotnet run --project src/Tindlewick -c Release -- bench [--scene NAME]... [--frames N]
           dotnet run --project src/Tindlewick -- --headless --contact-sheet DIR
           dotnet run --project src/Tindlewick -c Release -- --headless --monkey MINUTES
@@ -66,6 +66,7 @@ public static class Program
     static Options Parse(string[] args)
     {
         var o = new Options();
+        bool seedGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -78,7 +79,7 @@ public static class Program
                 case "--data-dir": o.DataDir = Path.GetFullPath(Next()); break;
                 case "--seed":
                     o.Seed = int.TryParse(Next(), out var s) ? s : throw new ArgumentException("--seed needs a whole number");
-                    o.SeedGiven = true;
+                    seedGiven = true;
                     break;
                 case "--lang": o.Lang = Next(); break;
                 case "--scene":
@@ -93,10 +94,15 @@ public static class Program
                         ? mm : throw new ArgumentException("--monkey needs the minutes of play per screen (more than 0, at most a day)");
                     break;
                 case "--pictures-dir": o.PicturesDir = Path.GetFullPath(Next()); break;
+                case "--kiosk": o.Kiosk = true; break;
                 case "-h" or "--help": o.Help = true; break;
                 default: throw new ArgumentException($"unknown argument \"{a}\"");
             }
         }
+        // a child's launch is a fresh start; what must play the same again (a script, the monkey,
+        // bench) keeps the repeatable seed unless it names one
+        bool repeatable = o.Script != null || o.Bench || o.Monkey != null || o.ContactSheet != null;
+        if (!seedGiven && !repeatable) o.Seed = null;
         return o;
     }
 }

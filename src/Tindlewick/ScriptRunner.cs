@@ -144,6 +144,10 @@ public static class ScriptRunner
                 return;
             }
             case "release": h.Release(); return;
+            // the window's close button: the app ends here, unless the child lock asks first
+            case "close":
+                if (h.RequestClose()) throw new QuitRequested();
+                return;
             case "key":
             {
                 var (w, rest) = Split(line, 2);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tindlewick.Art;
 using Tindlewick.Engine;
+using Tindlewick.Game;
 using Debug = Tindlewick.Engine.Debug;
 using static Raylib_cs.Raylib;
 
@@ -91,7 +92,11 @@ public static class WindowHost
         AudioLog.Output = audio;
         Application.LaunchUrls = script == null;
 
-        var h = Harness.Start(new Options { Headless = false, DataDir = o.DataDir, Seed = o.Seed, Lang = o.Lang, Scene = o.Scene, Mute = o.Mute });
+        var h = Harness.Start(new Options
+        {
+            Headless = false, DataDir = o.DataDir, Seed = o.Seed, Lang = o.Lang, Scene = o.Scene, Mute = o.Mute,
+            PicturesDir = o.PicturesDir, Script = o.Script, Kiosk = o.Kiosk, Fullscreen = o.Fullscreen,
+        });
         AudioLog.Output = audio;
         // a freshly loaded scene waits (at most 1.5 s) for its pictures before its clock runs, so its
         // entry curtain slides away over a finished screen
@@ -109,9 +114,19 @@ public static class WindowHost
         };
         bool firstFrame = true;
 
+        bool shownFull = o.Fullscreen;
+        // the game says whether it fills the screen (F11, the child lock); the window follows
+        void FollowFullscreen()
+        {
+            if (IsKeyPressed(KeyboardKey.F11)) ChildLock.FullscreenKey();
+            if (Screen.fullScreen == shownFull) return;
+            shownFull = Screen.fullScreen;
+            ToggleBorderlessWindowed();
+        }
+
         void DrawFrame(bool whole)
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            FollowFullscreen();
             audio.Update();
             BeginDrawing();
             Rlgl.DisableBackfaceCulling();
@@ -137,7 +152,7 @@ public static class WindowHost
                     var rest = FullFrame - paced.Elapsed.TotalSeconds;
                     if (rest > 0.001) Thread.Sleep(TimeSpan.FromSeconds(rest));
                     paced.Restart();
-                    return !WindowShouldClose();
+                    return !WindowShouldClose() || !ChildLock.MayClose();
                 };
                 ScriptRunner.Screenshot = file => Screenshot(file);
                 DrawFrame(true);
@@ -163,8 +178,10 @@ public static class WindowHost
                 var presses = new List<bool>();
                 // presses and releases still to be handed to the game, one a frame, merged when they come faster
                 var pending = new ClickQueue { ReleasesMayBeMissing = clicks is { HearsEveryRelease: false } };
-                while (!WindowShouldClose() && !Application.QuitRequested)
+                while (!Application.QuitRequested)
                 {
+                    // a request to close (the close button, Alt+F4) holds for one frame; locked, it asks first
+                    if (WindowShouldClose() && ChildLock.MayClose()) break;
                     double now = clock.Elapsed.TotalSeconds;
                     double step = Math.Max(0, now - last) + owed;
                     float dt = (float)Math.Min(step, MaxStep);
@@ -177,6 +194,8 @@ public static class WindowHost
                     if (IsKeyDown(KeyboardKey.Right)) held.Add(KeyCode.RightArrow);
                     if (IsKeyDown(KeyboardKey.Up)) held.Add(KeyCode.UpArrow);
                     if (IsKeyDown(KeyboardKey.Down)) held.Add(KeyCode.DownArrow);
+                    // a back key held down is one press, never a second one
+                    if (IsKeyDown(KeyboardKey.Escape)) held.Add(KeyCode.Escape);
                     presses.Clear();
                     clicks?.Read(presses);
                     bool inWindow = IsCursorOnScreen() && IsWindowFocused();
@@ -227,7 +246,7 @@ public static class WindowHost
                     }
                     else
                     {
-                        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+                        FollowFullscreen();
                         audio.Update();
                         stillFrames = touched ? 0 : stillFrames + 1;
                         // after half a second of stillness the game looks for changes less often

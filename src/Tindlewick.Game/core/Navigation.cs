@@ -73,8 +73,10 @@ public sealed class BackAndroid : Behaviour
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         if (ParentLeveleName != "Quit") SceneManager.LoadScene(ParentLeveleName);
-        // a screen that asks first asks; the back key on the open question confirms it
-        else if (QuitDialog.Current is { IsOpen: false } ask) ask.Open();
+        // locked, the back key never ends the game: it asks the grown-ups, and closes their question again
+        else if (ChildLock.On) ChildLock.BackKeyOnMenu(transform.position);
+        // a screen that asks first asks; the back key, pressed again, confirms it (held down, it does not)
+        else if (QuitDialog.Current is { } ask) ask.BackKey();
         else Application.Quit();
     }
 }

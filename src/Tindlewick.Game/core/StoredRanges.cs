@@ -33,6 +33,9 @@ public static partial class StoredRanges
         Exact(Keys.RobotHead, new StoredRange("\"RobotHead_\" and a number", v => v is string s && RobotPart().IsMatch(s) && s.StartsWith(RobotLook.HeadPrefix, StringComparison.Ordinal), RobotLook.DefaultHead)),
         Exact(Keys.RobotBody, new StoredRange("\"RobotBody_\" and a number", v => v is string s && RobotPart().IsMatch(s) && s.StartsWith(RobotLook.BodyPrefix, StringComparison.Ordinal), RobotLook.DefaultBody)),
         Exact(Keys.MusicStatus, Switch(0)),
+        // the grown-ups' switches: off unless set to 1
+        Exact(GrownUpSwitches.ChildLockKey, Switch(0)),
+        Exact(GrownUpSwitches.KeepDrawingsKey, Switch(0)),
         // the tracing book, per book prefix and shape: stars, locks (a missing lock means locked) and stroke colours
         new(new Regex(@"\A.+-Shape-\d+-Stars\z"), new StoredRange("stars from 0 to 3", v => v is int n && n is >= 0 and <= 3, 0)),
         new(new Regex(@"\A.+-Shape-\d+-isLocked\z"), Switch(1)),

@@ -11,5 +11,6 @@ public static class HubRegistration
         SceneManager.Register("scene_language", LanguageScene.Build);
         SceneManager.Register("ForParentsScene", ForParentsScene.Build);
         SceneManager.Register("Progress", ProgressScene.Build);
+        SceneManager.Register(DrawingsScene.Name, DrawingsScene.Build);
     }
 }

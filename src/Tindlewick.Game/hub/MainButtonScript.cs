@@ -61,7 +61,7 @@ public sealed class MainButtonScript : Behaviour
                 audioPop?.Play();
                 ParentalControlScript.exitAfterGate = null;
                 var gate = GameObject.Find("parental_control");
-                if (gate != null) gate.transform.localScale = ParentalControlScript.OpenScale;
+                if (gate != null) ParentalControlScript.Open(gate, ParentalControlScript.OpenScale);
                 break;
             case "reward_trunk":
                 if (launching) return;

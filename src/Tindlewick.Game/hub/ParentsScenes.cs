@@ -12,10 +12,10 @@ public static class ForParentsScene
         var home = HubKit.Button("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
         home.AddComponent<HubHomeButton>();
 
-        var panel = SceneKit.Sprite("parents_panel", "UI/dialog_board", canvas.transform, new Vector3(-120, -10, 0), Units.CanvasPerWorld, 10);
+        var panel = SceneKit.Sprite("parents_panel", "UI/dialog_board", canvas.transform, new Vector3(-140, -10, 0), Units.CanvasPerWorld, 10);
         var t = canvas.transform;
-        HubKit.Label("Button_Rate_Title", Texts.English["parents.rate_title"], t, new Vector2(-120, 250), new Vector2(700, 70), 48, 12);
-        HubKit.Label("Button_Rate_Description", Texts.English["parents.rate_description"], t, new Vector2(-120, 195), new Vector2(700, 50), 32, 12, Color.Html("#6b5a7b"));
+        HubKit.Label("Button_Rate_Title", Texts.English["parents.rate_title"], t, new Vector2(-140, 250), new Vector2(700, 70), 48, 12);
+        HubKit.Label("Button_Rate_Description", Texts.English["parents.rate_description"], t, new Vector2(-140, 195), new Vector2(700, 50), 32, 12, Color.Html("#6b5a7b"));
 
         bool es = PlayerPrefs.GetString(Keys.Language, General.Language) == "es";
         string lang = es ? "es" : "en";
@@ -25,13 +25,25 @@ public static class ForParentsScene
         Row(t, "btnPrivacy", "hub/privacy", "btnPrivacy_text", Texts.English["parents.privacy"], -115);
         Row(t, "twitterFollow", "UI/parents", "twitterFollow_text", Texts.In(lang, "parents.follow"), -220);
 
+        GrownUpsCard(t);
+
         var teacher = SceneKit.Sprite("teacher", "Characters/teacher", null, new Vector3(10.5f, -1.6f, 0), 0.9f, 8);
         teacher.AddComponent<TeacherScript>();
     }
 
+    /// <summary>The grown-ups' own card beside the links: the child's saved prints and the switches.</summary>
+    static void GrownUpsCard(Transform canvas)
+    {
+        var card = SceneKit.Sprite("grownups_card", "UI/dialog_board", canvas, new Vector3(445, 170, 0), 1f, 10);
+        card.GetComponent<SpriteRenderer>()!.size = new Vector2(380, 340);
+        var drawings = GrownUpSwitches.Row(canvas, "btnDrawings", "hub/drawings", Texts.In(General.Language, "parents.drawings"), new Vector2(445, 270));
+        drawings.AddComponent<HubHomeButton>().target = DrawingsScene.Name;
+        GrownUpSwitches.Build(canvas, new Vector2(445, 170));
+    }
+
     static void Row(Transform canvas, string name, string picture, string textName, string text, float y)
     {
-        var b = HubKit.Button(name, "UI/button_wide", canvas, new Vector3(-120, y, -1), Units.CanvasPerWorld, new Vector2(6.6f, 1.15f), 12);
+        var b = HubKit.Button(name, "UI/button_wide", canvas, new Vector3(-140, y, -1), Units.CanvasPerWorld, new Vector2(6.6f, 1.15f), 12);
         b.AddComponent<ForParentsScript>();
         SceneKit.Sprite(name + "_icon", picture, b.transform, new Vector3(-2.7f, 0, -0.01f), 0.75f, 13);
         var label = HubKit.Label(textName, text, b.transform, new Vector2(0.35f, 0), new Vector2(5.2f, 0.8f), 0.48f, 14);

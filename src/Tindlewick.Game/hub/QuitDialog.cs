@@ -15,11 +15,26 @@ public sealed class QuitDialog : Behaviour
     public static QuitDialog? Current => GameObject.Find("quit_dialog")?.GetComponent<QuitDialog>();
 
     public bool IsOpen => transform.localPosition == Vector3.Zero;
+    /// <summary>Whether the back key has been up since the question came: a key held down answers nothing.</summary>
+    bool backKeyLetGo;
 
     public void Open()
     {
         SceneKit.Pop(transform.position);
         transform.localPosition = Vector3.Zero;
+        backKeyLetGo = false;
+    }
+
+    /// <summary>The back key: asks, and a second press (not the first one held down) ends the app.</summary>
+    public void BackKey()
+    {
+        if (!IsOpen) Open();
+        else if (backKeyLetGo) Application.Quit();
+    }
+
+    public override void Update()
+    {
+        if (IsOpen && !Input.GetKey(KeyCode.Escape)) backKeyLetGo = true;
     }
 
     public void Close() => transform.localPosition = Hidden;

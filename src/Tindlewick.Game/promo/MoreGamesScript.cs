@@ -37,6 +37,7 @@ public sealed class MoreGamesScript : Behaviour
             if (gate == null || gate.transform.localScale.X < 0.01f) return;
             gate.transform.localScale = Vector3.Zero;
             if (name == ParentalControlScript.correct) Application.OpenURL(StorePage(OpenUrl));
+            else if (name.StartsWith("result_")) ParentalControlScript.WrongAnswer();
             return;
         }
         // a tile or the rate button: ask the grown-up first, and remember which page to open
@@ -44,7 +45,7 @@ public sealed class MoreGamesScript : Behaviour
         AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>("sounds/cartoon_pop"), transform.position);
         string package = name == "btnRate" ? Application.identifier : name;
         foreach (var answer in gate.GetComponentsInChildren<MoreGamesScript>(true)) answer.OpenUrl = package;
-        gate.transform.localScale = new Vector3(45, 45, 45);
+        ParentalControlScript.Open(gate, new Vector3(45, 45, 45));
     }
 
     /// <summary>The store page of a package: the Amazon store app, the Amazon web store on Windows, else the store app.</summary>
@@ -71,10 +72,5 @@ public sealed class CustomBannerScript : Behaviour
 public sealed class MoreGamesGate : Behaviour
 {
     bool wasOpen;
-    public override void Update()
-    {
-        bool open = transform.localScale.X > 0.01f;
-        if (open && !wasOpen) ParentalControlScript.NewQuestion(transform);
-        wasOpen = open;
-    }
+    public override void Update() => wasOpen = ParentalControlScript.AskAfreshIfOpened(transform, wasOpen);
 }

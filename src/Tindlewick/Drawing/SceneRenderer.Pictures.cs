@@ -320,6 +320,8 @@ public sealed partial class SceneRenderer
             // sizes it rests at are made (the same ones at every start: the disk cache has them), and one
             // size of a picture is on its way at a time
             if ((pic == null || Resting(t, bucket)) && !pendingPaths.ContainsKey(path)) Request(s.path, bucket);
+            // a still screen is drawn again until the size it rests at is asked for (else it stays blurred)
+            else if (!pendingPaths.ContainsKey(path)) sizeComing = true;
             if (pic == null) return null;
         }
         if (pic.parked) Remake(pic);
@@ -339,6 +341,8 @@ public sealed partial class SceneRenderer
 
     /// <summary>The size each renderer last needed and did not have, and for how many frames running.</summary>
     readonly Dictionary<Transform, (int bucket, int frames)> wanted = new();
+    /// <summary>A picture shows at a size of its own meanwhile, and the one it needs is yet to be asked for.</summary>
+    bool sizeComing;
     const int RestingFrames = 3;
 
     bool Resting(Transform t, int bucket)

@@ -148,7 +148,9 @@ public sealed partial class SceneRenderer
         items.Sort((a, b) => a.key.CompareTo(b.key));
         collected = true;
         ParkBaked();
-        return LooksDifferent(width, height) || uploaded || !pending.IsEmpty;
+        bool sizeAsked = sizeComing;
+        sizeComing = false;
+        return LooksDifferent(width, height) || uploaded || !pending.IsEmpty || sizeAsked;
     }
 
     /// <summary>Frames drawn since the window opened (a still screen draws none).</summary>

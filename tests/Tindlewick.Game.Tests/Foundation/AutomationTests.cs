@@ -4,7 +4,7 @@ using Tindlewick.App;
 
 namespace Tindlewick.Game.Tests.Foundation;
 
-public class AutomationTests
+public partial class AutomationTests
 {
     static ScriptRunner.Result Run(params string[] lines) => ScriptRunner.Run(Harness.Start(), lines);
 
@@ -419,10 +419,10 @@ public class AutomationTests
     }
 
     /// <summary>The game in a window on a display of our own, starting on a scene, with its log gathered.</summary>
-    static (Process game, System.Collections.Concurrent.ConcurrentQueue<string> log) StartWindow(VirtualDisplay x, string scene, bool mute = true)
+    static (Process game, System.Collections.Concurrent.ConcurrentQueue<string> log) StartWindow(VirtualDisplay x, string scene, bool mute = true, params string[] more)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { ProgramDll, "--data-dir", Harness.NewDataDir(), "--scene", scene }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { ProgramDll, "--data-dir", Harness.NewDataDir(), "--scene", scene }.Concat(more)) psi.ArgumentList.Add(a);
         if (mute) psi.ArgumentList.Add("--mute");
         psi.Environment["DISPLAY"] = x.Name;
         psi.Environment["LP_NUM_THREADS"] = "4";

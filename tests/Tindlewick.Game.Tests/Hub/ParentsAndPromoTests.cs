@@ -12,16 +12,6 @@ namespace Tindlewick.Game.Tests.Hub;
 
 public class ParentsTests
 {
-    static (string right, string[] wrong, int sum) ReadGate(Harness g)
-    {
-        var q = g.TextOf("txtResolve")!.Split(' ');
-        int sum = int.Parse(q[0]) + int.Parse(q[2]);
-        var answers = SceneManager.FindAny("parental_control")!.transform.Children.Select(c => c.name).Where(n => n.StartsWith("result_")).ToArray();
-        Assert.Equal(3, answers.Distinct().Count());
-        Assert.Single(answers, a => a == "result_" + sum);
-        return ("result_" + sum, answers.Where(a => a != "result_" + sum).ToArray(), sum);
-    }
-
     [Fact]
     public void The_gate_asks_a_fresh_sum_a_wrong_answer_closes_it_the_right_one_opens_the_parents_scene()
     {
@@ -29,11 +19,12 @@ public class ParentsTests
         g.Wait(4.5f);
         g.Tap("btn_for_parents");
         Assert.Equal(50f, g.Find("parental_control").transform.localScale.X);
-        var first = ReadGate(g);
+        var first = Gate.Read();
         g.Tap(first.wrong[0]);
         Assert.Equal(0f, SceneManager.FindAny("parental_control")!.transform.localScale.X);
         g.Wait(0.2f);
         Assert.Equal("Main", g.SceneName);
+        g.Wait(GateQuestion.ShutSeconds);
 
         var questions = new HashSet<string>();
         for (int i = 0; i < 4; i++)
@@ -45,7 +36,7 @@ public class ParentsTests
         Assert.True(questions.Count > 1, "each opening asks anew");
 
         g.Tap("btn_for_parents");
-        var q = ReadGate(g);
+        var q = Gate.Read();
         g.Tap(q.right);
         g.Frames(2);
         Assert.Equal("ForParentsScene", g.SceneName);
@@ -116,6 +107,7 @@ public class ParentsTests
         g.Tap(wrong);
         Assert.Empty(Application.OpenedUrls);
         Assert.Equal("MoreGames", g.SceneName);
+        g.Wait(GateQuestion.ShutSeconds);
         g.Tap("btnRate");
         g.Tap(ParentalControlScript.correct);
         Assert.Equal("market://details?id=com.tindlewick.kids", Application.OpenedUrls.Single());
@@ -354,13 +346,6 @@ public class WaysOutTests : IDisposable
         SupportEmail = "help@example.org", SocialPage = "https://example.org/social",
     };
 
-    static Harness Menu()
-    {
-        var g = Harness.Start("Main");
-        g.Wait(4.5f);
-        return g;
-    }
-
     static void Reach(Harness g, string button)
     {
         if (button != "nav_review_ok") return;
@@ -369,33 +354,56 @@ public class WaysOutTests : IDisposable
         g.Wait(0.2f);
     }
 
-    static string Wrong() => SceneManager.FindAny("parental_control")!.transform.Children
-        .First(c => c.name.StartsWith("result_") && c.name != ParentalControlScript.correct).name;
-
+    /// <summary>
+    /// Every way out of the game, and the way into the parents' area: each asks the question first, a
+    /// wrong answer leaves nothing open and keeps every gate shut for half a minute, and only then does
+    /// the right answer lead on (a link opened, or the parents' area).
+    /// </summary>
     [Theory]
-    [InlineData("rating", "https://example.org/store")]
-    [InlineData("more_games", "https://example.org/maker")]
-    [InlineData("share", "mailto:?subject=Check%20out%20this%20game")]
-    [InlineData("nav_review_ok", "market://details?id=com.tindlewick.kids")]
-    public void Every_way_out_of_the_menu_asks_the_grown_up_first(string button, string opens)
+    [InlineData("Main", "rating", "https://example.org/store")]
+    [InlineData("Main", "more_games", "https://example.org/maker")]
+    [InlineData("Main", "share", "mailto:?subject=Check%20out%20this%20game")]
+    [InlineData("Main", "nav_review_ok", "market://details?id=com.tindlewick.kids")]
+    [InlineData("Main", "btn_for_parents", null)]
+    [InlineData("MoreGames", "btnRate", "market://details?id=com.tindlewick.kids")]
+    [InlineData("MoreGames", "com.tindlewick.kids", "market://details?id=com.tindlewick.kids")]
+    public void Every_way_out_asks_the_grown_up_first_and_a_wrong_answer_keeps_it_shut_for_half_a_minute(string scene, string button, string? opens)
     {
         Links.Current = AllSet;
-        var g = Menu();
-        Reach(g, button);
-        g.Tap(button);
-        Assert.Equal(50f, g.Find("parental_control").transform.localScale.X);
-        Assert.Empty(Application.OpenedUrls);
-        g.Tap(Wrong());
-        Assert.Empty(Application.OpenedUrls);
-        Assert.Equal("Main", g.SceneName);
+        Application.identifier = "com.tindlewick.kids";
+        var g = Harness.Start(scene);
+        g.Wait(scene == "Main" ? 4.5f : 0.5f);
+        string gateName = scene == "MoreGames" ? MoreGamesScript.GateName : "parental_control";
+        bool Asking() => SceneManager.FindAny(gateName)!.transform.localScale.X > 0.01f;
 
         Reach(g, button);
         g.Tap(button);
-        g.Tap(ParentalControlScript.correct);
-        Assert.StartsWith(opens, Application.OpenedUrls.Single());
-        // the right answer opened the link, not the parents' area
+        Assert.True(Asking());
+        g.Tap(Gate.Read(gateName).wrong[0]);
+        Assert.False(Asking());
+        Assert.Equal(GateQuestion.FriendlyLine("en"), g.TextOf("gate_note_text"));
+
+        g.Wait(GateQuestion.ShutSeconds - 1f);
+        Reach(g, button);
+        g.Tap(button);
+        Assert.False(Asking());
+        Assert.StartsWith("Another question in ", g.TextOf("gate_note_wait"));
+        Assert.Empty(Application.OpenedUrls);
+        Assert.Equal(scene, g.SceneName);
+
+        g.Wait(1.5f);
+        Reach(g, button);
+        g.Tap(button);
+        Assert.True(Asking());
+        g.Tap(Gate.Read(gateName).right);
         g.Wait(0.5f);
-        Assert.Equal("Main", g.SceneName);
+        if (opens == null) Assert.Equal("ForParentsScene", g.SceneName);
+        else
+        {
+            Assert.StartsWith(opens, Application.OpenedUrls.Single());
+            // the right answer opened the link, not the parents' area
+            Assert.Equal(scene, g.SceneName);
+        }
     }
 
     [Theory]

@@ -746,6 +746,12 @@ public sealed class GameManager : Behaviour
         Clean(shapesManager.lastSelectedShape);
     }
 
+    /// <summary>Clears one page by its place in the book.</summary>
+    public void CleanShapeScreen(int index) => Clean(index);
+
+    /// <summary>The page shown now, or -1.</summary>
+    public int CurrentPageIndex => shapesManager?.lastSelectedShape ?? -1;
+
     public void CleanShapes()
     {
         if (shapesManager == null) return;

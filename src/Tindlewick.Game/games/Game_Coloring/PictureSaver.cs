@@ -55,6 +55,7 @@ public sealed class PictureSaver : Behaviour
         Debug.Log("picture saved: " + lastSaved);
         CommonUtil.PlayOneShotClipAt(Resources.Load<AudioClip>("sounds/fx_shutter"), Vector3.Zero, 1f);
         Flash();
+        SavedSign.Show(lastSaved!);
         return lastSaved;
     }
 

@@ -29,7 +29,8 @@ public sealed class StripPicture : Behaviour
 
     public override void OnMouseUpAsButton()
     {
-        if (!visible) return;
+        // the trash question is modal: the strip behind it takes no press
+        if (!visible || ConfirmDialog.AnyShown) return;
         var gm = GameManager.Current;
         if (gm == null) return;
         gm.ShowShape(index);

@@ -55,20 +55,26 @@ public sealed class UIEvents : Behaviour
     {
         Adverts.Show("ON_SHOW_TRASH_DIALOG");
         if (!GameManager.clickDownOnDrawArea) GameManager.interactable = false;
-        GameObject.Find("TrashConfirmDialog")?.GetComponent<ConfirmDialog>()?.Show();
+        var dialog = GameObject.Find("TrashConfirmDialog")?.GetComponent<ConfirmDialog>();
+        if (dialog == null) return;
+        dialog.page = Manager?.CurrentPageIndex ?? -1;
+        dialog.Show();
     }
 
     public static void TrashConfirmDialogEvent(GameObject? button)
     {
         if (button == null) return;
+        ConfirmDialog? asked = null;
+        for (var t = button.transform; t != null && asked == null; t = t.parent) asked = t.gameObject.GetComponent<ConfirmDialog>();
         if (button.name == "YesButton")
         {
             Debug.Log("Trash Confirm Dialog : Yes button clicked");
-            Manager?.CleanCurrentShapeScreen();
+            // the page the question was asked about, whatever else happened meanwhile
+            if (asked is { page: >= 0 }) Manager?.CleanShapeScreen(asked.page);
+            else Manager?.CleanCurrentShapeScreen();
         }
         else if (button.name == "NoButton") Debug.Log("Trash Confirm Dialog : No button clicked");
-        for (var t = button.transform; t != null; t = t.parent)
-            if (t.gameObject.GetComponent<ConfirmDialog>() is { } dialog) { dialog.Hide(); break; }
+        asked?.Hide();
         GameManager.interactable = true;
         Adverts.Show("ON_LOAD_GAME_SCENE");
     }
@@ -217,6 +223,11 @@ public sealed class ConfirmDialog : Behaviour
 {
     public Animator? animator;
     public bool visible;
+    /// <summary>The page the trash question was asked about.</summary>
+    public int page = -1;
+
+    /// <summary>Whether a question is up: nothing behind it takes a press meanwhile.</summary>
+    public static bool AnyShown => GameObject.FindObjectsOfType<ConfirmDialog>().Any(d => d.visible);
     public Animator? whiteAreaAnimator;
     public Vector3 shownScale = Vector3.One;
 
