@@ -40,6 +40,9 @@ public static class Input
 
     public static Vector2 mouseScrollDelta => new(0, wheel);
 
+    /// <summary>The letters typed this frame, in order (a grown-up typing a child's name).</summary>
+    public static string inputString { get; private set; } = "";
+
     public static int touchCount => touches.Count;
     public static Touch GetTouch(int i) => touches[i];
 
@@ -65,8 +68,12 @@ public static class Input
         if (touchList != null) touches.AddRange(touchList);
     }
 
+    /// <summary>Sets this frame's typed letters (after <see cref="Feed"/>).</summary>
+    public static void FeedText(string typed) => inputString = typed ?? "";
+
     internal static void Reset()
     {
+        inputString = "";
         pointer = lastPointer = new Vector2(640, 400);
         Array.Clear(held); Array.Clear(wasHeld);
         keysDown.Clear(); keysHeld.Clear(); keysUp.Clear(); touches.Clear(); wheel = 0;

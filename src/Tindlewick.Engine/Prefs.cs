@@ -15,17 +15,45 @@ public sealed record StoredRange(string Describe, Func<object, bool> Holds, obje
 /// The settings store: int, float and string values by key in one JSON file. Saves are atomic (write a
 /// temporary file under a name nobody can guess, flush, rename). A damaged entry is skipped and a copy of the damaged file kept. A
 /// failed save is logged, the values stay in memory and the next save tries again.
+/// Brothers and sisters share one computer: the computer's own file holds what belongs to the computer
+/// (the keys <see cref="Shared"/> names) and the first child's progress, as it always has; another child's
+/// progress sits in a file of its own (<see cref="OpenChild"/>), and every key not shared goes there.
 /// </summary>
 public static class PlayerPrefs
 {
     enum Kind { Int, Float, String }
-    static readonly Dictionary<string, (Kind kind, object value)> values = new(StringComparer.Ordinal);
-    static string? file;
-    static bool dirty;
-    public static bool LastSaveFailed { get; private set; }
+
+    /// <summary>The values of one file: the computer's own, or one child's.</summary>
+    sealed class Book
+    {
+        public readonly Dictionary<string, (Kind kind, object value)> Values = new(StringComparer.Ordinal);
+        public string? File;
+        public bool Dirty;
+        public bool SaveFailed;
+    }
+
+    static Book computer = new();
+    static Book child = computer;
+    /// <summary>The book being read or saved just now; the reading and saving below work on it.</summary>
+    static Book book = computer;
+    static Dictionary<string, (Kind kind, object value)> values => book.Values;
+    static string? file { get => book.File; set => book.File = value; }
+    static bool dirty { get => book.Dirty; set => book.Dirty = value; }
+    static bool saveFailed { get => book.SaveFailed; set => book.SaveFailed = value; }
+
+    public static bool LastSaveFailed => computer.SaveFailed || child.SaveFailed;
     public static int SaveCount { get; private set; }
 
-    public static string? FilePath => file;
+    /// <summary>The computer's own file.</summary>
+    public static string? FilePath => computer.File;
+    /// <summary>The current child's file (the computer's own for the first child).</summary>
+    public static string? ChildFilePath => child.File;
+    public static bool ChildHasOwnFile => child != computer;
+
+    /// <summary>Keys that belong to the computer, not to a child (the game names them); null: none.</summary>
+    public static Func<string, bool>? Shared;
+
+    static Book BookOf(string key) => child != computer && Shared?.Invoke(key) == true ? computer : child;
 
     /// <summary>
     /// The range of values each key may hold, consulted as a file is read (the game installs its table of
@@ -44,9 +72,26 @@ public static class PlayerPrefs
     /// </summary>
     public static void Open(string folder)
     {
-        values.Clear();
-        dirty = false;
-        LastSaveFailed = false;
+        computer = child = book = new Book();
+        Read(folder);
+    }
+
+    /// <summary>
+    /// Opens a child's own file in a folder (creating it) in the place of the current child's, after saving
+    /// the current one; null goes back to the computer's own file, where the first child's progress is.
+    /// The file is read as <see cref="Open"/> reads one: damage costs only this child's entries.
+    /// </summary>
+    public static void OpenChild(string? folder)
+    {
+        Save();
+        if (folder == null) { child = computer; return; }
+        child = book = new Book();
+        Read(folder);
+        book = computer;
+    }
+
+    static void Read(string folder)
+    {
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) { Debug.LogError($"cannot create the data folder {folder}: {e.Message}; progress will not be kept"); }
         file = Path.Combine(folder, "settings.json");
@@ -165,39 +210,66 @@ public static class PlayerPrefs
     static string Escape(string s) => Debug.Escape(s);
 
     /// <summary>A store in memory only (scripts without a data folder).</summary>
-    public static void OpenInMemory() { values.Clear(); file = null; dirty = false; }
+    public static void OpenInMemory() { computer = child = book = new Book(); }
 
-    public static bool HasKey(string key) => values.ContainsKey(key);
+    public static bool HasKey(string key) => BookOf(key).Values.ContainsKey(key);
 
     public static int GetInt(string key, int def = 0) =>
-        values.TryGetValue(key, out var v) ? v.kind switch { Kind.Int => (int)v.value, Kind.Float => (int)Math.Clamp((float)v.value, int.MinValue, int.MaxValue), _ => def } : def;
+        BookOf(key).Values.TryGetValue(key, out var v) ? v.kind switch { Kind.Int => (int)v.value, Kind.Float => (int)Math.Clamp((float)v.value, int.MinValue, int.MaxValue), _ => def } : def;
 
     public static float GetFloat(string key, float def = 0f) =>
-        values.TryGetValue(key, out var v) ? v.kind switch { Kind.Float => (float)v.value, Kind.Int => (int)v.value, _ => def } : def;
+        BookOf(key).Values.TryGetValue(key, out var v) ? v.kind switch { Kind.Float => (float)v.value, Kind.Int => (int)v.value, _ => def } : def;
 
     public static string GetString(string key, string def = "") =>
-        values.TryGetValue(key, out var v) && v.kind == Kind.String ? (string)v.value : def;
+        BookOf(key).Values.TryGetValue(key, out var v) && v.kind == Kind.String ? (string)v.value : def;
 
-    public static void SetInt(string key, int value) { values[key] = (Kind.Int, value); dirty = true; }
+    public static void SetInt(string key, int value) => Put(key, Kind.Int, value);
     /// <summary>Stores a float; not-a-number and infinities are refused (logged, the old value stays).</summary>
     public static void SetFloat(string key, float value)
     {
         if (!float.IsFinite(value)) { Debug.LogWarning($"refused to store {value} under \"{Escape(key)}\": not a finite number"); return; }
-        values[key] = (Kind.Float, value); dirty = true;
+        Put(key, Kind.Float, value);
     }
-    public static void SetString(string key, string value) { values[key] = (Kind.String, value ?? ""); dirty = true; }
-    public static void DeleteAll() { values.Clear(); dirty = true; }
+    public static void SetString(string key, string value) => Put(key, Kind.String, value ?? "");
+    public static void DeleteKey(string key) { var b = BookOf(key); if (b.Values.Remove(key)) b.Dirty = true; }
 
-    public static IReadOnlyDictionary<string, object> Snapshot() => values.ToDictionary(kv => kv.Key, kv => kv.Value.value);
+    static void Put(string key, Kind kind, object value) { var b = BookOf(key); b.Values[key] = (kind, value); b.Dirty = true; }
 
-    public static string Describe(string key) => values.TryGetValue(key, out var v)
+    /// <summary>Forgets the current child's values; what belongs to the computer stays.</summary>
+    public static void DeleteAll()
+    {
+        foreach (var key in child.Values.Keys.Where(k => child != computer || Shared?.Invoke(k) != true).ToList()) child.Values.Remove(key);
+        child.Dirty = true;
+    }
+
+    /// <summary>What the current child sees: its own values and the computer's shared ones.</summary>
+    public static IReadOnlyDictionary<string, object> Snapshot()
+    {
+        var all = child.Values.Where(kv => BookOf(kv.Key) == child).ToDictionary(kv => kv.Key, kv => kv.Value.value);
+        if (child != computer)
+            foreach (var (key, (_, value)) in computer.Values)
+                if (Shared?.Invoke(key) == true) all[key] = value;
+        return all;
+    }
+
+    public static string Describe(string key) => BookOf(key).Values.TryGetValue(key, out var v)
         ? v.kind == Kind.Float ? ((float)v.value).ToString("R", CultureInfo.InvariantCulture) : Convert.ToString(v.value, CultureInfo.InvariantCulture) ?? ""
         : "";
 
     public static void Save()
     {
+        book = computer;
+        SaveBook();
+        if (child == computer) return;
+        book = child;
+        SaveBook();
+        book = computer;
+    }
+
+    static void SaveBook()
+    {
         if (file == null) return;
-        if (!dirty && !LastSaveFailed) return;
+        if (!dirty && !saveFailed) return;
         var root = new JsonObject();
         foreach (var (key, (kind, value)) in values.OrderBy(k => k.Key, StringComparer.Ordinal))
         {
@@ -213,14 +285,14 @@ public static class PlayerPrefs
         {
             PlainFile.Replace(file, Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
             dirty = false;
-            if (LastSaveFailed) Debug.Log("settings saved again after an earlier failure");
-            LastSaveFailed = false;
+            if (saveFailed) Debug.Log("settings saved again after an earlier failure");
+            saveFailed = false;
             SaveCount++;
         }
         catch (Exception e)
         {
-            if (!LastSaveFailed) Debug.LogError($"could not save settings to {file}: {e.Message}; keeping them in memory and trying again at the next save");
-            LastSaveFailed = true;
+            if (!saveFailed) Debug.LogError($"could not save settings to {file}: {e.Message}; keeping them in memory and trying again at the next save");
+            saveFailed = true;
         }
     }
 }

@@ -26,6 +26,8 @@ public sealed class Options
     /// <summary>Minutes of game time the monkey plays on every screen (headless).</summary>
     public double? Monkey;
     public string? PicturesDir;
+    /// <summary>The child who plays (1 to 6), without the chooser.</summary>
+    public int? Profile;
     public bool Help;
 }
 
@@ -86,6 +88,8 @@ public static class Boot
         // every value read from the file is checked against the game's table of keys
         PlayerPrefs.Ranges = StoredRanges.Of;
         PlayerPrefs.Open(data);
+        Profiles.Open(data);
+        if (o.Profile is int child) Profiles.Pick(child);
         AudioLog.Muted = o.Mute;
         // whatever scene comes first, it speaks the settled language
         General.Language = PlayerPrefs.GetString(Keys.Language, "");

@@ -59,6 +59,8 @@ public sealed class Harness
     public void Step()
     {
         Input.Feed(new Vector2(pointer.X, Camera.ViewHeight - pointer.Y), quickClicks.Next(button), false, keysPressed, keysHeld, 0);
+        Input.FeedText(typed);
+        typed = "";
         // the full-screen key is the window's, as in the window
         if (keysPressed.Contains(KeyCode.F11)) ChildLock.FullscreenKey();
         keysPressed.Clear();
@@ -172,6 +174,14 @@ public sealed class Harness
     /// <summary>Drags an object to another object (or point), as a finger would.</summary>
     public void Drag(string from, string to, float seconds = 0.5f) { Press(from); Move(to, seconds); Release(); }
 
+    string typed = "";
+
+    /// <summary>Types letters, one a frame, as fingers on a keyboard would.</summary>
+    public void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes()) { typed = rune.ToString(); Step(); }
+    }
+
     public void Key(KeyCode k, float hold = 0.05f)
     {
         keysPressed.Add(k);
@@ -193,7 +203,8 @@ public sealed class Harness
         "space" => KeyCode.Space,
         "enter" or "return" => KeyCode.Return,
         "f11" => KeyCode.F11,
-        _ => throw new ScriptError($"unknown key \"{k}\" (escape, left, right, up, down, space, enter, f11)"),
+        "backspace" => KeyCode.Backspace,
+        _ => throw new ScriptError($"unknown key \"{k}\" (escape, left, right, up, down, space, enter, backspace, f11)"),
     };
 
     // ---- state ----

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tindlewick.Engine;
+using Tindlewick.Game;
 
 namespace Tindlewick.App;
 
@@ -9,7 +10,7 @@ public static class Program
         Tindlewick — learning games for small children
 
           dotnet run --project src/Tindlewick -- [--headless] [--script FILE] [--data-dir DIR] [--seed N]
-              [--lang en|es] [--scene NAME] [--fullscreen] [--kiosk] [--mute] [--pictures-dir DIR]
+              [--lang en|es] [--scene NAME] [--fullscreen] [--kiosk] [--mute] [--pictures-dir DIR] [--profile N]
           dotnet run --project src/Tindlewick -c Release -- bench [--scene NAME]... [--frames N]
           dotnet run --project src/Tindlewick -- --headless --contact-sheet DIR
           dotnet run --project src/Tindlewick -c Release -- --headless --monkey MINUTES
@@ -92,6 +93,10 @@ public static class Program
                 case "--monkey":
                     o.Monkey = double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var mm) && mm > 0 && mm <= 24 * 60
                         ? mm : throw new ArgumentException("--monkey needs the minutes of play per screen (more than 0, at most a day)");
+                    break;
+                case "--profile":
+                    o.Profile = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var child) && child is >= 1 and <= Profiles.Most
+                        ? child : throw new ArgumentException($"--profile needs a child's number, 1 to {Profiles.Most}");
                     break;
                 case "--pictures-dir": o.PicturesDir = Path.GetFullPath(Next()); break;
                 case "--kiosk": o.Kiosk = true; break;

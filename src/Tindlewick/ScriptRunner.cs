@@ -148,6 +148,13 @@ public static class ScriptRunner
             case "close":
                 if (h.RequestClose()) throw new QuitRequested();
                 return;
+            case "type":
+            {
+                var (_, rest) = Split(line, 1);
+                if (rest.Length == 0) throw new ScriptError("type needs the letters to type");
+                h.Type(rest);
+                return;
+            }
             case "key":
             {
                 var (w, rest) = Split(line, 2);

@@ -209,7 +209,9 @@ public static class WindowHost
                     bool right = IsMouseButtonDown(MouseButton.Right);
                     float wheel = GetMouseWheelMove();
                     Input.Feed(view, left, right, keys, held, wheel);
-                    bool touched = left || right || wheel != 0 || keys.Count > 0 || held.Count > 0 || GetMouseDelta() != Vector2.Zero
+                    string typed = TypedLetters();
+                    Input.FeedText(typed);
+                    bool touched = left || right || wheel != 0 || keys.Count > 0 || typed.Length > 0 || held.Count > 0 || GetMouseDelta() != Vector2.Zero
                                    || pending.Count > 0 || IsMouseButtonReleased(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Right);
                     if (touched) lastTouch = now;
                     bool holding = holdStart >= 0 && !renderer.Prepared && GetTime() - holdStart < 1.5;
@@ -282,8 +284,18 @@ public static class WindowHost
     {
         (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
         (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.Space, KeyCode.Space),
-        (KeyboardKey.Enter, KeyCode.Return),
+        (KeyboardKey.Enter, KeyCode.Return), (KeyboardKey.Backspace, KeyCode.Backspace),
     };
+
+    /// <summary>The letters typed since the last frame, from the window's queue of typed characters.</summary>
+    static string TypedLetters()
+    {
+        var typed = new System.Text.StringBuilder();
+        int ch;
+        while ((ch = GetCharPressed()) != 0)
+            if (ch is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) typed.Append(char.ConvertFromUtf32(ch));
+        return typed.ToString();
+    }
 
     /// <summary>The keys that went down since the last frame, quick taps included (they come from the key queue).</summary>
     static List<KeyCode> PressedKeys()

@@ -110,6 +110,20 @@ public static class General
     }
 
     /// <summary>
+    /// Another child plays: the fields that mirror a child's keys start again from that child's store, the
+    /// bar's points from 0, and the menu's first entry runs again (it greets the child and writes what is
+    /// absent). Language, prompts and the games' passing state stay.
+    /// </summary>
+    public static void ForAnotherChild()
+    {
+        Welcome = true;
+        RewardsPoints = 0; PresentBoxWaiting = false; Rewards = 0; TotalSecondsPlayed = 0;
+        for (int i = 1; i <= 10; i++) SetTotalPlayed(i, 0);
+        RobotColor = "#18A554"; RobotBody = "RobotBody_0"; RobotHead = "RobotHead_0";
+        LoadStoredTotals();
+    }
+
+    /// <summary>
     /// The stored totals (toys earned, play time, play counters) into the fields that mirror them, at
     /// start-up whatever the first screen is, so a game opened straight away counts on from them.
     /// Keys that are absent leave the fields as they are: a play counter is read even when the play

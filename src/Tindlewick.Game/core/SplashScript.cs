@@ -77,7 +77,7 @@ public sealed class SplashScript : Behaviour
     IEnumerator LoadMain()
     {
         yield return null;
-        var op = SceneManager.LoadSceneAsync("Main");
+        var op = SceneManager.LoadSceneAsync(Profiles.FirstScene);
         op.allowSceneActivation = false;
         while (!op.isDone)
         {

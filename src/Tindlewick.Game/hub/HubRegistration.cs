@@ -12,5 +12,7 @@ public static class HubRegistration
         SceneManager.Register("ForParentsScene", ForParentsScene.Build);
         SceneManager.Register("Progress", ProgressScene.Build);
         SceneManager.Register(DrawingsScene.Name, DrawingsScene.Build);
+        SceneManager.Register(Profiles.ChooserScene, ProfileChooserScene.Build);
+        SceneManager.Register(ChildrenScene.Name, ChildrenScene.Build);
     }
 }

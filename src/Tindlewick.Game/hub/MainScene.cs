@@ -83,6 +83,13 @@ public static class MainScene
         SceneKit.Circle(stat);
         stat.AddComponent<MainButtonScript>();
 
+        if (Profiles.Several)
+        {
+            // the child playing, small: a tap lets a brother or sister take over
+            var child = HubKit.Button("child_badge", Profiles.PictureOf(Profiles.Current), canvas, new Vector3(-310, 322, 0), 40f, new Vector2(2.4f, 2.4f), 20);
+            child.AddComponent<HubHomeButton>().target = Profiles.ChooserScene;
+        }
+
         var parents = SceneKit.Sprite("btn_for_parents", "UI/parents", canvas, new Vector3(430, 330, 0), 70f, 20);
         SceneKit.Circle(parents);
         parents.AddComponent<MainButtonScript>();

@@ -34,11 +34,14 @@ public static class ForParentsScene
     /// <summary>The grown-ups' own card beside the links: the child's saved prints and the switches.</summary>
     static void GrownUpsCard(Transform canvas)
     {
-        var card = SceneKit.Sprite("grownups_card", "UI/dialog_board", canvas, new Vector3(445, 170, 0), 1f, 10);
-        card.GetComponent<SpriteRenderer>()!.size = new Vector2(380, 340);
+        var card = SceneKit.Sprite("grownups_card", "UI/dialog_board", canvas, new Vector3(445, 120, 0), 1f, 10);
+        card.GetComponent<SpriteRenderer>()!.size = new Vector2(380, 440);
         var drawings = GrownUpSwitches.Row(canvas, "btnDrawings", "hub/drawings", Texts.In(General.Language, "parents.drawings"), new Vector2(445, 270));
         drawings.AddComponent<HubHomeButton>().target = DrawingsScene.Name;
         GrownUpSwitches.Build(canvas, new Vector2(445, 170));
+        // the children who share the computer, each with a progress of its own
+        var children = GrownUpSwitches.Row(canvas, "btnChildren", "children/animal_0", Texts.In(General.Language, "parents.children"), new Vector2(445, -30));
+        children.AddComponent<HubHomeButton>().target = ChildrenScene.Name;
     }
 
     static void Row(Transform canvas, string name, string picture, string textName, string text, float y)
