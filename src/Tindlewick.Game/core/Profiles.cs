@@ -128,11 +128,14 @@ public static class Profiles
 
     public const int NameLength = 16;
 
-    /// <summary>A name as a grown-up typed it, without control characters, no longer than fits under a picture.</summary>
+    /// <summary>A name as a grown-up types it, without control characters, no longer than fits under a
+    /// picture (a space at its end stays while the next name is still to come).</summary>
     public static string CleanName(string name)
     {
-        var kept = new string((name ?? "").Where(ch => !char.IsControl(ch)).ToArray()).Trim();
-        return kept.Length > NameLength ? kept[..NameLength].TrimEnd() : kept;
+        var kept = new string((name ?? "").Where(ch => !char.IsControl(ch)).ToArray()).TrimStart();
+        if (kept.Length <= NameLength) return kept;
+        // never half of a letter written with two chars
+        return kept[..(char.IsHighSurrogate(kept[NameLength - 1]) ? NameLength - 1 : NameLength)];
     }
 
     /// <summary>

@@ -141,7 +141,10 @@ public sealed class ChildrenPage : Behaviour
     {
         int was = editing;
         editing = 0;
-        if (was != 0) Show(was);
+        if (was == 0) return;
+        string name = Profiles.NameOf(was);
+        if (name != name.TrimEnd()) Profiles.Rename(was, name.TrimEnd());
+        Show(was);
     }
 
     public void OnClick(string name)
