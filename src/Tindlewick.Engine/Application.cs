@@ -15,6 +15,8 @@ public static class Application
     public static bool QuitRequested { get; private set; }
     public static Action? OnQuit;
     public static string persistentDataPath { get; set; } = "";
+    /// <summary>The window has the keyboard and the pointer (the window says so each frame; scripts are always focused).</summary>
+    public static bool isFocused = true;
     /// <summary>The user's pictures folder, where drawings are kept as files.</summary>
     public static string picturesPath { get; set; } = "";
     public static string identifier = "com.tindlewick.kids";
@@ -113,7 +115,7 @@ public static class Application
         PlayerPrefs.Save();
     }
 
-    internal static void Reset() { OpenedUrls.Clear(); QuitRequested = false; ended = false; }
+    internal static void Reset() { OpenedUrls.Clear(); QuitRequested = false; ended = false; isFocused = true; }
 }
 
 /// <summary>Usage events, appended to events.jsonl in the data folder. Nothing is sent anywhere.</summary>

@@ -74,6 +74,9 @@ public static class Runtime
 
     static void RemoveTemplates<T>(List<T> list) where T : Component => list.RemoveAll(c => c.gameObject.isTemplate);
 
+    /// <summary>The game's own work once a frame, after the behaviours' updates, whatever the scene.</summary>
+    public static Action<float>? EachFrame;
+
     /// <summary>One frame of game time.</summary>
     public static void Step(float dt)
     {
@@ -84,6 +87,8 @@ public static class Runtime
 
         Pointer.Dispatch();
         Lifecycle.RunUpdate();
+        if (EachFrame != null)
+            try { EachFrame(dt); } catch (Exception e) { Fault("the game's frame", "", e); }
         Scheduler.Run();
         Tween.Run(dt);
 

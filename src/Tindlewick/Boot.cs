@@ -89,6 +89,8 @@ public static class Boot
         PlayerPrefs.Ranges = StoredRanges.Of;
         PlayerPrefs.Open(data);
         Profiles.Open(data);
+        PlayTime.Reset();
+        Runtime.EachFrame = PlayTime.Frame;
         if (o.Profile is int child) Profiles.Pick(child);
         AudioLog.Muted = o.Mute;
         // whatever scene comes first, it speaks the settled language

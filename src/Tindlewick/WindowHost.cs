@@ -209,6 +209,7 @@ public static class WindowHost
                     bool right = IsMouseButtonDown(MouseButton.Right);
                     float wheel = GetMouseWheelMove();
                     Input.Feed(view, left, right, keys, held, wheel);
+                    Application.isFocused = IsWindowFocused();
                     string typed = TypedLetters();
                     Input.FeedText(typed);
                     bool touched = left || right || wheel != 0 || keys.Count > 0 || typed.Length > 0 || held.Count > 0 || GetMouseDelta() != Vector2.Zero

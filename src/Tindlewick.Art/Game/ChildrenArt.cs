@@ -6,7 +6,9 @@ namespace Tindlewick.Art.Game;
 /// <summary>
 /// The twelve animals a child picks as its own picture ("children/animal_0" to "children/animal_11"): each a
 /// big round badge in a colour of its own with the animal's face on it, so brothers and sisters tell their
-/// buttons apart without reading. "children/add" is the grown-ups' button for another child.
+/// buttons apart without reading. "children/add" is the grown-ups' button for another child,
+/// "children/more_time" the rest screen's button for more play (an alarm clock with a plus) and
+/// "children/limit" the little clock of a child's daily play time.
 /// </summary>
 public sealed class ChildrenArt : IArtSource
 {
@@ -36,5 +38,15 @@ public sealed class ChildrenArt : IArtSource
             K.Line2(c, Size / 2, Size * 0.3f, Size / 2, Size * 0.7f, K.White, 0.22f);
             K.Line2(c, Size * 0.3f, Size / 2, Size * 0.7f, Size / 2, K.White, 0.22f);
         });
+        yield return new ArtEntry("children/more_time", Size, Size, c =>
+        {
+            Tindlewick.Art.Sources.UiArt.RoundBase(c, Size, K.Purple);
+            Emoji.Sticker(c, "23f0", Size * 0.46f, Size * 0.52f, Size * 0.56f);
+            using var badge = K.Circle(Size * 0.74f, Size * 0.3f, Size * 0.17f);
+            K.Part(c, badge, K.Green, 0.05f);
+            K.Line2(c, Size * 0.74f, Size * 0.21f, Size * 0.74f, Size * 0.39f, K.White, 0.09f);
+            K.Line2(c, Size * 0.65f, Size * 0.3f, Size * 0.83f, Size * 0.3f, K.White, 0.09f);
+        });
+        yield return new ArtEntry("children/limit", Size, Size, c => Emoji.Sticker(c, "23f0", Size / 2, Size / 2, Size * 0.8f));
     }
 }

@@ -28,6 +28,13 @@ public static class Characters
         return Pose.Identity with { scale = new Vector2(1 + s, 1 - s) };
     }
 
+    /// <summary>A slow, big yawn: the head tips back and the body stretches tall, then settles, sleepy.</summary>
+    public static Pose Yawn(float t)
+    {
+        float p = MathF.Sin(MathF.Min(t / 1.6f, 1f) * MathF.PI);
+        return Pose.Identity with { scale = new Vector2(1 - p * 0.06f, 1 + p * 0.12f), rotation = p * 7f };
+    }
+
     public static Pose Talk(float t) => Pose.Identity with { scale = new Vector2(1, 1 + MathF.Abs(MathF.Sin(t * 14)) * 0.03f), rotation = MathF.Sin(t * 3) * 2 };
 
     /// <summary>The fox host with every state the screens ask for.</summary>
@@ -38,6 +45,7 @@ public static class Characters
         var point = Resources.Load<Sprite>("Characters/fox_point");
         a.defaultState = "fox_idle";
         a.Define("fox_idle", t => Squash(t, 2.2f, 0.02f));
+        a.Define("fox_yawn", Yawn, 3f);
         a.Define("fox_splash", t => t < 1.2f ? Hop(t, 0.6f, 0.6f) : Wave(t) with { sprite = wave }, 3.5f);
         a.Define("fox_hello", t => Wave(t) with { sprite = wave }, 2f);
         a.Define("fox_point", t => Bob(t, 0.05f, 6f) with { sprite = point }, 2f);

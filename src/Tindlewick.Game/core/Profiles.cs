@@ -30,6 +30,7 @@ public static class Profiles
         Keys.Language, Keys.RateMyApp, Keys.GameOpenedTimes, ListKey,
         NameKey(1), NameKey(2), NameKey(3), NameKey(4), NameKey(5), NameKey(6),
         AnimalKey(1), AnimalKey(2), AnimalKey(3), AnimalKey(4), AnimalKey(5), AnimalKey(6),
+        PlayTime.LimitKey(1), PlayTime.LimitKey(2), PlayTime.LimitKey(3), PlayTime.LimitKey(4), PlayTime.LimitKey(5), PlayTime.LimitKey(6),
     };
 
     /// <summary>True for the keys that belong to the computer rather than to one child.</summary>
@@ -151,6 +152,7 @@ public static class Profiles
         WriteList(places);
         PlayerPrefs.DeleteKey(NameKey(place));
         PlayerPrefs.DeleteKey(AnimalKey(place));
+        PlayerPrefs.DeleteKey(PlayTime.LimitKey(place));
         PlayerPrefs.Save();
         bool leaves = Current == place || place == 1;
         if (leaves) PlayerPrefs.OpenChild(null);

@@ -5,15 +5,15 @@ namespace Tindlewick.Game;
 
 /// <summary>
 /// "ParentsChildren", behind the grown-ups' question: the children who share the computer, one row each
-/// (the child's animal, its name, a remove button), and a button for one more child. A tap on a name
+/// (the child's animal, its name, its daily play time, a remove button), and a button for one more child. A tap on a name
 /// lets the grown-up type it; a tap on the animal opens the twelve animals for the child to pick one;
 /// removing a child asks twice, and erases that child's progress only.
 /// </summary>
 public static class ChildrenScene
 {
     public const string Name = "ParentsChildren";
-    const float RowTop = 205f, RowStep = 98f, PictureX = -390f, NameX = -60f, RemoveX = 290f;
-    static readonly Vector2 NameBox = new(480, 82);
+    const float RowTop = 205f, RowStep = 98f, PictureX = -410f, NameX = -150f, LimitX = 170f, RemoveX = 330f;
+    static readonly Vector2 NameBox = new(380, 82), LimitBox = new(220, 82);
 
     public static void Build(Scene scene)
     {
@@ -37,6 +37,11 @@ public static class ChildrenScene
             var name = HubKit.Label("child_" + p + "_text", "", box.transform, Vector2.Zero, NameBox - new Vector2(40, 20), 40, 14);
             name.transform.localPosition = new Vector3(0, 0, -0.01f);
             page.names[p] = name;
+            var limit = Button(t, "child_" + p + "_limit", "hub/card", new Vector3(LimitX, y, -1), LimitBox);
+            SceneKit.Sprite("child_" + p + "_limit_icon", "children/limit", limit.transform, new Vector3(-82, 0, -0.01f), 20f, 13);
+            var minutes = HubKit.Label("child_" + p + "_limit_text", "", limit.transform, new Vector2(22, 0), LimitBox - new Vector2(80, 20), 28, 14);
+            minutes.transform.localPosition = new Vector3(22, 0, -0.01f);
+            page.limits[p] = minutes;
             if (places.Count > 1) Button(t, "child_" + p + "_remove", "UI/close", new Vector3(RemoveX, y, -1), new Vector2(80, 80));
         }
         if (places.Count < Profiles.Most)
@@ -92,6 +97,7 @@ public static class ChildrenScene
 public sealed class ChildrenPage : Behaviour
 {
     public readonly Dictionary<int, Text> names = new();
+    public readonly Dictionary<int, Text> limits = new();
     public GameObject? animals, question;
     public Text? questionText;
 
@@ -124,6 +130,11 @@ public sealed class ChildrenPage : Behaviour
 
     void Show(int place)
     {
+        if (limits.TryGetValue(place, out var limit))
+        {
+            int m = PlayTime.LimitOf(place);
+            limit.text = m == 0 ? Voice.Text("children.no_limit") : Voice.Text("children.limit", m);
+        }
         if (!names.TryGetValue(place, out var label)) return;
         string name = Profiles.NameOf(place);
         label.text = place == editing ? name + "|" : name.Length > 0 ? name : Voice.Text("children.unnamed");
@@ -180,6 +191,12 @@ public sealed class ChildrenPage : Behaviour
         string what = parts.Length > 1 ? parts[1] : "";
         if (what == "name") { if (editing == child) StopTyping(); else StartTyping(child); return; }
         StopTyping();
+        if (what == "limit")
+        {
+            PlayTime.SetLimit(child, PlayTime.NextChoice(PlayTime.LimitOf(child)));
+            Show(child);
+            return;
+        }
         if (what == "remove")
         {
             removing = child;

@@ -14,5 +14,6 @@ public static class HubRegistration
         SceneManager.Register(DrawingsScene.Name, DrawingsScene.Build);
         SceneManager.Register(Profiles.ChooserScene, ProfileChooserScene.Build);
         SceneManager.Register(ChildrenScene.Name, ChildrenScene.Build);
+        SceneManager.Register(PlayTime.RestScene, RestScene.Build);
     }
 }

@@ -1,0 +1,116 @@
+using System.Globalization;
+using Tindlewick.Engine;
+
+namespace Tindlewick.Game;
+
+/// <summary>
+/// A daily play time a grown-up sets for each child: off (as it always was), or 15 to 90 minutes a day.
+/// Seconds are counted while the window has focus on the children's screens (not on the rest screen, the
+/// chooser or the grown-ups' pages), kept in the child's store so a restart goes on from them, and start
+/// again on each new local day; a clock turned back keeps the day already counted. At the limit the game
+/// in progress ends and the rest screen takes over; the grown-ups' question there gives 15 more minutes.
+/// </summary>
+public static class PlayTime
+{
+    public const string DayKey = "PlayDay", SecondsKey = "PlaySeconds", ExtraKey = "PlayExtra";
+    /// <summary>A child's limit is the grown-ups' setting, kept with the list of children in the computer's store.</summary>
+    public static string LimitKey(int place) => "PlayLimit" + place;
+    public static readonly int[] Choices = { 0, 15, 30, 45, 60, 90 };
+    public const int ExtraMinutes = 15;
+    public const string RestScene = "RestScreen";
+    /// <summary>Seconds of play between two saves of the count (a crash costs at most these).</summary>
+    const float SaveEvery = 10f;
+
+    /// <summary>The local time; tests and scripts set their own.</summary>
+    public static Func<DateTime> Clock = () => DateTime.Now;
+
+    static readonly HashSet<string> notCounted = new(StringComparer.Ordinal)
+    {
+        "Splash", RestScene, Profiles.ChooserScene, "ForParentsScene", ChildrenScene.Name,
+    };
+    static float unsaved;
+
+    /// <summary>A fresh process: the real clock, nothing counted since the last save.</summary>
+    public static void Reset()
+    {
+        Clock = () => DateTime.Now;
+        unsaved = 0;
+    }
+
+    /// <summary>The child's limit in minutes; 0 is off. A stored value that is not one of the choices is off.</summary>
+    public static int LimitMinutes => LimitOf(Profiles.Current);
+
+    public static int LimitOf(int place)
+    {
+        int m = PlayerPrefs.GetInt(LimitKey(place), 0);
+        return Choices.Contains(m) ? m : 0;
+    }
+
+    public static void SetLimit(int place, int minutes)
+    {
+        PlayerPrefs.SetInt(LimitKey(place), Choices.Contains(minutes) ? minutes : 0);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>The next choice after the current one, round to off.</summary>
+    public static int NextChoice(int minutes) => Choices[(Array.IndexOf(Choices, minutes) + 1) % Choices.Length];
+
+    public static float SecondsToday { get { NewDay(); return PlayerPrefs.GetFloat(SecondsKey, 0f); } }
+
+    /// <summary>Seconds the child may still play today (infinite when there is no limit).</summary>
+    public static float SecondsLeft
+    {
+        get
+        {
+            if (LimitMinutes == 0) return float.PositiveInfinity;
+            NewDay();
+            float allowed = (LimitMinutes + Math.Max(0, PlayerPrefs.GetInt(ExtraKey, 0))) * 60f;
+            return Math.Max(0f, allowed - PlayerPrefs.GetFloat(SecondsKey, 0f));
+        }
+    }
+
+    public static bool TimeIsUp => SecondsLeft <= 0f;
+
+    static string Today => Clock().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    /// <summary>A new day starts the count again; a day earlier than the stored one (a clock turned back) does not.</summary>
+    static void NewDay()
+    {
+        string stored = PlayerPrefs.GetString(DayKey, "");
+        string today = Today;
+        if (stored == today || string.CompareOrdinal(today, stored) < 0 && stored.Length > 0) return;
+        PlayerPrefs.SetString(DayKey, today);
+        PlayerPrefs.SetFloat(SecondsKey, 0f);
+        PlayerPrefs.SetInt(ExtraKey, 0);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>Once a frame: counts the frame when it is play, and sends the child to rest at the limit.</summary>
+    public static void Frame(float dt)
+    {
+        if (LimitMinutes == 0 || !Application.isFocused) return;
+        string scene = SceneManager.GetActiveScene().name;
+        if (notCounted.Contains(scene)) return;
+        float seconds = SecondsToday;
+        if (seconds < float.MaxValue) PlayerPrefs.SetFloat(SecondsKey, seconds + dt);
+        unsaved += dt;
+        if (TimeIsUp)
+        {
+            PlayerPrefs.Save();
+            unsaved = 0;
+            Debug.Log($"the play time of {LimitMinutes} minutes is up for today; the rest screen takes over");
+            SceneManager.LoadScene(RestScene);
+        }
+        else if (unsaved >= SaveEvery) { PlayerPrefs.Save(); unsaved = 0; }
+    }
+
+    /// <summary>The grown-up gives 15 more minutes today.</summary>
+    public static void Extend()
+    {
+        NewDay();
+        int extra = Math.Max(0, PlayerPrefs.GetInt(ExtraKey, 0));
+        PlayerPrefs.SetInt(ExtraKey, extra > int.MaxValue - ExtraMinutes ? extra : extra + ExtraMinutes);
+        PlayerPrefs.Save();
+        Debug.Log($"{ExtraMinutes} more minutes of play today");
+    }
+}
