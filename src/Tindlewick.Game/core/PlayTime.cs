@@ -6,15 +6,24 @@ namespace Tindlewick.Game;
 /// <summary>
 /// A daily play time a grown-up sets for each child: off (as it always was), or 15 to 90 minutes a day.
 /// Seconds are counted while the window has focus on the children's screens (not on the rest screen, the
-/// chooser or the grown-ups' pages), kept in the child's store so a restart goes on from them, and start
+/// chooser or the grown-ups' pages), kept in the store so a restart goes on from them, and start
 /// again on each new local day; a clock turned back keeps the day already counted. At the limit the game
 /// in progress ends and the rest screen takes over; the grown-ups' question there gives 15 more minutes.
 /// </summary>
 public static class PlayTime
 {
-    public const string DayKey = "PlayDay", SecondsKey = "PlaySeconds", ExtraKey = "PlayExtra";
-    /// <summary>A child's limit is the grown-ups' setting, kept with the list of children in the computer's store.</summary>
+    /// <summary>
+    /// A child's limit and the day's count are kept by the child's place with the list of children in the
+    /// computer's store: the grown-ups' setting, and a count that no reset of a child's progress clears.
+    /// </summary>
     public static string LimitKey(int place) => "PlayLimit" + place;
+    public static string DayKey(int place) => "PlayDay" + place;
+    public static string SecondsKey(int place) => "PlaySeconds" + place;
+    public static string ExtraKey(int place) => "PlayExtra" + place;
+    public static IEnumerable<string> KeysOf(int place) => new[] { LimitKey(place), DayKey(place), SecondsKey(place), ExtraKey(place) };
+    static string DayKey() => DayKey(Profiles.Current);
+    static string SecondsKey() => SecondsKey(Profiles.Current);
+    static string ExtraKey() => ExtraKey(Profiles.Current);
     public static readonly int[] Choices = { 0, 15, 30, 45, 60, 90 };
     public const int ExtraMinutes = 15;
     public const string RestScene = "RestScreen";
@@ -55,7 +64,7 @@ public static class PlayTime
     /// <summary>The next choice after the current one, round to off.</summary>
     public static int NextChoice(int minutes) => Choices[(Array.IndexOf(Choices, minutes) + 1) % Choices.Length];
 
-    public static float SecondsToday { get { NewDay(); return PlayerPrefs.GetFloat(SecondsKey, 0f); } }
+    public static float SecondsToday { get { NewDay(); return PlayerPrefs.GetFloat(SecondsKey(), 0f); } }
 
     /// <summary>Seconds the child may still play today (infinite when there is no limit).</summary>
     public static float SecondsLeft
@@ -64,8 +73,8 @@ public static class PlayTime
         {
             if (LimitMinutes == 0) return float.PositiveInfinity;
             NewDay();
-            float allowed = (LimitMinutes + Math.Max(0, PlayerPrefs.GetInt(ExtraKey, 0))) * 60f;
-            return Math.Max(0f, allowed - PlayerPrefs.GetFloat(SecondsKey, 0f));
+            float allowed = (LimitMinutes + Math.Max(0, PlayerPrefs.GetInt(ExtraKey(), 0))) * 60f;
+            return Math.Max(0f, allowed - PlayerPrefs.GetFloat(SecondsKey(), 0f));
         }
     }
 
@@ -76,12 +85,12 @@ public static class PlayTime
     /// <summary>A new day starts the count again; a day earlier than the stored one (a clock turned back) does not.</summary>
     static void NewDay()
     {
-        string stored = PlayerPrefs.GetString(DayKey, "");
+        string stored = PlayerPrefs.GetString(DayKey(), "");
         string today = Today;
         if (stored == today || string.CompareOrdinal(today, stored) < 0 && stored.Length > 0) return;
-        PlayerPrefs.SetString(DayKey, today);
-        PlayerPrefs.SetFloat(SecondsKey, 0f);
-        PlayerPrefs.SetInt(ExtraKey, 0);
+        PlayerPrefs.SetString(DayKey(), today);
+        PlayerPrefs.SetFloat(SecondsKey(), 0f);
+        PlayerPrefs.SetInt(ExtraKey(), 0);
         PlayerPrefs.Save();
     }
 
@@ -92,7 +101,7 @@ public static class PlayTime
         string scene = SceneManager.GetActiveScene().name;
         if (notCounted.Contains(scene)) return;
         float seconds = SecondsToday;
-        if (seconds < float.MaxValue) PlayerPrefs.SetFloat(SecondsKey, seconds + dt);
+        if (seconds < float.MaxValue) PlayerPrefs.SetFloat(SecondsKey(), seconds + dt);
         unsaved += dt;
         if (TimeIsUp)
         {
@@ -108,8 +117,8 @@ public static class PlayTime
     public static void Extend()
     {
         NewDay();
-        int extra = Math.Max(0, PlayerPrefs.GetInt(ExtraKey, 0));
-        PlayerPrefs.SetInt(ExtraKey, extra > int.MaxValue - ExtraMinutes ? extra : extra + ExtraMinutes);
+        int extra = Math.Max(0, PlayerPrefs.GetInt(ExtraKey(), 0));
+        PlayerPrefs.SetInt(ExtraKey(), extra > int.MaxValue - ExtraMinutes ? extra : extra + ExtraMinutes);
         PlayerPrefs.Save();
         Debug.Log($"{ExtraMinutes} more minutes of play today");
     }

@@ -25,13 +25,13 @@ public static class Profiles
     public static int Current { get; private set; } = 1;
     static string root = "";
 
-    static readonly HashSet<string> computerKeys = new(StringComparer.Ordinal)
-    {
-        Keys.Language, Keys.RateMyApp, Keys.GameOpenedTimes, ListKey,
-        NameKey(1), NameKey(2), NameKey(3), NameKey(4), NameKey(5), NameKey(6),
-        AnimalKey(1), AnimalKey(2), AnimalKey(3), AnimalKey(4), AnimalKey(5), AnimalKey(6),
-        PlayTime.LimitKey(1), PlayTime.LimitKey(2), PlayTime.LimitKey(3), PlayTime.LimitKey(4), PlayTime.LimitKey(5), PlayTime.LimitKey(6),
-    };
+    static readonly HashSet<string> computerKeys = new(
+        new[] { Keys.Language, Keys.RateMyApp, Keys.GameOpenedTimes, ListKey }
+            .Concat(Enumerable.Range(1, Most).SelectMany(KeysOf)),
+        StringComparer.Ordinal);
+
+    /// <summary>What the computer's store keeps about one child: its name, its animal and its play time.</summary>
+    static IEnumerable<string> KeysOf(int place) => new[] { NameKey(place), AnimalKey(place) }.Concat(PlayTime.KeysOf(place));
 
     /// <summary>True for the keys that belong to the computer rather than to one child.</summary>
     public static bool BelongsToComputer(string key) => computerKeys.Contains(key);
@@ -150,9 +150,7 @@ public static class Profiles
         places.Remove(place);
         int playing = Current == place ? places[0] : Current;
         WriteList(places);
-        PlayerPrefs.DeleteKey(NameKey(place));
-        PlayerPrefs.DeleteKey(AnimalKey(place));
-        PlayerPrefs.DeleteKey(PlayTime.LimitKey(place));
+        foreach (var key in KeysOf(place)) PlayerPrefs.DeleteKey(key);
         PlayerPrefs.Save();
         bool leaves = Current == place || place == 1;
         if (leaves) PlayerPrefs.OpenChild(null);

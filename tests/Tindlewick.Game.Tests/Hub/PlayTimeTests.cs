@@ -16,8 +16,8 @@ public class PlayTimeTests
         var g = Harness.Start(ChildrenScene.Name, dataDir: dir);
         g.Tap("child_1_limit");
         g.ExpectText("child_1_limit", "15 min a day");
-        g.SetPref(PlayTime.DayKey, "2027-01-04");
-        g.SetPref(PlayTime.SecondsKey, (15 * 60 - secondsLeft).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        g.SetPref(PlayTime.DayKey(1), "2027-01-04");
+        g.SetPref(PlayTime.SecondsKey(1), (15 * 60 - secondsLeft).ToString(System.Globalization.CultureInfo.InvariantCulture));
         g.Quit();
         return dir;
     }
@@ -57,7 +57,7 @@ public class PlayTimeTests
         g.Wait(1f);
         Assert.Equal("Main", g.SceneName);
         Assert.InRange(PlayTime.SecondsLeft, 14 * 60f, 15 * 60f);
-        Assert.Equal("15", g.Pref(PlayTime.ExtraKey));
+        Assert.Equal("15", g.Pref(PlayTime.ExtraKey(1)));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public class PlayTimeTests
         g.LoadScene("Game_Clock");
         g.Wait(11f);
         using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(g.DataDir, "settings.json")));
-        float saved = float.Parse(file.RootElement.GetProperty(PlayTime.SecondsKey).GetProperty("v").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
+        float saved = float.Parse(file.RootElement.GetProperty(PlayTime.SecondsKey(1)).GetProperty("v").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(saved, at + 19.9f, PlayTime.SecondsToday);
     }
 
