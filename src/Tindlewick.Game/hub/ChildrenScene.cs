@@ -12,8 +12,8 @@ namespace Tindlewick.Game;
 public static class ChildrenScene
 {
     public const string Name = "ParentsChildren";
-    const float RowTop = 205f, RowStep = 98f, PictureX = -410f, NameX = -150f, LimitX = 170f, RemoveX = 330f;
-    static readonly Vector2 NameBox = new(380, 82), LimitBox = new(220, 82);
+    const float RowTop = 205f, RowStep = 98f, PictureX = -410f, NameX = -165f, LimitX = 165f, RemoveX = 340f;
+    static readonly Vector2 NameBox = new(330, 82), LimitBox = new(300, 82);
 
     public static void Build(Scene scene)
     {
@@ -38,9 +38,9 @@ public static class ChildrenScene
             name.transform.localPosition = new Vector3(0, 0, -0.01f);
             page.names[p] = name;
             var limit = Button(t, "child_" + p + "_limit", "hub/card", new Vector3(LimitX, y, -1), LimitBox);
-            SceneKit.Sprite("child_" + p + "_limit_icon", "children/limit", limit.transform, new Vector3(-82, 0, -0.01f), 20f, 13);
-            var minutes = HubKit.Label("child_" + p + "_limit_text", "", limit.transform, new Vector2(22, 0), LimitBox - new Vector2(80, 20), 28, 14);
-            minutes.transform.localPosition = new Vector3(22, 0, -0.01f);
+            SceneKit.Sprite("child_" + p + "_limit_icon", "children/limit", limit.transform, new Vector3(-118, 0, -0.01f), 20f, 13);
+            var minutes = HubKit.Label("child_" + p + "_limit_text", "", limit.transform, new Vector2(25, 0), LimitBox - new Vector2(90, 20), 26, 14);
+            minutes.transform.localPosition = new Vector3(25, 0, -0.01f);
             page.limits[p] = minutes;
             if (places.Count > 1) Button(t, "child_" + p + "_remove", "UI/close", new Vector3(RemoveX, y, -1), new Vector2(80, 80));
         }

@@ -29,6 +29,7 @@ public static class ProfileChooserScene
         }
         var fox = SceneKit.Sprite("Fox", "Characters/fox", null, new Vector3(-6.4f, -3.6f, 0), 0.42f, 8);
         Characters.FoxAnimator(fox).Play("fox_hello");
+        fox.AddComponent<ProfileChooserScript>();
     }
 
     static void Picture(Transform canvas, int place, Vector3 at)
@@ -39,6 +40,13 @@ public static class ProfileChooserScene
         name.transform.localPosition = new Vector3(0, -1.55f, -0.01f);
         Tween.ScaleFrom(b, new TweenArgs { x = 0f, y = 0f, time = 0.3f, ease = EaseType.easeOutBack, delay = 0.1f * place, isLocal = true });
     }
+}
+
+/// <summary>The fox asks who is playing, so a child who cannot read knows what to tap.</summary>
+public sealed class ProfileChooserScript : Behaviour
+{
+    public override void Start() =>
+        Voice.PlayAt(Resources.Load<AudioClip>("sounds/who_plays"), Resources.Load<AudioClip>("sounds/who_plays_es"), transform.position);
 }
 
 /// <summary>A child's picture on the chooser: that child plays from now on, and the menu opens.</summary>

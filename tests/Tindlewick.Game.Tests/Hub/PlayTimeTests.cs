@@ -15,7 +15,7 @@ public class PlayTimeTests
         var dir = Harness.NewDataDir();
         var g = Harness.Start(ChildrenScene.Name, dataDir: dir);
         g.Tap("child_1_limit");
-        g.ExpectText("child_1_limit", "15 min a day");
+        g.ExpectText("child_1_limit", "15 minutes a day");
         g.SetPref(PlayTime.DayKey(1), "2027-01-04");
         g.SetPref(PlayTime.SecondsKey(1), (15 * 60 - secondsLeft).ToString(System.Globalization.CultureInfo.InvariantCulture));
         g.Quit();

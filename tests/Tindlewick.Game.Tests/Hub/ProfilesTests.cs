@@ -77,6 +77,7 @@ public class ProfilesTests
         var g = Harness.Start(dataDir: dir);
         g.Wait(6.5f);
         Assert.Equal(Profiles.ChooserScene, g.SceneName);
+        Assert.Equal(1, g.Played("sounds/who_plays"));
         g.ExpectText("profile_3", "Leo");
         g.Tap("profile_2");
         g.Wait(1.5f);

@@ -218,8 +218,8 @@ public class SpanishTests
         "aprendemos", "apunta", "ayúdame", "calificá", "califícanos", "colecciona", "construye", "darles", "descubre", "dibuja",
         "díganos", "elige", "empieza", "encuentra", "encuentras", "escríbenos", "están", "gusta", "inténtalo", "mueve", "piensa",
         "pon", "puedas", "puedes", "quieras", "rema", "repasa", "repasarlo", "resolverlo", "saldrán", "salte", "sigue", "síguenos",
-        "une", "va", "vamos", "van",
-        "qué", "cuál", "cuántos", "siete", "bebé", "bici", "barquito", "estrellita", "control", "privacidad", "robot", "chu",
+        "une", "va", "vamos", "van", "juega", "hizo", "puede",
+        "qué", "quién", "cuál", "cuántos", "siete", "bebé", "bici", "barquito", "estrellita", "control", "privacidad", "robot", "chu",
         "i", "h", "tindlewick",
     };
 
