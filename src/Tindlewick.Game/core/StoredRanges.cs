@@ -36,6 +36,14 @@ public static partial class StoredRanges
         // the grown-ups' switches: off unless set to 1
         Exact(GrownUpSwitches.ChildLockKey, Switch(0)),
         Exact(GrownUpSwitches.KeepDrawingsKey, Switch(0)),
+        // the children who share the computer, by place 1 to 6: names typed by a grown-up, animals, play time
+        Exact(Profiles.ListKey, new StoredRange("places 1 to 6 joined by commas", v => v is string s && ChildList().IsMatch(s), null)),
+        new(new Regex(@"\AChildName[1-6]\z"), new StoredRange($"a name of at most {Profiles.NameLength} characters", v => v is string s && s.Length <= Profiles.NameLength, "")),
+        new(new Regex(@"\AChildAnimal[1-6]\z"), new StoredRange($"an animal from 0 to {Profiles.Animals - 1}", v => v is int n && n >= 0 && n < Profiles.Animals, null)),
+        new(new Regex(@"\APlayLimit[1-6]\z"), new StoredRange("minutes a day: " + string.Join(", ", PlayTime.Choices), v => v is int n && PlayTime.Choices.Contains(n), 0)),
+        new(new Regex(@"\APlayDay[1-6]\z"), new StoredRange("a day \"yyyy-mm-dd\"", v => v is string s && Day().IsMatch(s), null)),
+        new(new Regex(@"\APlaySeconds[1-6]\z"), new StoredRange("seconds, a finite number from 0 up", v => Number(v) is { } f && float.IsFinite(f) && f >= 0, 0f)),
+        new(new Regex(@"\APlayExtra[1-6]\z"), Count),
         // the tracing book, per book prefix and shape: stars, locks (a missing lock means locked) and stroke colours
         new(new Regex(@"\A.+-Shape-\d+-Stars\z"), new StoredRange("stars from 0 to 3", v => v is int n && n is >= 0 and <= 3, 0)),
         new(new Regex(@"\A.+-Shape-\d+-isLocked\z"), Switch(1)),
@@ -61,6 +69,12 @@ public static partial class StoredRanges
     // "$" would also match before a final line break: \z ends the text itself
     [GeneratedRegex(@"\A#[0-9A-Fa-f]{6}\z")]
     private static partial Regex HexColour();
+
+    [GeneratedRegex(@"\A[1-6](?:,[1-6]){0,5}\z")]
+    private static partial Regex ChildList();
+
+    [GeneratedRegex(@"\A[0-9]{4}-[0-9]{2}-[0-9]{2}\z")]
+    private static partial Regex Day();
 
     [GeneratedRegex(@"\ARobot(?:Head|Body)_[0-9]{1,4}\z")]
     private static partial Regex RobotPart();

@@ -258,4 +258,20 @@ public class ProfilesTests
         Assert.Equal(1, Profiles.Current);
         h.ExpectLog("there is no child 4");
     }
+
+    [Theory]
+    [InlineData("\"Children\": {\"t\":\"s\",\"v\":\"1,9\"}", "Children", 1, 0)]
+    [InlineData("\"Children\": {\"t\":\"s\",\"v\":\"1,2\"}, \"ChildAnimal2\": {\"t\":\"i\",\"v\":40}", "ChildAnimal2", 2, 1)]
+    [InlineData("\"Children\": {\"t\":\"s\",\"v\":\"1,2\"}, \"PlayLimit1\": {\"t\":\"i\",\"v\":7}", "PlayLimit1", 2, 1)]
+    public void A_hand_edited_list_of_children_is_read_within_its_ranges(string entries, string logged, int children, int secondAnimal)
+    {
+        var dir = Harness.NewDataDir();
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{ " + entries + ", \"Rewards\": {\"t\":\"i\",\"v\":3} }");
+        var g = Harness.Start("Main", dataDir: dir);
+        g.ExpectLog($"settings entry \"{logged}\" holds");
+        Assert.Equal(children, Profiles.Places.Count);
+        if (children > 1) Assert.Equal(secondAnimal, Profiles.AnimalOf(2));
+        Assert.Equal(0, PlayTime.LimitOf(1));
+        Assert.Equal(3, General.Rewards);
+    }
 }
