@@ -75,6 +75,9 @@ public static class Profiles
     }
     public static string PictureOf(int place) => "children/animal_" + AnimalOf(place);
 
+    /// <summary>The data folder itself, where what belongs to the computer is kept (the promotion's cache ...).</summary>
+    public static string ComputerFolder => root.Length > 0 ? root : Application.persistentDataPath;
+
     /// <summary>Where a child's files live: the data folder itself for the first, a folder of its own for the others.</summary>
     public static string FolderOf(int place) => place == 1 ? root : Path.Combine(root, FolderName, "child" + place);
 
@@ -176,7 +179,17 @@ public static class Profiles
 
     static void EraseFolder(string folder)
     {
-        try { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
+        try
+        {
+            // a link planted in the child's place goes, and nothing it points at
+            if (PlainFile.IsLink(folder) || PlainFile.IsLink(Path.GetDirectoryName(folder)!))
+            {
+                Debug.LogWarning($"{folder} is a link, not a folder of the game's own: only the link is removed");
+                if (PlainFile.IsLink(folder)) File.Delete(folder);
+                return;
+            }
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogError($"could not erase {folder}: {e.Message}"); }
     }
 

@@ -47,7 +47,7 @@ public sealed class IntroScript : Behaviour
     /// </summary>
     public static string CacheFolder()
     {
-        var dir = Path.Combine(Application.persistentDataPath, "promo");
+        var dir = Path.Combine(Profiles.ComputerFolder, "promo");
         if (PlainFile.IsLink(dir))
         {
             Debug.LogWarning($"the promo cache {dir} was a symbolic link; it is replaced by a folder of its own");

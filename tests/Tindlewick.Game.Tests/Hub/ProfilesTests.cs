@@ -274,4 +274,26 @@ public class ProfilesTests
         Assert.Equal(0, PlayTime.LimitOf(1));
         Assert.Equal(3, General.Rewards);
     }
+
+    [Fact]
+    public void Removing_a_child_whose_folder_is_a_link_removes_the_link_and_nothing_it_points_at()
+    {
+        var dir = Harness.NewDataDir();
+        var elsewhere = Harness.NewDataDir();
+        File.WriteAllText(Path.Combine(elsewhere, "keep.txt"), "a grown-up's file");
+        AddChild(dir, "Leo");
+        var place = Path.Combine(dir, "children", "child2");
+        if (Directory.Exists(place)) Directory.Delete(place, true);
+        Directory.CreateDirectory(Path.GetDirectoryName(place)!);
+        Directory.CreateSymbolicLink(place, elsewhere);
+
+        var g = Harness.Start(ChildrenScene.Name, dataDir: dir);
+        g.Tap("child_2_remove");
+        g.Tap("remove_yes");
+        g.Tap("remove_yes");
+        Assert.False(Profiles.Exists(2));
+        Assert.False(PlainFile.IsLink(place));
+        Assert.True(File.Exists(Path.Combine(elsewhere, "keep.txt")));
+        g.ExpectLog("is a link");
+    }
 }
