@@ -12,8 +12,8 @@ namespace Tindlewick.Game;
 public static class ChildrenScene
 {
     public const string Name = "ParentsChildren";
-    const float RowTop = 205f, RowStep = 98f, PictureX = -410f, NameX = -165f, LimitX = 165f, RemoveX = 340f;
-    static readonly Vector2 NameBox = new(330, 82), LimitBox = new(300, 82);
+    const float RowTop = 205f, RowStep = 98f, PictureX = -410f, NameX = -170f, LimitX = 160f, RemoveX = 355f;
+    static readonly Vector2 NameBox = new(320, 82), LimitBox = new(290, 82);
 
     public static void Build(Scene scene)
     {
@@ -22,9 +22,9 @@ public static class ChildrenScene
         var home = HubKit.Button("home_button", "UI/home_button", t, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
         home.AddComponent<HubHomeButton>().target = "ForParentsScene";
 
-        var panel = SceneKit.Sprite("children_panel", "UI/dialog_board", t, new Vector3(-50, -20, 0), 1f, 10);
-        panel.GetComponent<SpriteRenderer>()!.size = new Vector2(900, 720);
-        HubKit.Label("txtChildren", Voice.Text("children.title"), t, new Vector2(-50, 290), new Vector2(700, 70), 52, 12);
+        var panel = SceneKit.Sprite("children_panel", "UI/dialog_board", t, new Vector3(-25, -20, 0), 1f, 10);
+        panel.GetComponent<SpriteRenderer>()!.size = new Vector2(970, 720);
+        HubKit.Label("txtChildren", Voice.Text("children.title"), t, new Vector2(-25, 290), new Vector2(700, 70), 52, 12);
 
         var page = new GameObject("children_page", t).AddComponent<ChildrenPage>();
         var places = Profiles.Places;
@@ -38,7 +38,7 @@ public static class ChildrenScene
             name.transform.localPosition = new Vector3(0, 0, -0.01f);
             page.names[p] = name;
             var limit = Button(t, "child_" + p + "_limit", "hub/card", new Vector3(LimitX, y, -1), LimitBox);
-            SceneKit.Sprite("child_" + p + "_limit_icon", "children/limit", limit.transform, new Vector3(-118, 0, -0.01f), 20f, 13);
+            SceneKit.Sprite("child_" + p + "_limit_icon", "children/limit", limit.transform, new Vector3(-113, 0, -0.01f), 20f, 13);
             var minutes = HubKit.Label("child_" + p + "_limit_text", "", limit.transform, new Vector2(25, 0), LimitBox - new Vector2(90, 20), 26, 14);
             minutes.transform.localPosition = new Vector3(25, 0, -0.01f);
             page.limits[p] = minutes;
