@@ -44,6 +44,7 @@ public static class PlayTime
     {
         Clock = () => DateTime.Now;
         unsaved = 0;
+        todayText = "";
     }
 
     /// <summary>The child's limit in minutes; 0 is off. A stored value that is not one of the choices is off.</summary>
@@ -80,7 +81,19 @@ public static class PlayTime
 
     public static bool TimeIsUp => SecondsLeft <= 0f;
 
-    static string Today => Clock().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    static DateTime todayDate;
+    static string todayText = "";
+
+    /// <summary>The local day as stored ("2027-01-04"), written out only when the day changes (this runs every frame).</summary>
+    static string Today
+    {
+        get
+        {
+            var date = Clock().Date;
+            if (date != todayDate || todayText.Length == 0) { todayDate = date; todayText = date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture); }
+            return todayText;
+        }
+    }
 
     /// <summary>A new day starts the count again; a day earlier than the stored one (a clock turned back) does not.</summary>
     static void NewDay()
