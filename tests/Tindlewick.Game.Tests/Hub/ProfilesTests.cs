@@ -2,6 +2,8 @@ using System.Text.Json;
 using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
+using Tindlewick.Game.Coloring;
+using Tindlewick.Game.Tests.Coloring;
 
 namespace Tindlewick.Game.Tests.Hub;
 
@@ -295,5 +297,39 @@ public class ProfilesTests
         Assert.False(PlainFile.IsLink(place));
         Assert.True(File.Exists(Path.Combine(elsewhere, "keep.txt")));
         g.ExpectLog("is a link");
+    }
+
+    [Fact]
+    public void Each_child_keeps_its_own_colouring_pages()
+    {
+        var dir = Harness.NewDataDir();
+        AddChild(dir, "Leo");
+        // both keep their drawings; only Leo colours
+        foreach (int child in new[] { 1, 2 })
+        {
+            var p = StartAs(dir, child);
+            p.SetPref(KeptPages.Key, "1");
+            p.Quit();
+        }
+        var g = StartAs(dir, 2, ColoringGame.SceneName);
+        g.Wait(1f);
+        g.Tap("Marker");
+        var from = Studio.On(2, 2);
+        var to = Studio.On(9, 5);
+        g.Press(from.X, from.Y);
+        g.Move(to.X, to.Y, 0.4f);
+        g.Release();
+        g.Wait(0.5f);
+        g.Quit();
+        Assert.True(File.Exists(Path.Combine(dir, "children", "child2", KeptPages.FolderName, "a.page")));
+        Assert.False(Directory.Exists(Path.Combine(dir, KeptPages.FolderName)));
+
+        g = StartAs(dir, 1, ColoringGame.SceneName);
+        g.Wait(1f);
+        Assert.DoesNotContain(GameObject.FindObjectOfType<GameManager>()!.CurrentLayer!.transform.Children, c => c.name == "Line");
+        g.Quit();
+        g = StartAs(dir, 2, ColoringGame.SceneName);
+        g.Wait(1f);
+        Assert.Contains(GameObject.FindObjectOfType<GameManager>()!.CurrentLayer!.transform.Children, c => c.name == "Line");
     }
 }
