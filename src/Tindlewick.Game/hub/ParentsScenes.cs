@@ -42,7 +42,11 @@ public static class ForParentsScene
         // the children who share the computer, each with a progress of its own
         var children = GrownUpSwitches.Row(canvas, "btnChildren", "children/animal_0", Texts.In(General.Language, "parents.children"), new Vector2(445, -30));
         children.AddComponent<HubHomeButton>().target = ChildrenScene.Name;
+        // the animal badge is drawn larger than the row's small pictures
+        children.transform.Find("btnChildren_icon")!.localScale = Vector3.One * ChildIconScale;
     }
+
+    const float ChildIconScale = 0.27f;
 
     static void Row(Transform canvas, string name, string picture, string textName, string text, float y)
     {

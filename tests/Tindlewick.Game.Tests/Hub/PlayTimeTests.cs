@@ -51,6 +51,8 @@ public class PlayTimeTests
         g.Tap(wrong);
         g.Wait(1f);
         Assert.Equal(PlayTime.RestScene, g.SceneName);
+        // a wrong answer keeps the gates shut a while
+        g.Wait(GateQuestion.ShutSeconds);
 
         g.Tap("rest_more");
         g.Tap(ParentalControlScript.correct);
