@@ -26,7 +26,9 @@ public static class Profiles
     static string root = "";
 
     static readonly HashSet<string> computerKeys = new(
-        new[] { Keys.Language, Keys.RateMyApp, Keys.GameOpenedTimes, ListKey }
+        // the child lock is the grown-ups' choice for the computer: kept per child, a child could pick an unlocked
+        // brother or sister on the menu and then quit
+        new[] { Keys.Language, Keys.RateMyApp, Keys.GameOpenedTimes, ListKey, GrownUpSwitches.ChildLockKey }
             .Concat(Enumerable.Range(1, Most).SelectMany(KeysOf)),
         StringComparer.Ordinal);
 

@@ -245,6 +245,22 @@ public class ProfilesTests
     }
 
     [Fact]
+    public void The_child_lock_holds_for_every_child_of_the_computer()
+    {
+        var dir = Harness.NewDataDir();
+        AddChild(dir, "Leo");
+        var first = StartAs(dir, 1);
+        first.SetPref(GrownUpSwitches.ChildLockKey, "1");
+        first.Quit();
+        var second = StartAs(dir, 2);
+        Assert.True(ChildLock.On);
+        Assert.Equal("1", second.Pref(GrownUpSwitches.ChildLockKey));
+        // kept once, in the computer's store
+        Assert.Contains(GrownUpSwitches.ChildLockKey, Entries(Path.Combine(dir, "settings.json")).Keys);
+        Assert.True(!File.Exists(ChildFile(dir, 2)) || !Entries(ChildFile(dir, 2)).ContainsKey(GrownUpSwitches.ChildLockKey));
+    }
+
+    [Fact]
     public void A_script_names_the_child_and_the_chooser_is_skipped()
     {
         var dir = Harness.NewDataDir();
