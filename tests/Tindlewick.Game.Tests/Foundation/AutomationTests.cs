@@ -252,7 +252,7 @@ public partial class AutomationTests
         Assert.True(differ < first.Width * first.Height / 1000, $"{differ} pixels differ");
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void A_menu_drawn_only_where_it_changed_looks_exactly_like_one_drawn_whole_every_frame()
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -386,7 +386,7 @@ public partial class AutomationTests
         finally { if (!game.HasExited) game.Kill(true); game.Dispose(); }
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void After_a_storm_of_three_thousand_real_clicks_the_next_click_is_answered_at_once()
     {
         if (Tool("Xvfb") == null || Tool("xdotool") == null)

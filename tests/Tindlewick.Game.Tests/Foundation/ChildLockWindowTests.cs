@@ -50,7 +50,7 @@ public partial class AutomationTests
             Assert.Fail("the window tests of the child lock need Xvfb and xdotool (Debian packages xvfb, xdotool; .ci/run installs them)");
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void Locked_the_window_stays_after_a_close_request_and_a_held_or_mashed_back_key()
     {
         NeedsXTools();
@@ -78,7 +78,7 @@ public partial class AutomationTests
         finally { if (!game.HasExited) game.Kill(true); game.Dispose(); }
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void Unlocked_a_held_back_key_only_asks_and_the_close_request_ends_the_game()
     {
         NeedsXTools();
@@ -101,7 +101,7 @@ public partial class AutomationTests
         finally { if (!game.HasExited) game.Kill(true); game.Dispose(); }
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void A_click_on_the_parents_button_opens_the_question_and_a_click_on_an_answer_reaches_it()
     {
         NeedsXTools();
@@ -128,7 +128,7 @@ public partial class AutomationTests
         finally { if (!game.HasExited) game.Kill(true); game.Dispose(); }
     }
 
-    [Fact]
+    [Fact, Trait("Category", "Window")]
     public void The_window_prints_into_the_pictures_folder_it_is_given_and_a_launch_logs_a_fresh_seed()
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
