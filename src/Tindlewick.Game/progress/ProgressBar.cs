@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Tindlewick.Engine;
 
@@ -39,15 +40,39 @@ public sealed class PrefabProgressScript : Behaviour
         Paint("reward_trunk", TrunkLit);
         // one full bar is one toy: a scene that starts with the bar still full, or a round ended
         // while the box waits, shows the same box again and counts nothing more
-        if (!General.PresentBoxWaiting)
+        bool fresh = !General.PresentBoxWaiting;
+        if (fresh)
         {
             General.PresentBoxWaiting = true;
             General.Rewards = General.CountUp(General.Rewards);
             PlayerPrefs.SetInt(Keys.Rewards, General.Rewards);
             PlayerPrefs.Save();
-            AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>("magic-chime-02"), transform.position);
         }
-        if (GameObject.Find("preFabPresentBox") == null) BringPresentBox();
+        if (GameObject.Find("preFabPresentBox") == null) StartCoroutine(BringPresentBox(fresh));
+        else if (fresh) Chime();
+    }
+
+    /// <summary>The longest the box waits for the round's own cheer and praise to end.</summary>
+    public const float MostWaitForQuiet = 4f;
+
+    void Chime() => AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>("magic-chime-02"), transform.position);
+
+    /// <summary>
+    /// When the sounds started up to now (not the music) have all ended: the game's cheer and praise for
+    /// the round come first, then the chime and the box, one after another.
+    /// </summary>
+    static float QuietAt()
+    {
+        float now = Time.time, quiet = now;
+        var events = AudioLog.Events;
+        for (int i = events.Count - 1; i >= 0 && events[i].time > now - 10f; i--)
+        {
+            var e = events[i];
+            if (e.clip.StartsWith("music/", StringComparison.Ordinal)) continue;
+            float length = Resources.Load<AudioClip>(e.clip)?.length ?? 0f;
+            quiet = Math.Max(quiet, e.time + length);
+        }
+        return quiet;
     }
 
     /// <summary>The bar empty again (the present box was opened), whether or not the scene shows a bar.</summary>
@@ -65,16 +90,29 @@ public sealed class PrefabProgressScript : Behaviour
         Paint("reward_trunk", TrunkUnlit);
     }
 
-    void BringPresentBox()
+    IEnumerator BringPresentBox(bool chime)
     {
         var tpl = Resources.Load<GameObject>(SceneKit.Templates_.PresentBox);
-        if (tpl == null) return;
+        if (tpl == null)
+        {
+            if (chime) Chime();
+            yield break;
+        }
         string canvasName = Games.BarCanvasOf(SceneManager.GetActiveScene().name);
         // a scene without that canvas still gets its box, beside the bar, so the child can open it
         var parent = GameObject.Find(canvasName)?.transform ?? transform.parent;
         var box = Instantiate(tpl, parent);
         box.transform.localScale = Vector3.Zero;
         box.name = "preFabPresentBox";
+
+        // the round's own sounds start in the frame it ends and the next one; the box waits its turn after them
+        float latest = Time.time + MostWaitForQuiet;
+        yield return null;
+        while (Time.time < latest && QuietAt() > Time.time + 0.01f) yield return null;
+        if (box == null) yield break;
+        // the praise shown for the round goes before the box comes
+        if (GameObject.Find("PositiveText")?.GetComponent<Text>() is { } praise) praise.text = "";
+        if (chime) Chime();
         Tween.ScaleTo(box, new TweenArgs { x = 0.8f, y = 0.8f, time = 0.5f, ease = EaseType.linear, isLocal = true });
     }
 

@@ -56,7 +56,8 @@ public class FullBarAcrossGamesTests
         Assert.Equal("1", g.Pref("Rewards"));
         Assert.Equal(1, Boxes());
 
-        g.Wait(0.6f);
+        // the box comes once the clock's own voices have ended
+        Assert.True(g.WaitUntil(() => g.Find("preFabPresentBox").transform.localScale.X >= 0.8f, PrefabProgressScript.MostWaitForQuiet + 1f));
         g.Tap("preFabPresentBox");
         Assert.Equal(0, General.RewardsPoints);
         g.Wait(7f);

@@ -94,4 +94,50 @@ public class PresentBoxTests
         g.Tap("preFabPresentBox");
         Assert.Equal(picture, g.Find("reward").GetComponent<SpriteRenderer>()!.sprite?.path);
     }
+    static float Started(string clip) => AudioLog.Events.Last(e => e.clip == clip).time;
+    static float Length(string clip) => Resources.Load<AudioClip>(clip)!.length;
+
+    [Fact]
+    public void The_box_comes_with_its_chime_after_the_rounds_cheer_and_praise_and_the_praise_text_is_gone()
+    {
+        var g = TinyScene.Start(points: 3);
+        var praise = SceneKit.Text("PositiveText", "Great Job", GameObject.Find("Canvas")!.transform, new System.Numerics.Vector2(0, 200), new System.Numerics.Vector2(600, 70), 52, Color.white);
+        // the round ends as a game ends it: cheer and praise, then the point
+        AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>("kids"), System.Numerics.Vector3.Zero);
+        AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>("sounds/done_greatjob"), System.Numerics.Vector3.Zero);
+        float endedAt = Time.time + Math.Max(Length("kids"), Length("sounds/done_greatjob"));
+        General.RewardsPoints = 4;
+        GameObject.Find("PrefabProgress")!.SendMessage("UpdateProgress", 4);
+        var box = g.Find("preFabPresentBox").transform;
+        Assert.Equal(1, General.Rewards);
+
+        g.Wait(0.6f);
+        Assert.Equal(0, g.Played("magic-chime-02"));
+        Assert.Equal(0f, box.localScale.X);
+        Assert.True(g.WaitUntil(() => box.localScale.X >= 0.8f, PrefabProgressScript.MostWaitForQuiet + 1f));
+        Assert.Equal(1, g.Played("magic-chime-02"));
+        Assert.InRange(Started("magic-chime-02"), endedAt - 0.02f, endedAt + 0.1f);
+        Assert.Equal("", praise.GetComponent<Text>()!.text);
+        Assert.Equal(1, General.Rewards);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_clocks_fourth_point_brings_the_chime_after_its_own_voices(string lang)
+    {
+        var g = Harness.Start("Splash", lang: lang);
+        General.Language = lang;
+        General.RewardsPoints = 3;
+        g.LoadScene("Game_Clock");
+        g.Wait(0.5f);
+        g.Tap("clock_" + General.owl_hour.ToString("00") + General.owl_minutes.ToString("00"));
+        Assert.True(g.WaitUntil(() => g.TryFind("preFabPresentBox") is { } b && b.transform.localScale.X >= 0.8f, PrefabProgressScript.MostWaitForQuiet + 2f));
+        float chime = Started("magic-chime-02");
+        var before = AudioLog.Events.Where(e => e.time < chime && !e.clip.StartsWith("music/")).ToList();
+        Assert.NotEmpty(before);
+        foreach (var e in before)
+            Assert.True(e.time + Length(e.clip) <= chime + 0.02f, $"{e.clip} still playing when the chime came");
+        Assert.Equal(1, g.Played("magic-chime-02"));
+    }
 }

@@ -20,8 +20,8 @@ public static class WordsScene
     public const int SpanishKeysPerRow = 16;
     public const float SpanishKeyScale = 17f, SpanishKeyStep = 76f, SpanishFirstKeyX = -570f;
     public static readonly float[] KeyRowY = { -245f, -338f };
-    /// <summary>Word pictures wait here, beyond the left edge, until their word is spelled.</summary>
-    public static readonly Vector3 PictureWaits = new(-11f, 2.2f, 0);
+    /// <summary>Word pictures wait here, beyond the left edge, until their word is spelled; at this height the card hangs clear of the bunting and the bar.</summary>
+    public static readonly Vector3 PictureWaits = new(-11f, 1.35f, 0);
     /// <summary>The shadow template waits far below the view.</summary>
     public static readonly Vector2 TemplateWaits = new(0, -3000);
 
