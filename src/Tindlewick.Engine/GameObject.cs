@@ -212,6 +212,10 @@ public static class Templates
 
     static GameObject Build(string name, bool rect, Action<GameObject> fill)
     {
+        // a template first asked for while a scene is built aside is a real one, kept for later: it is not among
+        // what the aside build made and throws away
+        var outer = madeAside;
+        madeAside = null;
         building++;
         try
         {
@@ -219,6 +223,6 @@ public static class Templates
             fill(root);
             return root;
         }
-        finally { building--; }
+        finally { building--; madeAside = outer; }
     }
 }

@@ -127,7 +127,10 @@ public static class SceneManager
             Random.Aside(() => Templates.Aside(roots, () => build(new Scene(name))));
         }
         catch (Exception e) { Debug.Log($"the pictures of \"{name}\" are made when it shows ({e.GetType().Name} while building it aside)"); }
-        for (int i = before; i < Runtime.renderers.Count; i++) made.Add(Runtime.renderers[i]);
+        // a template the builder asked for the first time was made meanwhile too: it is kept, not looked at here
+        var aside = roots.ToHashSet();
+        for (int i = before; i < Runtime.renderers.Count; i++)
+            if (aside.Contains(Runtime.renderers[i].transform.root.gameObject)) made.Add(Runtime.renderers[i]);
         try { look(made); }
         finally
         {

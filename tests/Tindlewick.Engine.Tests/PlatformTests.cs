@@ -27,8 +27,11 @@ public class PlatformTests
     public void A_scene_built_aside_shows_its_pictures_and_leaves_nothing_running_behind()
     {
         Counter? counter = null;
+        GameObject? template = null;
         SceneManager.Register("Aside", scene =>
         {
+            // a template first asked for here is the game's, kept for every later scene
+            template ??= Templates.Build("kept", t => new GameObject("kept_pic", t.transform).AddComponent<SpriteRenderer>());
             var holder = World.Obj("holder");
             var pic = new GameObject("pic", holder.transform);
             pic.AddComponent<SpriteRenderer>();
@@ -53,6 +56,8 @@ public class PlatformTests
         // a scene the game does not have is nothing to look at
         SceneManager.Sketch("Nowhere", rs => seen.Add("called"));
         Assert.DoesNotContain("called", seen);
+        var copy = GameObject.Instantiate(template!, World.Obj("later").transform);
+        Assert.Contains(Runtime.Renderers, r => r.gameObject.name == "kept_pic" && r.transform.root == copy.transform.root);
     }
 
     [Fact]
