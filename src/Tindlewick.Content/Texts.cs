@@ -78,6 +78,14 @@ public static class Texts
         ["switch.child_lock"] = "Child\nlock", ["switch.keep_drawings"] = "Keep\ndrawings",
         ["parents.drawings"] = "Drawings",
         ["drawings.none"] = "No drawings yet.\nThe print button of the colouring studio keeps one here.",
+        ["parents.settings"] = "Settings",
+        ["settings.title"] = "Settings for grown-ups",
+        ["settings.language"] = "Language",
+        ["settings.child_changes_language"] = "Child may\nchange it",
+        ["settings.music"] = "Music",
+        ["settings.voices"] = "Voices and sounds",
+        ["settings.play_time"] = "Play time",
+        ["settings.minutes"] = "{0} min a day",
     };
 
     public static readonly IReadOnlyDictionary<string, string> Spanish = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -142,6 +150,14 @@ public static class Texts
         ["switch.child_lock"] = "Bloqueo\ninfantil", ["switch.keep_drawings"] = "Guardar\ndibujos",
         ["parents.drawings"] = "Dibujos",
         ["drawings.none"] = "Sin dibujos por ahora.\nEl botón de imprimir del estudio de colorear guarda uno aquí.",
+        ["parents.settings"] = "Ajustes",
+        ["settings.title"] = "Ajustes para los mayores",
+        ["settings.language"] = "Idioma",
+        ["settings.child_changes_language"] = "El niño puede\ncambiarlo",
+        ["settings.music"] = "Música",
+        ["settings.voices"] = "Voces y sonidos",
+        ["settings.play_time"] = "Tiempo de juego",
+        ["settings.minutes"] = "{0} min al día",
 
         // words of the spelling game, the word search and the tracing book, by their unaccented names
         ["word.bebe"] = "bebé", ["word.leon"] = "león", ["word.mama"] = "mamá", ["word.papa"] = "papá",

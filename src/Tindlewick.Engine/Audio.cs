@@ -2,13 +2,30 @@ using System.Numerics;
 
 namespace Tindlewick.Engine;
 
+/// <summary>What a clip is, for the grown-ups' volumes: a song, a spoken line, or any other sound.</summary>
+public enum AudioKind { Sound, Voice, Music }
+
 /// <summary>A sound by resource path, with its length in seconds.</summary>
 public sealed class AudioClip : Object
 {
     public readonly string path;
     public readonly float length;
+    public readonly AudioKind kind;
     public string name => path;
-    public AudioClip(string path, float length) { this.path = path; this.length = length; }
+    public AudioClip(string path, float length, AudioKind kind = AudioKind.Sound) { this.path = path; this.length = length; this.kind = kind; }
+}
+
+/// <summary>
+/// The grown-ups' two volumes, each a gain from 0 to 1 over every player: one for the songs, one for the
+/// voices and the other sounds. A change is heard at once, on what plays already too.
+/// </summary>
+public static class AudioMix
+{
+    static float music = 1f, voices = 1f;
+    public static float Music { get => music; set => music = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f); }
+    public static float Voices { get => voices; set => voices = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f); }
+    public static float Gain(AudioKind kind) => kind == AudioKind.Music ? music : voices;
+    internal static void Reset() { music = 1f; voices = 1f; }
 }
 
 /// <summary>One clip started, as kept in the audio log.</summary>
@@ -33,7 +50,7 @@ public static class AudioLog
     public static IEnumerable<AudioEvent> SinceMark => events.Skip(Mark);
     public static void Forget() => Mark = events.Count;
     internal static void Add(AudioEvent e) { events.Add(e); if (events.Count > 20000) { events.RemoveRange(0, 10000); Mark = Math.Max(0, Mark - 10000); } }
-    internal static void Reset() { events.Clear(); Mark = 0; }
+    internal static void Reset() { events.Clear(); Mark = 0; AudioMix.Reset(); }
     public static IAudioOutput? Output;
     public static bool Muted;
 }
@@ -47,6 +64,8 @@ public sealed class AudioSource : Behaviour
     public bool loop;
     public bool playOnAwake;
     public bool mute;
+    /// <summary>Which of the grown-ups' volumes this player follows; by default its clip's own kind.</summary>
+    public AudioKind? kind;
 
     int handle = -1;
     float startedAt = -1f, pausedAt = -1f;
@@ -127,8 +146,13 @@ public sealed class AudioSource : Behaviour
             delayedStart = -1f;
             Start(clip, volume, loop, ref handle);
         }
-        if (handle >= 0) AudioLog.Output?.SetVolume(handle, mute ? 0 : volume);
+        if (handle >= 0) AudioLog.Output?.SetVolume(handle, mute ? 0 : Heard(clip, volume));
     }
+
+    /// <summary>How loud the player's own clip comes out now: its volume under the grown-ups' volume for its kind.</summary>
+    public float heardVolume => mute ? 0 : Heard(clip, volume);
+
+    float Heard(AudioClip? c, float vol) => vol * AudioMix.Gain(kind ?? c?.kind ?? AudioKind.Sound);
 
     public override void OnDestroy()
     {
@@ -144,6 +168,7 @@ public sealed class AudioSource : Behaviour
 
     void Start(AudioClip c, float vol, bool looping, ref int h)
     {
+        vol = Heard(c, vol);
         AudioLog.Add(new AudioEvent(c.path, vol, Time.time, gameObject?.name ?? ""));
         if (AudioLog.Muted || mute) return;
         try { h = AudioLog.Output?.Play(c, vol, looping) ?? -1; }

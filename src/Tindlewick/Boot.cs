@@ -89,6 +89,8 @@ public static class Boot
         PlayerPrefs.Ranges = StoredRanges.Of;
         PlayerPrefs.Open(data);
         Profiles.Open(data);
+        // the grown-ups' volumes, the computer's for every child, from the first sound on
+        Volumes.Apply();
         PlayTime.Reset();
         Runtime.EachFrame = PlayTime.Frame;
         if (o.Profile is int child) Profiles.Pick(child);

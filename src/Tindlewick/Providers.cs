@@ -11,6 +11,7 @@ public sealed class AudioFiles : IResourceProvider
     readonly string root;
     readonly Dictionary<string, string> files = new(StringComparer.OrdinalIgnoreCase);
     readonly Dictionary<string, float> lengths = new(StringComparer.OrdinalIgnoreCase);
+    readonly Dictionary<string, AudioKind> kinds = new(StringComparer.OrdinalIgnoreCase);
     readonly Dictionary<string, AudioClip?> clips = new(StringComparer.OrdinalIgnoreCase);
 
     public AudioFiles(string root)
@@ -30,7 +31,11 @@ public sealed class AudioFiles : IResourceProvider
         {
             var parts = line.Split('\t');
             if (parts.Length >= 3 && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var len))
+            {
                 lengths[parts[0]] = len;
+                // the second column says what the clip is: "music", "voice" or "sfx"
+                kinds[parts[0]] = parts[1] switch { "music" => AudioKind.Music, "voice" => AudioKind.Voice, _ => AudioKind.Sound };
+            }
         }
     }
 
@@ -47,7 +52,7 @@ public sealed class AudioFiles : IResourceProvider
             if (files.TryGetValue(path, out var file))
             {
                 float len = lengths.TryGetValue(path, out var l) ? l : Measure(file);
-                clip = new AudioClip(path, len);
+                clip = new AudioClip(path, len, kinds.TryGetValue(path, out var k) ? k : AudioKind.Sound);
             }
             clips[path] = clip;
             return clip;

@@ -14,6 +14,12 @@ public sealed class GrownUpsArt : IArtSource
         yield return Round("hub/lock", K.Hex("#7B4FD6"), Padlock);
         yield return Round("hub/drawings", K.Orange, FramedPicture);
         yield return Round("hub/delete", K.Red, Bin);
+        // the settings page's volumes: a minus and a plus, a face that speaks, and one step of the bar
+        // (white, so the page tints it lit or unlit)
+        yield return Round("hub/minus", K.Blue, c => Sign(c, false));
+        yield return Round("hub/plus", K.Green, c => Sign(c, true));
+        yield return Round("hub/voice", K.Orange, Speaking);
+        yield return new ArtEntry("hub/step", 0.3f, 1f, Step);
         // the folder a saved print flies into: its back, and its front flap drawn over the page
         yield return new ArtEntry("hub/folder_back", 2.2f, 1.8f, FolderBack);
         yield return new ArtEntry("hub/folder_front", 2.2f, 1.8f, FolderFront);
@@ -29,6 +35,34 @@ public sealed class GrownUpsArt : IArtSource
         float x = on ? 1.19f : 0.41f;
         using var knob = K.Circle(x, 0.45f, 0.27f);
         K.Part(c, knob, K.White, 0.05f);
+    }
+
+    static void Sign(SKCanvas c, bool plus)
+    {
+        using var bar = K.RRect(0.28f, 0.52f, 0.64f, 0.16f, 0.08f);
+        K.Flat(c, bar, K.White, 0.05f);
+        if (!plus) return;
+        using var upright = K.RRect(0.52f, 0.28f, 0.16f, 0.64f, 0.08f);
+        K.Flat(c, upright, K.White, 0.05f);
+    }
+
+    static void Speaking(SKCanvas c)
+    {
+        K.Face(c, 0.42f, 0.56f, 0.5f, open: true);
+        // the sound leaving the mouth, in two arcs
+        for (int i = 0; i < 2; i++)
+        {
+            float r = 0.14f + i * 0.1f;
+            using var arc = K.Build(p => p.AddArc(new SKRect(0.7f - r, 0.62f - r, 0.7f + r, 0.62f + r), -50, 100));
+            K.Stroke(c, arc, K.White, 0.055f);
+        }
+    }
+
+    static void Step(SKCanvas c)
+    {
+        using var bar = K.RRect(0.03f, 0.03f, 0.24f, 0.94f, 0.07f);
+        K.Fill(c, bar, K.White);
+        K.Stroke(c, bar, K.A(K.Ink, 0.35f), 0.03f);
     }
 
     static void Padlock(SKCanvas c)

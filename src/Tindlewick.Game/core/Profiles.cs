@@ -28,7 +28,9 @@ public static class Profiles
     static readonly HashSet<string> computerKeys = new(
         // the child lock is the grown-ups' choice for the computer: kept per child, a child could pick an unlocked
         // brother or sister on the menu and then quit
-        new[] { Keys.Language, Keys.RateMyApp, Keys.GameOpenedTimes, ListKey, GrownUpSwitches.ChildLockKey }
+        // and so are the volumes and whether the child may change the language: one set of speakers, one grown-up's say
+        new[] { Keys.Language, Keys.RateMyApp, Keys.GameOpenedTimes, ListKey, GrownUpSwitches.ChildLockKey,
+                Volumes.MusicKey, Volumes.VoiceKey, LanguageLock.Key }
             .Concat(Enumerable.Range(1, Most).SelectMany(KeysOf)),
         StringComparer.Ordinal);
 

@@ -131,6 +131,9 @@ public static class SceneKit
         return go;
     }
 
+    /// <summary>The background song's own volume, under the grown-ups' music volume.</summary>
+    public const float SongVolume = 0.35f;
+
     /// <summary>The background song; every scene may hold one, only the first copy lives on.</summary>
     public static GameObject Song()
     {
@@ -140,7 +143,7 @@ public static class SceneKit
         var src = go.AddComponent<AudioSource>();
         src.clip = Resources.Load<AudioClip>("music/song");
         src.loop = true;
-        src.volume = 0.35f;
+        src.volume = SongVolume;
         src.playOnAwake = true;
         return go;
     }

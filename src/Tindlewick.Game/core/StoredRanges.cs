@@ -21,6 +21,9 @@ public static partial class StoredRanges
     /// <summary>Counters and totals: a whole number from 0 up; a fresh start has 0.</summary>
     static readonly StoredRange Count = new("a whole number from 0 up", v => v is int n && n >= 0, 0);
 
+    /// <summary>A volume: a step from 0 to the top one; a fresh start has full volume.</summary>
+    static readonly StoredRange Step = new($"a step from 0 to {Volumes.Steps}", v => v is int n && n is >= 0 and <= Volumes.Steps, Volumes.Steps);
+
     public static readonly Row[] Table =
     {
         Exact(Keys.Language, new StoredRange("a short language tag such as \"en\" or \"es\"", IsLanguageTag, null)),
@@ -36,6 +39,10 @@ public static partial class StoredRanges
         // the grown-ups' switches: off unless set to 1
         Exact(GrownUpSwitches.ChildLockKey, Switch(0)),
         Exact(GrownUpSwitches.KeepDrawingsKey, Switch(0)),
+        // the grown-ups' settings: volumes in steps (full unless turned down), and the child may change the language unless set to 0
+        Exact(Volumes.MusicKey, Step),
+        Exact(Volumes.VoiceKey, Step),
+        Exact(LanguageLock.Key, Switch(1)),
         // the children who share the computer, by place 1 to 6: names typed by a grown-up, animals, play time
         Exact(Profiles.ListKey, new StoredRange("places 1 to 6 joined by commas", v => v is string s && ChildList().IsMatch(s), null)),
         new(new Regex(@"\AChildName[1-6]\z"), new StoredRange($"a name of at most {Profiles.NameLength} characters", v => v is string s && s.Length <= Profiles.NameLength, "")),

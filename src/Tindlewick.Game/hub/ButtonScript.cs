@@ -45,13 +45,16 @@ public sealed class ButtonScript : Behaviour
         {
             case "lan_eng":
             case "lan_esp":
+                string language = gameObject.name == "lan_eng" ? "en" : "es";
+                void choose()
+                {
+                    transform.localScale = new Vector3(40, 40, 40);
+                    LanguageLock.Choose(language);
+                }
+                // a grown-up may have kept the language for themselves: the question comes first
+                if (!LanguageLock.ChildMayChange) { ParentalControlScript.AskBefore(choose, transform.position); break; }
                 SceneKit.Pop(transform.position);
-                transform.localScale = new Vector3(40, 40, 40);
-                General.Welcome = true;
-                General.Language = gameObject.name == "lan_eng" ? "en" : "es";
-                PlayerPrefs.SetString(Keys.Language, General.Language);
-                PlayerPrefs.Save();
-                SceneManager.LoadScene("Main");
+                choose();
                 break;
             case "settings":
                 Settings();

@@ -14,6 +14,7 @@ public static class HubRegistration
         SceneManager.Register(DrawingsScene.Name, DrawingsScene.Build);
         SceneManager.Register(Profiles.ChooserScene, ProfileChooserScene.Build);
         SceneManager.Register(ChildrenScene.Name, ChildrenScene.Build);
+        SceneManager.Register(SettingsScene.Name, SettingsScene.Build);
         SceneManager.Register(PlayTime.RestScene, RestScene.Build);
     }
 }

@@ -38,7 +38,9 @@ public static class ForParentsScene
         card.GetComponent<SpriteRenderer>()!.size = new Vector2(380, 440);
         var drawings = GrownUpSwitches.Row(canvas, "btnDrawings", "hub/drawings", Texts.In(General.Language, "parents.drawings"), new Vector2(445, 270));
         drawings.AddComponent<HubHomeButton>().target = DrawingsScene.Name;
-        GrownUpSwitches.Build(canvas, new Vector2(445, 170));
+        // the switches, the language, the volumes and the play time: the grown-ups' settings page
+        GrownUpSwitches.Row(canvas, "btnSettings", "UI/settings", Texts.In(General.Language, "parents.settings"), new Vector2(445, 170))
+            .AddComponent<HubHomeButton>().target = SettingsScene.Name;
         // the children who share the computer, each with a progress of its own
         var children = GrownUpSwitches.Row(canvas, "btnChildren", "children/animal_0", Texts.In(General.Language, "parents.children"), new Vector2(445, -30));
         children.AddComponent<HubHomeButton>().target = ChildrenScene.Name;
