@@ -109,7 +109,7 @@ public sealed class SettingsPage : Behaviour
     public SpriteRenderer[] musicSteps = Array.Empty<SpriteRenderer>(), voiceSteps = Array.Empty<SpriteRenderer>();
     public Text? playTime;
 
-    static readonly Color StepOn = Color.Html("#35c46a"), StepOff = Color.Html("#d8d4e2");
+    public static readonly Color StepOn = Color.Html("#35c46a"), StepOff = Color.Html("#d8d4e2");
     /// <summary>What the music's sample plays: a piano note, heard at the song's own volume.</summary>
     public const string MusicSample = "Sounds/piano_sol_sound";
 

@@ -142,6 +142,9 @@ public class StoredRangeTests
         yield return new object?[] { "GameOpenedTimes", I(-1), "0" };
         yield return new object?[] { "RateMyAppTindlewick", I(-4), "0" };
         yield return new object?[] { "MusicStatus", I(99), "0" };
+        yield return new object?[] { "MusicVolume", I(11), "10" };
+        yield return new object?[] { "VoiceVolume", I(-1), "10" };
+        yield return new object?[] { "ChildChangesLanguage", I(2), "1" };
         yield return new object?[] { "RobotColor", S("#18a554\n"), "#18A554" };
         yield return new object?[] { "RobotColor", S("red"), "#18A554" };
         yield return new object?[] { "RobotHead", S("RobotHead_1\n"), "RobotHead_0" };

@@ -11,7 +11,7 @@ public class ChildLockTests
         var data = Harness.NewDataDir();
         if (!kiosk)
         {
-            var setUp = Harness.Start("ForParentsScene", data);
+            var setUp = Harness.Start(SettingsScene.Name, data);
             setUp.Frames(2);
             setUp.Tap("switch_" + GrownUpSwitches.ChildLockKey);
             Assert.Equal("1", setUp.Pref(GrownUpSwitches.ChildLockKey));
@@ -122,6 +122,10 @@ public class ChildLockTests
         PlayerPrefs.SetString(Keys.Language, lang);
         g.LoadScene("ForParentsScene");
         g.Frames(2);
+        // the switches sit on the grown-ups' settings page, one tap from the parents' page
+        g.Tap("btnSettings");
+        g.Wait(1.5f);
+        Assert.Equal(SettingsScene.Name, g.SceneName);
         Assert.Null(g.Pref(key));
         Assert.Equal(label, g.TextOf("switch_row_" + key + "_text"));
         g.Tap("switch_" + key);
