@@ -85,7 +85,6 @@ public static class Texts
         ["settings.music"] = "Music",
         ["settings.voices"] = "Voices and sounds",
         ["settings.play_time"] = "Play time",
-        ["settings.minutes"] = "{0} min a day",
     };
 
     public static readonly IReadOnlyDictionary<string, string> Spanish = new Dictionary<string, string>(StringComparer.Ordinal)
@@ -157,7 +156,6 @@ public static class Texts
         ["settings.music"] = "Música",
         ["settings.voices"] = "Voces y sonidos",
         ["settings.play_time"] = "Tiempo de juego",
-        ["settings.minutes"] = "{0} min al día",
 
         // words of the spelling game, the word search and the tracing book, by their unaccented names
         ["word.bebe"] = "bebé", ["word.leon"] = "león", ["word.mama"] = "mamá", ["word.papa"] = "papá",

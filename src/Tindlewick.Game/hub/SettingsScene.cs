@@ -47,7 +47,12 @@ public static class SettingsScene
         // the current child's play time (the children's list sets every child's), the switches, the list
         var limit = GrownUpSwitches.Row(t, "settings_play_time", "children/limit", "", new Vector2(RightX, 140));
         limit.AddComponent<SettingsButton>().Press = SettingsPage.PlayTimeName;
-        page.playTime = limit.transform.Find("settings_play_time_text")!.GetComponent<Text>();
+        // two lines: whose play time, and how long
+        page.playTimeOf = limit.transform.Find("settings_play_time_text")!.GetComponent<Text>();
+        page.playTimeOf.transform.localPosition = new Vector3(-0.05f, 0.2f, -0.02f);
+        page.playTimeOf.gameObject.rectTransform!.sizeDelta = new Vector2(1.9f, 0.45f);
+        page.playTime = HubKit.Label("settings_play_time_limit", "", limit.transform, new Vector2(-0.05f, -0.2f), new Vector2(1.9f, 0.45f), 0.3f, 14);
+        page.playTime.transform.localPosition = new Vector3(-0.05f, -0.2f, -0.02f);
         // the alarm clock is drawn bigger than the round pictures of the rows
         limit.transform.Find("settings_play_time_icon")!.localScale = Vector3.One * 0.36f;
         GrownUpSwitches.Build(t, new Vector2(RightX, 30), 110f);
@@ -107,7 +112,7 @@ public sealed class SettingsPage : Behaviour
 
     public GameObject? english, spanish, languageKnob;
     public SpriteRenderer[] musicSteps = Array.Empty<SpriteRenderer>(), voiceSteps = Array.Empty<SpriteRenderer>();
-    public Text? playTime;
+    public Text? playTime, playTimeOf;
 
     public static readonly Color StepOn = Color.Html("#35c46a"), StepOff = Color.Html("#d8d4e2");
     /// <summary>What the music's sample plays: a piano note, heard at the song's own volume.</summary>
@@ -186,8 +191,9 @@ public sealed class SettingsPage : Behaviour
         if (playTime != null)
         {
             int m = PlayTime.LimitMinutes;
-            string who = Profiles.Several && Profiles.NameOf(Profiles.Current) is { Length: > 0 } name ? name : Voice.Text("settings.play_time");
-            playTime.text = who + "\n" + (m == 0 ? Voice.Text("children.no_limit") : Voice.Text("settings.minutes", m));
+            playTime.text = m == 0 ? Voice.Text("children.no_limit") : Voice.Text("children.limit", m);
+            if (playTimeOf != null)
+                playTimeOf.text = Profiles.Several && Profiles.NameOf(Profiles.Current) is { Length: > 0 } name ? name : Voice.Text("settings.play_time");
         }
     }
 

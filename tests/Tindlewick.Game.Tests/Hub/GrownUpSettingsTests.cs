@@ -173,7 +173,9 @@ public class GrownUpSettingsTests
         ana.Tap("switch_" + GrownUpSwitches.KeepDrawingsKey);
         ana.Tap("settings_play_time");
         ana.Tap("settings_play_time");
-        Assert.Equal("Play time\n30 min a day", ana.TextOf("settings_play_time_text"));
+        // the first child was never named: the row says whose it is no better than "Play time"
+        Assert.Equal("Play time", ana.TextOf("settings_play_time_text"));
+        Assert.Equal("30 minutes a day", ana.TextOf("settings_play_time_limit"));
         ana.Quit();
 
         var computer = Entries(Path.Combine(dir, "settings.json"));
@@ -188,7 +190,8 @@ public class GrownUpSettingsTests
         Assert.False(LanguageLock.ChildMayChange);
         Assert.False(GrownUpSwitches.IsOn(GrownUpSwitches.KeepDrawingsKey));
         Assert.Equal(0, PlayTime.LimitMinutes);
-        Assert.Equal("Leo\nno limit", leo.TextOf("settings_play_time_text"));
+        Assert.Equal("Leo", leo.TextOf("settings_play_time_text"));
+        Assert.Equal("no limit", leo.TextOf("settings_play_time_limit"));
         Assert.Equal(StepColour(lit: true), leo.Find("music_step_7").GetComponent<SpriteRenderer>()!.color);
         Assert.Equal(StepColour(lit: false), leo.Find("music_step_8").GetComponent<SpriteRenderer>()!.color);
         leo.Quit();

@@ -57,13 +57,13 @@ public class SpanishTests
         return SceneManager.Names.Where(n => !n.StartsWith("Bench_")).OrderBy(n => n, StringComparer.Ordinal).Select(n => new object[] { n });
     }
 
-    /// <summary>Something a child can press, picked at random; the English flag (which makes the game English) is left alone.</summary>
+    /// <summary>Something a child can press, picked at random; the English flags (of the language screen and of the grown-ups' settings, which make the game English) are left alone.</summary>
     static Vector2? Pressable(Harness g, System.Random hands)
     {
         var found = new List<Vector2>();
         foreach (var go in SceneManager.AllObjects(activeOnly: true))
         {
-            if (go.name == "lan_eng") continue;
+            if (go.name is "lan_eng" or "settings_lang_en") continue;
             if (go.GetComponent<Collider2D>() is not { enabled: true } && go.GetComponent<Collider>() is not { enabled: true }
                 && go.GetComponent<Button>() is not { interactable: true }) continue;
             Vector2 p;
@@ -218,7 +218,7 @@ public class SpanishTests
         "aprendemos", "apunta", "ayúdame", "calificá", "califícanos", "colecciona", "construye", "darles", "descubre", "dibuja",
         "díganos", "elige", "empieza", "encuentra", "encuentras", "escríbenos", "están", "gusta", "inténtalo", "mueve", "piensa",
         "pon", "puedas", "puedes", "quieras", "rema", "repasa", "repasarlo", "resolverlo", "saldrán", "salte", "sigue", "síguenos",
-        "une", "va", "vamos", "van", "juega", "hizo", "puede",
+        "une", "va", "vamos", "van", "juega", "hizo", "puede", "cambiarlo",
         "qué", "quién", "cuál", "cuántos", "siete", "bebé", "bici", "barquito", "estrellita", "control", "privacidad", "robot", "chu",
         "i", "h", "tindlewick",
     };
