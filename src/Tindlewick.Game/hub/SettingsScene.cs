@@ -48,7 +48,7 @@ public static class SettingsScene
         var limit = GrownUpSwitches.Row(t, "settings_play_time", "children/limit", "", new Vector2(RightX, 140));
         limit.AddComponent<SettingsButton>().Press = SettingsPage.PlayTimeName;
         // two lines: whose play time, and how long
-        page.playTimeOf = limit.transform.Find("settings_play_time_text")!.GetComponent<Text>();
+        page.playTimeOf = limit.transform.Find("settings_play_time_text")!.GetComponent<Text>()!;
         page.playTimeOf.transform.localPosition = new Vector3(-0.05f, 0.2f, -0.02f);
         page.playTimeOf.gameObject.rectTransform!.sizeDelta = new Vector2(1.9f, 0.45f);
         page.playTime = HubKit.Label("settings_play_time_limit", "", limit.transform, new Vector2(-0.05f, -0.2f), new Vector2(1.9f, 0.45f), 0.3f, 14);
