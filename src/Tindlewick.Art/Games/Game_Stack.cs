@@ -69,11 +69,19 @@ public sealed class Game_Stack : IArtSource
     static float WordHeightOf(string word)
     {
         using var p = WordPath(word);
-        return p.TightBounds.Height + Outline <= ShortWordHeight ? ShortWordHeight : WordHeight;
+        return p.TightBounds.Height + Rim + ShadowDrop <= ShortWordHeight ? ShortWordHeight : WordHeight;
     }
 
-    /// <summary>The short picture's height, and the outline a word needs around its letters (its soft shadow may fade out past the edge).</summary>
-    const float ShortWordHeight = 0.75f, Outline = 0.09f;
+    /// <summary>The short picture's height (a sixteenth of a unit lost at the top and at the bottom).</summary>
+    const float ShortWordHeight = 0.875f;
+
+    /// <summary>
+    /// Dozens of words in every colour cross each other over a pale sky: each is ringed with a thick dark
+    /// line (pale yellow and pale teal read on the sky through it) and casts a firm shadow down and to the
+    /// right, so a word that floats over another stands clearly in front of it.
+    /// </summary>
+    const float Rim = 0.15f, ShadowDx = 0.035f, ShadowDrop = 0.055f;
+    static readonly SKColor WordShadow = K.A(K.Ink, 0.6f);
 
     static float WordWidth(string word)
     {
@@ -85,9 +93,20 @@ public sealed class Game_Stack : IArtSource
     {
         using var p = WordPath(word);
         var b = p.TightBounds;
-        p.Offset(w / 2 - b.MidX, h / 2 - b.MidY);
-        K.Shadow(c, p, 0.02f, 0.035f, 0.02f);
-        K.Stroke(c, p, K.Ink, 0.09f);
+        // the word sits a little up and left of the middle, leaving room for its shadow
+        p.Offset(w / 2 - b.MidX - ShadowDx / 2, h / 2 - b.MidY - ShadowDrop / 2);
+        using (var shadow = new SKPath(p))
+        {
+            var down = SKMatrix.CreateTranslation(ShadowDx, ShadowDrop);
+            shadow.Transform(in down);
+            // filled and stroked in one pass, so the see-through shadow is even where the two meet
+            using var paint = K.FillPaint(WordShadow);
+            paint.Style = SKPaintStyle.StrokeAndFill;
+            paint.StrokeWidth = Rim;
+            paint.StrokeJoin = SKStrokeJoin.Round;
+            c.DrawPath(shadow, paint);
+        }
+        K.Stroke(c, p, K.Ink, Rim);
         K.Fill(c, p, colour);
     }
 

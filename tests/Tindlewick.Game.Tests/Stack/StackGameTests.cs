@@ -214,4 +214,28 @@ public class StackGameTests
         g.Tap(item.name);
         Assert.Equal(1, g.Played("sounds/shape_" + shape));
     }
+    [Fact]
+    public void Each_new_word_is_drawn_over_the_words_already_in_the_air_and_over_the_pile()
+    {
+        var g = Open();
+        var made = new List<GameObject>();
+        // taps a frame apart and a second apart: words of the same moment and words half way up
+        for (int i = 0; i < 12; i++)
+        {
+            g.Tap(200 + i * 137 % 850, 160);
+            g.Wait(i % 3 == 0 ? 0.5f : 0.05f);
+            made.AddRange(Words().Select(w => w.gameObject).Where(w => !made.Contains(w)));
+        }
+        var alive = made.Where(w => w != null && w.activeInHierarchy).ToList();
+        Assert.True(alive.Count >= 6, $"only {alive.Count} words in the air");
+        var pictures = alive.Select(w => w.transform.Find(StackScript.WordPicture)!.gameObject).ToList();
+        for (int i = 1; i < pictures.Count; i++)
+            Assert.True(DrawOrder.KeyOf(pictures[i]).CompareTo(DrawOrder.KeyOf(pictures[i - 1])) > 0, $"word {i} is drawn under word {i - 1}, made before it");
+        // every word reads over the items it floats across
+        foreach (var item in Items())
+            Assert.True(DrawOrder.KeyOf(pictures[0]).CompareTo(DrawOrder.KeyOf(item)) > 0, $"{item.name} is drawn over a word");
+        // and under the side menu, the home button and the bar
+        foreach (var above in new[] { "nav_more_panel", "home_button", "progress_frame" })
+            Assert.True(DrawOrder.KeyOf(g.Find(above)).CompareTo(DrawOrder.KeyOf(pictures[^1])) > 0, $"the newest word is drawn over {above}");
+    }
 }
