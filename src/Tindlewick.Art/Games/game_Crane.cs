@@ -3,7 +3,7 @@ using Tindlewick.Art.Kit;
 
 namespace Tindlewick.Art.Games;
 
-/// <summary>The crane game's pictures: the 26 letter silhouettes the blocks go on and the arrow key.</summary>
+/// <summary>The crane game's pictures: the 26 letter silhouettes the blocks go on, the arrow key and the eye a carried block hangs by.</summary>
 public sealed class game_Crane : IArtSource
 {
     /// <summary>The silhouettes are as big as the block pictures, so a placed block covers its shadow exactly.</summary>
@@ -20,6 +20,19 @@ public sealed class game_Crane : IArtSource
         }
         // drawn pointing right; the keys turn it to their direction
         yield return new ArtEntry("Crane/arrow_key", 1.5f, 1.5f, ArrowKey);
+        yield return new ArtEntry("Crane/block_ring", Ring, Ring, BlockRing);
+    }
+
+    /// <summary>The metal eye on a carried block's top that the crane's hook goes through.</summary>
+    public const float Ring = 0.6f;
+
+    static void BlockRing(SKCanvas c)
+    {
+        using var eye = K.Circle(Ring / 2, Ring / 2, 0.22f);
+        K.Stroke(c, eye, K.Ink, 0.14f);
+        K.Stroke(c, eye, K.Hex("#C9CED9"), 0.07f);
+        using var shine = K.Build(b => b.AddArc(new SKRect(Ring / 2 - 0.22f, Ring / 2 - 0.22f, Ring / 2 + 0.22f, Ring / 2 + 0.22f), 200, 70));
+        K.Stroke(c, shine, K.A(SKColors.White, 0.8f), 0.03f);
     }
 
     static void Shadow(SKCanvas c, string letter)

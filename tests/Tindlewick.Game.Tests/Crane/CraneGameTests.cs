@@ -101,6 +101,61 @@ public class CraneGameTests
         g.Key(KeyCode.UpArrow, 1f);
         g.Key(KeyCode.RightArrow, 1f);
         Assert.True(Vector2.Distance(place, XY(g.Find("block_a"))) < 0.01f);
+        // it lies in its place: nothing of the hook's is left on it
+        Assert.Null(g.TryFind(CraneScene.Ring));
+    }
+
+    /// <summary>A picture's drawn rectangle in world units: left, bottom, right, top.</summary>
+    static (float left, float bottom, float right, float top) Drawn(GameObject go)
+    {
+        var b = go.GetComponent<SpriteRenderer>()!.LocalBounds;
+        var m = go.transform.localToWorldMatrix;
+        var a = Vector2.Transform(new Vector2(b.x, b.y), m);
+        var c = Vector2.Transform(new Vector2(b.x + b.width, b.y + b.height), m);
+        return (MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
+    }
+
+    [Fact]
+    public void A_carried_block_hangs_by_its_eye_from_the_hooks_bend_all_over_the_cranes_travel_under_the_home_button_and_the_bar()
+    {
+        var g = Open();
+        g.WaitUntil(() => MathF.Abs(g.Find("block_a").transform.position.X - crane_letter_script.SlideToX) < 0.05f, 3f);
+        SteerTo(g, () => XY(g.Find("block_a")));
+        var top = g.Find("Crane_Top");
+        var hook = g.Find("Crane_Hook_picture");
+        var block = g.Find("block_a");
+        var over = new[] { "home_button", "progress_frame", "ProgressBar_1", "ProgressBar_4", "star_points_1", "reward_trunk" }.Select(g.Find).ToList();
+        const float Reach = 1280 / 10 * 0.02f;
+        float left = 0, right = 0, low = 0, high = 0;
+        // up to the top, along it to the left and to the right, down the right side (clear of the letters) and along the bottom
+        foreach (var (key, seconds) in new[] { (KeyCode.UpArrow, 3f), (KeyCode.LeftArrow, 6f), (KeyCode.RightArrow, 10f), (KeyCode.DownArrow, 7f), (KeyCode.LeftArrow, 10f) })
+        {
+            for (float t = 0; t < seconds; t += 0.25f)
+            {
+                g.Key(key, 0.25f);
+                Assert.False(block.GetComponent<crane_letter_script>()!.TargetHit);
+                var eye = block.transform.Find(CraneScene.Ring)?.gameObject;
+                Assert.True(eye != null && eye.activeInHierarchy, "the carried block shows no eye to hang by");
+                var (hl, hb, hr, _) = Drawn(hook);
+                var (el, eb, er, et) = Drawn(eye!);
+                var (_, _, _, bt) = Drawn(block);
+                var at = top.transform.localPosition;
+                // the eye's top goes through the hook's bend, its foot into the block's top: nothing floats, nothing hangs beside
+                Assert.True(et > hb && et < hb + (et - eb) * 0.6f, $"the eye's top at {et:0.000} is not in the hook's bend (the hook ends at {hb:0.000}), head at {at}");
+                Assert.True(eb < bt && eb > bt - (et - eb), $"the eye's foot at {eb:0.000} is not in the block's top at {bt:0.000}, head at {at}");
+                Assert.True(el > hl - 0.05f && er < hr + 0.05f, $"the eye ({el:0.000} to {er:0.000}) is beside the hook ({hl:0.000} to {hr:0.000})");
+                Assert.Equal((el + er) / 2, block.transform.position.X, 3);
+                // the crane keeps to the canvas, with its head up to 50 above the top
+                Assert.InRange(at.X, -640 - Reach, 640 + Reach);
+                Assert.InRange(at.Y, -400 - Reach, 450 + Reach);
+                left = MathF.Min(left, at.X); right = MathF.Max(right, at.X); low = MathF.Min(low, at.Y); high = MathF.Max(high, at.Y);
+                // wherever it goes, the home button and the bar are drawn over the crane and what it carries
+                foreach (var part in new[] { top, hook, block, eye!, g.Find("Crane_Cable") })
+                    foreach (var o in over)
+                        Assert.True(DrawOrder.KeyOf(o).CompareTo(DrawOrder.KeyOf(part)) > 0, $"{part.name} is drawn over {o.name}");
+            }
+        }
+        Assert.True(left <= -640 && right >= 640 && low <= -400 && high >= 450, $"the crane went from x {left} to {right}, y {low} to {high}");
     }
 
     [Fact]

@@ -17,8 +17,11 @@ public static class CraneScene
     public static readonly Vector3 CraneStart = new(260, 250, -5);
     /// <summary>The crane head's scale under the canvas.</summary>
     public const float CraneScale = 64f;
-    /// <summary>Where a block hangs, below the head, in the head's own units: under the hook's tip.</summary>
-    public static readonly Vector3 HookPoint = new(0, -2.55f, 0);
+    /// <summary>Where a block hangs, below the head, in the head's own units: under the bend of the hook, hanging by its eye.</summary>
+    public static readonly Vector3 HookPoint = new(-0.1f, -2.55f, 0);
+    /// <summary>The eye on a carried block's top, in the block's units: its top goes through the hook's bend, its foot is fixed in the block.</summary>
+    public static readonly Vector3 RingAt = new(0, 1.04f, -0.1f);
+    public const string Ring = "block_ring";
 
     const float HandScale = 60f;
     /// <summary>Where the hint hand stands from the middle of the key it taps, its fingertip on the key.</summary>
@@ -88,6 +91,8 @@ public static class CraneScene
         var block = SceneKit.Sprite("block", "blocks/block_a", canvas, crane_letter_script.WaitingAt, crane_letter_script.BlockScale, 0);
         block.GetComponent<SpriteRenderer>()!.size = new Vector2(BlockPictureSize, BlockPictureSize);
         block.AddComponent<crane_letter_script>();
+        // drawn over the block and under the hook, shown only while the block hangs
+        SceneKit.Sprite(Ring, "Crane/block_ring", block.transform, RingAt, 1f, 2).SetActive(false);
         block.SetActive(false);
         return block;
     }

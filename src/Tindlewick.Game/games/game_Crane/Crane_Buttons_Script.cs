@@ -152,6 +152,7 @@ public sealed class Crane_Buttons_Script : Behaviour
         if (Vector2.Distance(new Vector2(hook.X, hook.Y), new Vector2(at.X, at.Y)) >= GrabDistance) return;
         Tween.Stop(current);
         current.transform.position = hook with { Z = at.Z };
+        current.transform.Find(CraneScene.Ring)?.gameObject.SetActive(true);
         if (script.shadowBobbing) return;
         var shadow = GameObject.Find("shadow_block_" + General.Crane_Current_Letter);
         if (shadow == null) return;

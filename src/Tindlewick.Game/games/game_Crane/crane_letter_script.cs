@@ -82,6 +82,8 @@ public sealed class crane_letter_script : Behaviour
         Play(audioEffect, Resources.Load<AudioClip>("sounds/fx_click_1"));
 
         TargetHit = true;
+        // it sits in its place now, no longer hanging
+        transform.Find(CraneScene.Ring)?.gameObject.SetActive(false);
         Tween.Stop(gameObject);
         Tween.Stop(shadow);
         // the silhouette stops bobbing where it belongs, and the block goes there
