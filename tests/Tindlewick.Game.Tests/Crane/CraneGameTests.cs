@@ -141,7 +141,7 @@ public class CraneGameTests
                 var (_, _, _, bt) = Drawn(block);
                 var at = top.transform.localPosition;
                 // the eye's top goes through the hook's bend, its foot into the block's top: nothing floats, nothing hangs beside
-                Assert.True(et > hb && et < hb + (et - eb) * 0.6f, $"the eye's top at {et:0.000} is not in the hook's bend (the hook ends at {hb:0.000}), head at {at}");
+                Assert.True(et > hb + 0.03f && eb < hb, $"the eye (from {eb:0.000} to {et:0.000}) is not through the hook's bend (the hook ends at {hb:0.000}), head at {at}");
                 Assert.True(eb < bt && eb > bt - (et - eb), $"the eye's foot at {eb:0.000} is not in the block's top at {bt:0.000}, head at {at}");
                 Assert.True(el > hl - 0.05f && er < hr + 0.05f, $"the eye ({el:0.000} to {er:0.000}) is beside the hook ({hl:0.000} to {hr:0.000})");
                 Assert.Equal((el + er) / 2, block.transform.position.X, 3);

@@ -18,7 +18,7 @@ public static class CraneScene
     /// <summary>The crane head's scale under the canvas.</summary>
     public const float CraneScale = 64f;
     /// <summary>Where a block hangs, below the head, in the head's own units: under the bend of the hook, hanging by its eye.</summary>
-    public static readonly Vector3 HookPoint = new(-0.1f, -2.55f, 0);
+    public static readonly Vector3 HookPoint = new(-0.1f, -2.47f, 0);
     /// <summary>The eye on a carried block's top, in the block's units: its top goes through the hook's bend, its foot is fixed in the block.</summary>
     public static readonly Vector3 RingAt = new(0, 1.04f, -0.1f);
     public const string Ring = "block_ring";
