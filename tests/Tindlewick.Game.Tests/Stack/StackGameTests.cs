@@ -238,4 +238,38 @@ public class StackGameTests
         foreach (var above in new[] { "nav_more_panel", "home_button", "progress_frame" })
             Assert.True(DrawOrder.KeyOf(g.Find(above)).CompareTo(DrawOrder.KeyOf(pictures[^1])) > 0, $"the newest word is drawn over {above}");
     }
+    /// <summary>A picture's drawn rectangle in world units, as it is turned and grown: left, bottom, right, top.</summary>
+    static (float l, float b, float r, float t) Drawn(GameObject go)
+    {
+        var lb = go.GetComponent<SpriteRenderer>()!.LocalBounds;
+        var m = go.transform.localToWorldMatrix;
+        var corners = new[] { new Vector2(lb.x, lb.y), new Vector2(lb.x + lb.width, lb.y), new Vector2(lb.x, lb.y + lb.height), new Vector2(lb.x + lb.width, lb.y + lb.height) }
+            .Select(c => Vector2.Transform(c, m)).ToList();
+        return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Floating_words_stay_whole_in_the_window_clear_of_the_home_button_the_bar_and_the_menu_tab(string lang)
+    {
+        var g = Open(lang);
+        var keepClear = new[] { "home_button", "progress_frame", "reward_trunk", "nav_more_arrow" }.Select(n => (n, Drawn(g.Find(n)))).ToList();
+        for (int i = 0; i < 240; i++)
+        {
+            // the bar never fills, so every tap makes a word
+            General.RewardsPoints = 0;
+            g.Tap(200 + i * 137 % 850, 160);
+            g.Frames(4);
+            foreach (var word in Words())
+            {
+                var picture = word.transform.Find(StackScript.WordPicture)!.gameObject;
+                var (l, b, r, t) = Drawn(picture);
+                string what = picture.GetComponent<SpriteRenderer>()!.sprite!.path;
+                Assert.True(l >= -8 && r <= 8 && b >= -5 && t <= 5, $"{what} reaches x {l:0.00} to {r:0.00}, y {b:0.00} to {t:0.00}; the window is x -8 to 8, y -5 to 5");
+                foreach (var (name, (ol, ob, or, ot)) in keepClear)
+                    Assert.False(l < or && r > ol && b < ot && t > ob, $"{what} (x {l:0.00} to {r:0.00}, y {b:0.00} to {t:0.00}) floats over {name}");
+            }
+        }
+    }
 }
