@@ -219,12 +219,18 @@ public class StackGameTests
     {
         var g = Open();
         var made = new List<GameObject>();
-        // taps a frame apart and a second apart: words of the same moment and words half way up
+        // taps a moment apart and half a second apart: words of the same moment and words on their way up
         for (int i = 0; i < 12; i++)
         {
             g.Tap(200 + i * 137 % 850, 160);
+            var word = Assert.Single(Words().Select(w => w.gameObject).Where(w => !made.Contains(w)));
+            // its place and tilt are still the ones it was given: whole canvas units and whole degrees
+            var at = word.transform.localPosition;
+            float turn = word.transform.localEulerAngles.Z;
+            Assert.True(MathF.Abs(at.X - MathF.Round(at.X)) < 0.01f && at.X >= StackScript.WordMinX && at.X < StackScript.WordMaxX, $"the word starts at x {at.X}");
+            Assert.True(MathF.Abs(turn - MathF.Round(turn)) < 0.01f && turn >= StackScript.WordMinTurn && turn < StackScript.WordMaxTurn, $"the word is turned {turn} degrees");
+            made.Add(word);
             g.Wait(i % 3 == 0 ? 0.5f : 0.05f);
-            made.AddRange(Words().Select(w => w.gameObject).Where(w => !made.Contains(w)));
         }
         var alive = made.Where(w => w != null && w.activeInHierarchy).ToList();
         Assert.True(alive.Count >= 6, $"only {alive.Count} words in the air");
