@@ -223,7 +223,7 @@ public class StackGameTests
         for (int i = 0; i < 12; i++)
         {
             g.Tap(200 + i * 137 % 850, 160);
-            var word = Assert.Single(Words().Select(w => w.gameObject).Where(w => !made.Contains(w)));
+            var word = Assert.Single(Words().Select(w => w.gameObject), w => !made.Contains(w));
             // its place and tilt are still the ones it was given: whole canvas units and whole degrees
             var at = word.transform.localPosition;
             float turn = word.transform.localEulerAngles.Z;
