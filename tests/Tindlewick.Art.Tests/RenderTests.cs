@@ -136,6 +136,36 @@ public class RenderTests
     }
 
     /// <summary>
+    /// The accent of "mamá" is drawn in its letter's box, as a picture over the letter: it sits just above the
+    /// letter's top the way it is written (not floating high above it), over the letter, and whole.
+    /// </summary>
+    [Fact]
+    public void The_accent_sits_just_above_its_letter()
+    {
+        ArtImage letter = ArtCatalog.Render("Tracing/small/a", 60)!, mark = ArtCatalog.Render("Tracing/small/a_mark", 60)!;
+        Assert.Equal((letter.Width, letter.Height), (mark.Width, mark.Height));
+        (int top, int bottom, int left, int right) Inked(ArtImage img)
+        {
+            int top = int.MaxValue, bottom = -1, left = int.MaxValue, right = -1;
+            for (int y = 0; y < img.Height; y++)
+                for (int x = 0; x < img.Width; x++)
+                    if (img.Rgba[(y * img.Width + x) * 4 + 3] > 128)
+                    {
+                        top = Math.Min(top, y); bottom = Math.Max(bottom, y); left = Math.Min(left, x); right = Math.Max(right, x);
+                    }
+            return (top, bottom, left, right);
+        }
+        var a = Inked(letter);
+        var m = Inked(mark);
+        int height = a.bottom - a.top, gap = a.top - m.bottom;
+        Assert.True(gap >= 0, $"the accent runs {-gap} px into its letter");
+        Assert.True(gap <= height * 0.08f, $"the accent floats {gap} px above a letter {height} px tall");
+        Assert.True(m.top > 0, "the accent is cut at the top of its picture");
+        float middle = (m.left + m.right) / 2f;
+        Assert.InRange(middle, a.left + (a.right - a.left) * 0.3f, a.right);
+    }
+
+    /// <summary>
     /// A screen's background is drawn once into the kept bottom of the picture, and without blending, only
     /// when not one of its pixels is see-through: a faint seam between two bands is enough to make every
     /// frame of that screen cost several times as much.

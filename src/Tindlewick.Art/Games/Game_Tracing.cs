@@ -130,6 +130,9 @@ public sealed class Game_Tracing : IArtSource
         }
     }
 
+    /// <summary>The ink round a track and its mark, in picture units, and the clear space left between a mark and its letter (of the letter's height).</summary>
+    const float MarkOutline = 0.16f, MarkGap = 0.045f;
+
     /// <summary>The mark alone of a letter written with one ("á" less "a"), in the letter's box and the track's look.</summary>
     static void MarkTrack(SKCanvas c, BookDef book, ShapeDef shape, string written)
     {
@@ -140,8 +143,17 @@ public sealed class Game_Tracing : IArtSource
         using var plain = Outline(shape.Title);
         using var mark = marked.Op(plain, SKPathOp.Difference) ?? new SKPath();
         mark.Transform(in m);
+        plain.Transform(in m);
+        // the font floats its accent high over the letter; a hand writes it just above, a pen's outline away
+        var letter = plain.Bounds;
+        float gap = letter.Top - mark.Bounds.Bottom - MarkOutline, wanted = MarkGap * letter.Height;
+        if (gap > wanted)
+        {
+            var down = SKMatrix.CreateTranslation(0, gap - wanted);
+            mark.Transform(in down);
+        }
         K.Shadow(c, mark, 0.05f, 0.08f, 0.05f);
-        K.Stroke(c, mark, K.Ink, 0.16f);
+        K.Stroke(c, mark, K.Ink, MarkOutline);
         K.Fill(c, mark, Track);
     }
 

@@ -25,7 +25,7 @@ public class HintHandsTests
     };
 
     /// <summary>Where a transform is drawn, with the poses its animators add (as the window draws it).</summary>
-    static Matrix4x4 Drawn(Transform t)
+    internal static Matrix4x4 Drawn(Transform t)
     {
         var local = t.LocalMatrix;
         var anim = t.gameObject.GetComponent<Animator>();
@@ -38,6 +38,20 @@ public class HintHandsTests
         return t.parent == null ? local : local * Drawn(t.parent);
     }
 
+    /// <summary>The world rectangle a sprite covers as the window draws it now: left, bottom, right, top.</summary>
+    internal static (float l, float b, float r, float t) DrawnBox(GameObject go)
+    {
+        var box = go.GetComponent<SpriteRenderer>()!.LocalBounds;
+        var m = Drawn(go.transform);
+        float l = float.MaxValue, r = float.MinValue, b = float.MaxValue, t = float.MinValue;
+        foreach (var c in new[] { new Vector2(box.x, box.y), new Vector2(box.x + box.width, box.y), new Vector2(box.x, box.y + box.height), new Vector2(box.x + box.width, box.y + box.height) })
+        {
+            var w = Vector2.Transform(c, m);
+            l = MathF.Min(l, w.X); r = MathF.Max(r, w.X); b = MathF.Min(b, w.Y); t = MathF.Max(t, w.Y);
+        }
+        return (l, b, r, t);
+    }
+
     [Theory]
     [MemberData(nameof(Hands))]
     public void The_hint_hand_stays_whole_inside_the_window(string scene, string hand)
@@ -45,18 +59,12 @@ public class HintHandsTests
         var g = Harness.Start(scene);
         g.Wait(0.8f);
         var go = g.Find(hand);
-        var sr = go.GetComponent<SpriteRenderer>()!;
         float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
         // over its first seconds of showing the way
         for (int frame = 0; frame < 240 && go.activeInHierarchy; frame += 4)
         {
-            var b = sr.LocalBounds;
-            var m = Drawn(go.transform);
-            foreach (var c in new[] { new Vector2(b.x, b.y), new Vector2(b.x + b.width, b.y), new Vector2(b.x, b.y + b.height), new Vector2(b.x + b.width, b.y + b.height) })
-            {
-                var w = Vector2.Transform(c, m);
-                left = MathF.Min(left, w.X); right = MathF.Max(right, w.X); bottom = MathF.Min(bottom, w.Y); top = MathF.Max(top, w.Y);
-            }
+            var (l, b, r, t) = DrawnBox(go);
+            left = MathF.Min(left, l); right = MathF.Max(right, r); bottom = MathF.Min(bottom, b); top = MathF.Max(top, t);
             g.Frames(4);
         }
         Assert.True(left >= -8f && right <= 8f && bottom >= -5f && top <= 5f,

@@ -167,4 +167,33 @@ public class MatchLinesTests
         Assert.Equal(4, colours.Distinct().Count());
         Assert.All(colours, c => Assert.Equal(c.startColor, c.endColor));
     }
+
+    [Fact]
+    public void The_hint_hand_starts_beside_the_first_capital_and_never_covers_a_capital()
+    {
+        var g = Harness.Start(Scene);
+        var hand = g.Find("hand");
+        var anim = hand.GetComponent<Animator>()!;
+        // where the hand is drawn over its first showing of the way, while it can be seen
+        var seen = new List<(float l, float b, float r, float t)>();
+        for (int frame = 0; frame < 132; frame += 2)
+        {
+            if (anim.CurrentPose.alpha > 0.05f) seen.Add(Foundation.HintHandsTests.DrawnBox(hand));
+            g.Frames(2);
+        }
+        Assert.NotEmpty(seen);
+        g.Wait(0.5f);
+        foreach (var capital in Capitals())
+        {
+            var c = Foundation.HintHandsTests.DrawnBox(g.Find(capital));
+            foreach (var h in seen)
+                Assert.False(h.l < c.r && h.r > c.l && h.b < c.t && h.t > c.b,
+                    $"the hand (x {h.l:0.00} to {h.r:0.00}, y {h.b:0.00} to {h.t:0.00}) covers {capital} (x {c.l:0.00} to {c.r:0.00}, y {c.b:0.00} to {c.t:0.00})");
+        }
+        // it still shows the way from the bottom capital: it starts just right of it, on its row
+        var first = Foundation.HintHandsTests.DrawnBox(g.Find(Capitals()[0]));
+        var start = seen[0];
+        Assert.InRange(start.l - first.r, 0f, 0.6f);
+        Assert.True(start.b < first.t && start.t > first.b, "the hand starts off the bottom capital's row");
+    }
 }

@@ -83,4 +83,44 @@ public class TracingBookTests
             if (word.text.Length <= 3) Assert.True(shown > card * 0.5f, $"\"{word.text}\" was made too small");
         }
     }
+
+    /// <summary>The world rectangle a layout box covers: left, bottom, right, top.</summary>
+    static (float l, float b, float r, float t) BoxOf(RectTransform rt)
+    {
+        var r = rt.rect;
+        var a = rt.TransformPoint(new Vector3(r.x, r.y, 0));
+        var c = rt.TransformPoint(new Vector3(r.x + r.width, r.y + r.height, 0));
+        return (MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y));
+    }
+
+    [Theory]
+    [InlineData("CapitalLetters", "en")]
+    [InlineData("Numbers", "en")]
+    [InlineData("Words", "en")]
+    [InlineData("SmallLetters", "es")]
+    [InlineData("Palabras", "es")]
+    public void The_albums_fox_stands_in_the_window_clear_of_every_card_and_the_arrows(string book, string lang)
+    {
+        var g = Album(book, lang);
+        g.Wait(1f);
+        var fox = g.Find("Fox");
+        var shown = SceneManager.AllObjects(false)
+            .Where(o => o.name.StartsWith("Shape-") && o.transform is RectTransform)
+            .Select(o => (o.name, box: BoxOf((RectTransform)o.transform)))
+            .Where(c => c.box.l >= -8f && c.box.r <= 8f)
+            .Append(("PreviousButton", BoxOf((RectTransform)g.Find("PreviousButton").transform)))
+            .Append(("NextButton", BoxOf((RectTransform)g.Find("NextButton").transform)))
+            .ToList();
+        Assert.True(shown.Count >= 8, $"only {shown.Count} cards and arrows in view");
+        // over a few of its idle moves
+        for (int frame = 0; frame < 180; frame += 6)
+        {
+            var f = Foundation.HintHandsTests.DrawnBox(fox);
+            Assert.True(f.l >= -8f && f.r <= 8f && f.b >= -5f && f.t <= 5f, $"the fox (x {f.l:0.00} to {f.r:0.00}, y {f.b:0.00} to {f.t:0.00}) leaves the window");
+            foreach (var (name, c) in shown)
+                Assert.False(f.l < c.r && f.r > c.l && f.b < c.t && f.t > c.b,
+                    $"the fox (x {f.l:0.00} to {f.r:0.00}, y {f.b:0.00} to {f.t:0.00}) covers {name} (x {c.l:0.00} to {c.r:0.00}, y {c.b:0.00} to {c.t:0.00})");
+            g.Frames(6);
+        }
+    }
 }

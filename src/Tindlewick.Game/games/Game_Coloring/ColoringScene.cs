@@ -18,6 +18,8 @@ public static class ColoringScene
     public const int PaperOrder = -1000, OutlineOrder = 30000;
     /// <summary>The studio's controls come after the whole drawing in the draw order, so the drawing is one still run below them.</summary>
     public const int InterfaceOrder = 31000, CursorOrder = 32000;
+    /// <summary>The strip's little pictures and the home button lie over the studio's controls; the trash question and its veil over all of them.</summary>
+    public const int StripOrder = InterfaceOrder + 1, HomeOrder = InterfaceOrder + 2, QuestionOrder = InterfaceOrder + 3;
     public const float CursorScale = 0.5f;
     public const float StripStep = 2f, ThumbScale = 0.14f;
     public static readonly Vector3 StripAt = new(-4.6f, -4.38f, 0);
@@ -69,12 +71,13 @@ public static class ColoringScene
         var thickness = ThicknessButtons(canvas.transform);
         Strip(canvas.transform);
         var zoomOutput = Magnifier(canvas.transform);
-        Dialog(canvas.transform);
+        // the question has a canvas of its own above the strip, so everything behind it lies under its veil
+        Dialog(SceneKit.Canvas("QuestionCanvas", sortingOrder: QuestionOrder).transform);
         var cursor = Cursor();
 
         var home = SceneKit.HomeButton(canvas.transform, new Vector3(-590, 352, -10));
         home.transform.localScale = new Vector3(60, 60, 1);
-        home.GetComponent<SpriteRenderer>()!.sortingOrder = InterfaceOrder + 2;
+        home.GetComponent<SpriteRenderer>()!.sortingOrder = HomeOrder;
         home.AddComponent<StudioHome>();
 
         var singletons = new GameObject("SingletonManager").AddComponent<SingletonManager>();
@@ -406,13 +409,13 @@ public static class ColoringScene
         int i = 0;
         foreach (var page in PageNames)
         {
-            var thumb = SceneKit.Sprite("thumb_" + page, $"Coloring/thumbs/{page}", menu.transform, new Vector3(i * StripStep, 0, 0), ThumbScale, InterfaceOrder + 1);
+            var thumb = SceneKit.Sprite("thumb_" + page, $"Coloring/thumbs/{page}", menu.transform, new Vector3(i * StripStep, 0, 0), ThumbScale, StripOrder);
             SceneKit.Box(thumb);
             thumb.AddComponent<StripPicture>().index = i;
             i++;
         }
         // the current page's little picture wears a ring (it moves with the page)
-        var mark = SceneKit.Sprite("StripMark", "Coloring/ui/thumb_mark", menu.transform.GetChild(0), Vector3.Zero, 1f, InterfaceOrder + 1);
+        var mark = SceneKit.Sprite("StripMark", "Coloring/ui/thumb_mark", menu.transform.GetChild(0), Vector3.Zero, 1f, StripOrder);
         _ = mark;
         menu.AddComponent<StripFade>();
         var left = SceneKit.Image("Left", "UI/arrow_left", canvas, new Vector2(-465, -352), new Vector2(66, 66));

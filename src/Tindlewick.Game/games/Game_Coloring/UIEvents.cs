@@ -248,6 +248,13 @@ public sealed class ConfirmDialog : Behaviour
         animator?.SetBool("Off", false);
         animator?.SetTrigger("On");
         transform.localScale = shownScale;
+        HomeTakesPresses(false);
+    }
+
+    /// <summary>The home button lies under the veil with the rest of the studio while the question is up, and takes no press then.</summary>
+    static void HomeTakesPresses(bool on)
+    {
+        if (GameObject.Find("home_button")?.GetComponent<Collider2D>() is { } press) press.enabled = on;
     }
 
     public void Hide()
@@ -259,6 +266,7 @@ public sealed class ConfirmDialog : Behaviour
         animator?.SetTrigger("Off");
         // a panel squashed flat catches no press
         transform.localScale = Vector3.Zero;
+        HomeTakesPresses(true);
     }
 }
 

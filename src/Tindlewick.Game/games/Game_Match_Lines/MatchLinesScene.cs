@@ -54,10 +54,13 @@ public static class MatchLinesScene
         SceneKit.ProgressBar(canvas.transform);
     }
 
-    /// <summary>The hint: a hand that slides from the top capital across to the right column.</summary>
+    /// <summary>Where the hint hand starts: its fingertip just right of the bottom capital, so the letter shows whole.</summary>
+    public static readonly Vector3 HandStart = new(-410, -262, -2);
+
+    /// <summary>The hint: a hand that slides from the bottom capital across to the right column.</summary>
     static void BuildHand(Transform canvas)
     {
-        var hand = SceneKit.Sprite("hand", "MatchLines/hand", canvas, new Vector3(-455, -262, -2), 70f, HandOrder);
+        var hand = SceneKit.Sprite("hand", "MatchLines/hand", canvas, HandStart, 70f, HandOrder);
         var anim = hand.AddComponent<Animator>();
         anim.Define("Animation_Hand_Slide", HandSlide);
     }

@@ -122,13 +122,16 @@ public static class TracingScenes
 
     public static readonly Vector2 SliderSize = new(1040, 520);
     public static readonly Vector2 CellSize = new(160, 230);
+    public static readonly Vector3 AlbumFoxAt = new(-7.21f, -4.88f, 0);
+    public const float AlbumFoxScale = 0.64f;
 
     public static void BuildAlbum(Scene s)
     {
         var canvas = SceneKit.Screen("UI/backgrounds/sky", sky: Color.Html("#bfe8ff"));
         Books();
         Players();
-        Fox(new Vector3(-6.7f, -3.7f, 0), 1.1f);
+        // the fox stands on the clouds in the corner below the back arrow, clear of every card
+        Fox(AlbumFoxAt, AlbumFoxScale);
 
         var title = SceneKit.Image("AlbumTitle", null, canvas.transform, new Vector2(-440, 330), new Vector2(96, 110), raycast: false);
         SceneKit.Image("CollectedStar", "Tracing/star_on", canvas.transform, new Vector2(-350, 330), new Vector2(56, 56), raycast: false);
