@@ -48,7 +48,7 @@ public static class LearningScene
         root.pageObjects.Add(Page("CanvasLetters", Alphabet.Taught(General.Language).Select(l => ("letter_" + l, "Letters/letter_" + l, (string?)null, Color.white)).ToArray(), 7, 1.85f));
         root.pageObjects.Add(Page("CanvasShapes", ShapeNames.Select(n => ("learning_" + n, "Shapes/" + n, (string?)n, Color.white)).ToArray(), 5, 2.5f, "textShape"));
 
-        var fox = SceneKit.Sprite("Fox", "Characters/fox", null, new Vector3(-6.7f, -4.95f, -1), 0.6f, FoxOrder);
+        var fox = SceneKit.Sprite("Fox", "Characters/fox", null, new Vector3(-6.7f, -4.86f, -1), 0.6f, FoxOrder);
         Characters.FoxAnimator(fox);
 
         var home = SceneKit.Sprite("home_button", "UI/home_button", canvas.transform, new Vector3(-575, 330, -10), Units.CanvasPerWorld, HomeOrder);

@@ -83,7 +83,7 @@ public static class TracingScenes
         var canvas = SceneKit.Screen("UI/backgrounds/meadow", sky: Color.Html("#bfe8ff"));
         Books();
         Players();
-        Fox(new Vector3(-6.75f, -3.45f, 0), 1.05f);
+        Fox(new Vector3(-6.3f, -3.5f, 0), 1f);
 
         string[] books = { "CapitalLetters", "SmallLetters", "Numbers", TracingBooks.WordBook };
         string[] covers = { "Tracing/book_capitals", "Tracing/book_small", "Tracing/book_numbers", TracingBooks.WordBook == "Palabras" ? "Tracing/book_palabras" : "Tracing/book_words" };
