@@ -423,6 +423,9 @@ public class TracingPlayTests
         var said = GameManager.Praise.Select(p => lang == "en" ? p.enText : p.esText).ToList();
         Assert.Contains(g.TextOf("PositiveText"), said);
         Assert.True(praise.transform.lossyScale.X > 0, "the praise word should show with the panel");
+        // the instruction under it is not drawn meanwhile: the two words never lie over each other
+        var write = g.Find("WriteText").GetComponent<Text>()!;
+        Assert.False(write.enabled, "the instruction shows through the praise word");
 
         g.Tap(button);
         g.Wait(1f);
@@ -430,5 +433,7 @@ public class TracingPlayTests
         // nothing of it is left on the screen of the next (or the same, fresh) shape
         Assert.True(praise.transform.lossyScale.X == 0 || g.TextOf("PositiveText") == "", "the praise word stayed after its panel");
         Assert.Equal("", g.TextOf("PositiveText"));
+        Assert.True(write.enabled, "the instruction did not come back with the next shape");
+        Assert.NotEqual("", g.TextOf("WriteText"));
     }
 }

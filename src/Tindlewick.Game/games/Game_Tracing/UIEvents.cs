@@ -246,6 +246,13 @@ public sealed class WinDialog : Panel
         Grow(true);
         foreach (var s in Stars) if (s != null) s.transform.localScale = new Vector3(0, 0, 1);
         StartCoroutine(nameof(FadeStars));
+        Instruction(false);
+    }
+
+    /// <summary>The instruction above the letter gives way to the praise word, which stands in its place while the panel is up.</summary>
+    static void Instruction(bool shown)
+    {
+        if (GameObject.Find("WriteText")?.GetComponent<Text>() is { } write) write.enabled = shown;
     }
 
     public void Hide()
@@ -255,6 +262,7 @@ public sealed class WinDialog : Panel
         foreach (var s in Stars) if (s != null) { Tween.Stop(s); s.transform.localScale = new Vector3(0, 0, 1); }
         // the last praise leaves with the panel; the next win writes its own
         if (transform.Find("PositiveText")?.gameObject.GetComponent<Text>() is { } praise) praise.text = "";
+        Instruction(true);
     }
 
     public IEnumerator FadeStars()
