@@ -71,6 +71,7 @@ public static class MatchLinesScene
         float k = Math.Clamp((cycle - 0.3f) / 1.4f, 0, 1);
         float ease = k * k * (3 - 2 * k);
         float alpha = cycle < 0.2f ? cycle / 0.2f : cycle > 1.9f ? Math.Max(0, (2.2f - cycle) / 0.3f) : 1;
-        return Pose.Identity with { offset = new Vector3(ease * 13.5f, ease * 1.3f, 0), alpha = alpha };
+        // it ends where it always did, on the small letters' column
+        return Pose.Identity with { offset = new Vector3(ease * 12.85f, ease * 1.3f, 0), alpha = alpha };
     }
 }
