@@ -3,6 +3,7 @@ using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
 using Tindlewick.Game.Arcade1;
+using Tindlewick.Game.Tests.Foundation;
 
 namespace Tindlewick.Game.Tests.Arcade;
 
@@ -122,4 +123,58 @@ public class Arcade1Tests
         Assert.True(first.IsDestroyed);
         Assert.InRange(Squares().Count(), 3, 4);
     }
+
+    [Theory]
+    [InlineData(2, 0, "en")]
+    [InlineData(3, 1, "en")]
+    [InlineData(5, 1, "es")]
+    [InlineData(6, 2, "en")]
+    [InlineData(9, 2, "es")]   // a full square keeps scoring, and cheers no more
+    public void Each_row_of_three_lit_slots_is_cheered_once_and_the_score_goes_on(int hits, int rows, string lang)
+    {
+        var g = Harness.Start(Scene, lang: lang);
+        var square = SquareComingUnderTheCannon(g);
+        var stars = Enumerable.Range(1, 2).Select(r => square.transform.Find(GameArcade1Square.RowStars + "_" + r)!.GetComponent<ParticleSystem>()!).ToArray();
+        g.Forget();
+        for (int shot = 0; shot < hits; shot++) g.Tap(Cannon, 0.02f);
+        g.Wait(0.3f);
+
+        Assert.Equal(hits, square.GetComponent<GameArcade1Square>()!.balls);
+        Assert.Equal(hits.ToString(), g.TextOf("txtTotalScore"));
+        Assert.Equal(hits, g.Played("sounds/fx_aliasing"));
+        Assert.Equal(rows, g.Played(GameArcade1Square.RowCheerSound));
+        Assert.Equal(rows, square.GetComponent<GameArcade1Square>()!.rowsCheered);
+        // each full row has burst its own stars
+        for (int r = 0; r < 2; r++) Assert.Equal(r < rows, stars[r].particleCount > 0 || stars[r].isPlaying);
+        // and a voice in the child's language praised it, never talking over itself
+        var praise = GameArcade1Square.Praise.Select(p => lang == "es" ? p.es : p.en).Sum(g.Played);
+        Assert.InRange(praise, rows > 0 ? 1 : 0, rows);
+        Assert.Equal(0, GameArcade1Square.Praise.Select(p => lang == "es" ? p.en : p.es).Sum(g.Played));
+        Assert.Equal(50 - hits, int.Parse(g.TextOf("txtTotalBalls")!));
+    }
+
+    [Fact]
+    public void The_score_box_stays_inside_the_window_while_it_pulses_after_the_last_ball()
+    {
+        var g = Harness.Start(Scene);
+        g.Wait(0.5f);
+        var badge = g.Find("Arcade_1_Score");
+        Assert.True(Box(badge).Inside(ScreenBox.Window), $"the score box at rest reaches {Box(badge)}");
+        for (int shot = 0; shot < 50; shot++) g.Tap(Cannon, 0.02f);
+        var widest = Box(badge);
+        float largest = 0;
+        for (int frame = 0; frame < 90; frame += 3)
+        {
+            g.Frames(3);
+            widest = widest.Union(Box(badge));
+            largest = MathF.Max(largest, badge.transform.localScale.X);
+        }
+        Assert.True(largest > GameArcade1Button.PulseScale - 0.5f, $"the score grew only to {largest}");
+        Assert.True(widest.Inside(ScreenBox.Window), $"the pulsing score box reaches {widest}");
+        // its number is drawn inside it
+        var number = g.Find("txtTotalScore").transform.position;
+        Assert.True(number.X > widest.left && number.X < widest.right && number.Y > widest.bottom && number.Y < widest.top);
+    }
+
+    static ScreenBox Box(GameObject go) => ScreenBox.Of(go);
 }

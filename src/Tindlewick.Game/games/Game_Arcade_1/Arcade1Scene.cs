@@ -124,6 +124,13 @@ public static class Arcade1Scene
             var slot = SceneKit.Sprite("Arcade_" + n + "_Ball", "Arcade/slot", square.transform, new Vector3(SlotAt[n - 1], -0.01f), 1f, 21);
             slot.GetComponent<SpriteRenderer>()!.color = EmptySlot;
         }
+        // the burst of a full row, one under each row of slots
+        for (int row = 1; row <= GameArcade1Square.Slots / GameArcade1Square.SlotsPerRow; row++)
+        {
+            var stars = new GameObject(GameArcade1Square.RowStars + "_" + row, square.transform);
+            stars.transform.localPosition = new Vector3(0, SlotAt[(row - 1) * GameArcade1Square.SlotsPerRow].Y, -0.02f);
+            (ParticlePresets.RightAnswer with { Burst = 18 }).AddTo(stars, 45);
+        }
         square.AddComponent<GameArcade1Square>();
         square.SetActive(false);
         return square;

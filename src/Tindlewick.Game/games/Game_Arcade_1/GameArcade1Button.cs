@@ -25,6 +25,9 @@ public sealed class GameArcade1Button : Behaviour
     /// <summary>Balls that hit a square this game. Counted here, only shown by the text.</summary>
     public int TotalScore;
 
+    /// <summary>When the praise of the last full row ends (a square's row says nothing over it).</summary>
+    public float praisedUntil = float.MinValue;
+
     public GameObject? Ball, Square;
     public AudioSource? audioPop;
 
