@@ -3,6 +3,7 @@ using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
 using Tindlewick.Game.Arcade2;
+using Tindlewick.Game.Tests.Foundation;
 
 namespace Tindlewick.Game.Tests.Arcade;
 
@@ -10,8 +11,8 @@ public class Arcade2Tests
 {
     const string Scene = "Game_Arcade_2";
 
-    /// <summary>The joystick's middle in view pixels and half its width.</summary>
-    const float PadX = 160, PadY = 650, PadHalf = 115;
+    /// <summary>The joystick's middle in view pixels.</summary>
+    static readonly float PadX = 640 + Arcade2Scene.JoystickAt.X, PadY = 400 - Arcade2Scene.JoystickAt.Y;
 
     static VJHandler Joystick => GameObject.Find("Joystick")!.GetComponent<VJHandler>()!;
     static Transform Gun => GameObject.Find("GameArcade2Gun")!.transform;
@@ -146,5 +147,52 @@ public class Arcade2Tests
         Assert.Equal(Vector3.Zero, Joystick.InputDirection);
         Assert.Equal(new Vector3(0, -400, 0), Gun.localPosition);
         g.Release();
+    }
+
+    [Fact]
+    public void The_joystick_lies_clear_of_everywhere_the_gun_can_roll_and_the_hit_badge_inside_the_window()
+    {
+        var g = Ready();
+        var gun = Gun.gameObject;
+        var travel = ScreenBox.Of(gun);
+        foreach (float dx in new[] { -115f, 115f })
+        {
+            Pull(g, dx, 0);
+            g.Wait(8f);
+            g.Release();
+            Assert.Equal(MathF.Sign(dx) * 640f, Gun.localPosition.X);   // at the end of its track
+            travel = travel.Union(ScreenBox.Of(gun));
+        }
+        var pad = ScreenBox.Of(GameObject.Find("Joystick")!);
+        Assert.True(pad.Inside(ScreenBox.Window), $"the joystick reaches {pad}");
+        Assert.False(pad.Overlaps(travel), $"the joystick ({pad}) lies on the gun's track ({travel})");
+        var badge = ScreenBox.Of(g.Find(GameArcade2Balloon.HitsBadge));
+        Assert.True(badge.Inside(ScreenBox.Window), $"the hit badge reaches {badge}");
+        Assert.False(badge.Overlaps(pad));
+    }
+
+    [Fact]
+    public void Every_popped_balloon_adds_one_to_the_hits_and_the_game_never_ends()
+    {
+        var g = Ready();
+        Assert.Equal("0", g.TextOf(GameArcade2Balloon.HitsText));
+        g.Forget();
+        // the gun sweeps back and forth under the balloons for two minutes
+        for (int sweep = 0; sweep < 12; sweep++)
+        {
+            Pull(g, sweep % 2 == 0 ? 60f : -60f, 40f);
+            g.Wait(10f);
+            g.Release();
+            Assert.Equal(g.Played("sounds/cartoon_pop").ToString(), g.TextOf(GameArcade2Balloon.HitsText));
+        }
+        int hits = int.Parse(g.TextOf(GameArcade2Balloon.HitsText)!);
+        Assert.True(hits >= 10, $"only {hits} balloons popped in two minutes");
+        Assert.Equal(Scene, g.SceneName);
+        Assert.Equal(0, g.Played("kids"));
+        Assert.Null(GameObject.Find("PrefBallons(Clone)"));
+        // and the gun still fires every second
+        g.Forget();
+        g.Wait(3f);
+        Assert.Equal(3, g.Played("sounds/pop"));
     }
 }

@@ -6,7 +6,8 @@ namespace Tindlewick.Game.Arcade2;
 
 /// <summary>
 /// The bubble-gun scene "Game_Arcade_2": balloons bob over a meadow, the gun rolls along the bottom
-/// edge firing a glowing shot every second, and the joystick in the lower left steers it.
+/// edge firing a glowing shot every second, and the joystick on the left, above the gun's strip, steers
+/// it. The balloons popped so far show in the badge at the top right; the game never ends.
 /// </summary>
 public static class Arcade2Scene
 {
@@ -15,11 +16,18 @@ public static class Arcade2Scene
     /// <summary>The balloons' places in the sky (world units), spread so shots from anywhere meet some.</summary>
     public static readonly Vector2[] BalloonAt =
     {
-        new(-6f, 1.2f), new(-3.6f, 3.1f), new(-1.2f, 1.6f), new(1.2f, 3.3f), new(3.6f, 1.3f), new(6f, 2.9f), new(0f, 0.2f),
+        new(-6f, 1.2f), new(-3.6f, 3.1f), new(-1.2f, 1.6f), new(1.2f, 3.3f), new(3.6f, 1.3f), new(6f, 2.5f), new(0f, 0.2f),
     };
     public const float BalloonScale = 1.15f, BalloonRadius = 0.42f;
 
-    public static readonly Vector2 JoystickAt = new(-480, -250), JoystickSize = new(230, 230), KnobSize = new(115, 115);
+    /// <summary>The joystick sits above the strip along the bottom edge where the gun rolls (its picture
+    /// stands <see cref="GunHeight"/> tall there), so a thumb on it never hides the gun.</summary>
+    public static readonly Vector2 JoystickAt = new(-480, -118), JoystickSize = new(230, 230), KnobSize = new(115, 115);
+    /// <summary>How tall the gun stands on the bottom edge, in canvas units.</summary>
+    public const float GunHeight = 2.4f * GunScale;
+    /// <summary>The badge counting the balloons popped, top right; it hops at each one.</summary>
+    public static readonly Vector3 HitsAt = new(505, 325, 0);
+    public const float HitsScale = 22f, HitHop = 1.2f, HitHopSeconds = 0.12f;
     /// <summary>The shot's collider, in its own units (the shot is shown at scale 40 under the canvas).</summary>
     public const float BallRadius = 0.45f;
     public const float GunScale = 60f;
@@ -48,6 +56,7 @@ public static class Arcade2Scene
         manager.Gun = gun;
         manager.Ball = BallTemplate(canvas.transform);
 
+        BuildHits(canvas.transform);
         BuildHand(canvas.transform);
         SceneKit.HomeButton(canvas.transform);
         SceneKit.ProgressBar(canvas.transform);
@@ -100,11 +109,22 @@ public static class Arcade2Scene
         return ball;
     }
 
+    static void BuildHits(Transform canvas)
+    {
+        // drawn in the canvas's own layer, where texts are, so that its number shows on top of it
+        var badge = SceneKit.Sprite(GameArcade2Balloon.HitsBadge, "Arcade/score_badge", canvas, HitsAt, HitsScale, 0);
+        var hits = SceneKit.Text(GameArcade2Balloon.HitsText, "0", badge.transform, new Vector2(1.2f, 0), new Vector2(4.5f, 3f), 3.2f);
+        hits.transform.localPosition = new Vector3(1.2f, 0, -0.01f);
+        hits.sortingOrder = 41;
+    }
+
     static void BuildHand(Transform canvas)
     {
-        var hand = SceneKit.Sprite("Hand", "Artic/hand", canvas, new Vector3(JoystickAt.X + 20, JoystickAt.Y + 200, -20), 18f, 60);
+        // right of the joystick, the finger pointing left at it
+        var hand = SceneKit.Sprite("Hand", "Artic/hand", canvas, new Vector3(JoystickAt.X + JoystickSize.X / 2 + 75, JoystickAt.Y, -20), 18f, 60);
+        hand.transform.localEulerAngles = new Vector3(0, 0, -90);
         var a = hand.AddComponent<Animator>();
         a.defaultState = "hand_tap";
-        a.Define("hand_tap", t => Pose.Identity with { offset = new Vector3(0, MathF.Abs(MathF.Sin(t * 5f)) * 0.012f, 0) });
+        a.Define("hand_tap", t => Pose.Identity with { offset = new Vector3(-MathF.Abs(MathF.Sin(t * 5f)) * 0.012f, 0, 0) });
     }
 }

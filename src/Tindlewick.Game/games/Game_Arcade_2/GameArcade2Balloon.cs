@@ -6,10 +6,12 @@ namespace Tindlewick.Game.Arcade2;
 
 /// <summary>
 /// A target balloon bobbing in the sky. A shot pops it with a bang and a burst of stars; a moment
-/// later a new balloon of another colour floats up from below to take its place.
+/// later a new balloon of another colour floats up from below to take its place. Each pop adds one to
+/// the count of hits in the badge, which hops; the count only grows, and nothing ends the game.
 /// </summary>
 public sealed class GameArcade2Balloon : Behaviour
 {
+    public const string HitsBadge = "Arcade_2_Hits", HitsText = "txtHits";
     public const float ComeBackSeconds = 2f, RiseSeconds = 1.6f;
     public const float BobHeight = 0.18f, BobSeconds = 1.4f;
     /// <summary>Where a new balloon starts its rise: below the view.</summary>
@@ -45,9 +47,25 @@ public sealed class GameArcade2Balloon : Behaviour
         var bang = Resources.Load<AudioClip>("sounds/cartoon_pop");
         if (bang != null) AudioSource.PlayClipAtPoint(bang, transform.position);
         GetComponentInChildren<ParticleSystem>()?.Play();
+        CountHit();
         Tween.Stop(gameObject);
         Show(false);
         Invoke(nameof(ComeBack), ComeBackSeconds);
+    }
+
+    static void CountHit()
+    {
+        var badge = GameObject.Find(HitsBadge);
+        var text = badge?.GetComponentInChildren<Text>();
+        if (badge == null || text == null) return;
+        text.text = (int.TryParse(text.text, out var n) ? n + 1 : 1).ToString();
+        if (Tween.IsTweening(badge, TweenKind.scale)) return;
+        float s = Arcade2Scene.HitsScale, big = s * Arcade2Scene.HitHop;
+        Tween.ScaleTo(badge, new TweenArgs
+        {
+            x = big, y = big, time = Arcade2Scene.HitHopSeconds, ease = EaseType.easeOutQuad,
+            onComplete = () => Tween.ScaleTo(badge, new TweenArgs { x = s, y = s, time = Arcade2Scene.HitHopSeconds, ease = EaseType.easeInQuad }),
+        });
     }
 
     public void ComeBack()
