@@ -5,7 +5,7 @@ namespace Tindlewick.Art.Games;
 
 /// <summary>
 /// The build game's pieces (circles, quarter circles, half circles, ramps, blocks, planks, a
-/// diamond and a house), its start button and the palette behind them. Each piece's outline here
+/// diamond and a house), its start button, the palette behind them and the tag each count is written on. Each piece's outline here
 /// matches the contact outline the game gives it.
 /// </summary>
 public sealed class Game_Build : IArtSource
@@ -49,6 +49,15 @@ public sealed class Game_Build : IArtSource
         yield return new ArtEntry("Build/house", 4f, 4f, House);
         yield return new ArtEntry("Build/start_button", 3.2f, 3.2f, StartButton);
         yield return new ArtEntry("Build/palette", 3f, 9.4f, Palette);
+        yield return new ArtEntry("Build/count_badge", 1f, 1f, CountBadge);
+    }
+
+    /// <summary>The round white tag a palette piece's count is written on.</summary>
+    static void CountBadge(SKCanvas c)
+    {
+        using var round = K.Circle(0.5f, 0.5f, 0.42f);
+        K.Shadow(c, round);
+        K.Part(c, round, K.White, 0.07f, false);
     }
 
     static ArtEntry Piece(string name, float w, float h, SKColor colour, Func<SKPath> outline, bool wood = false) =>

@@ -3,6 +3,7 @@ using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
 using Tindlewick.Game.Build;
+using Tindlewick.Game.Tests.Foundation;
 
 namespace Tindlewick.Game.Tests.Build;
 
@@ -196,5 +197,103 @@ public class BuildGameTests
         g.Release();
         g.Wait(2f);
         Assert.True(square.transform.position.Y > BuildScene.FloorTop, $"the square sank to y = {square.transform.position.Y}");
+    }
+
+    static BuildHintHand Hint => GameObject.Find(BuildHintHand.Name)!.GetComponent<BuildHintHand>()!;
+    static bool HintShown => GameObject.Find(BuildHintHand.Name)!.GetComponent<SpriteRenderer>()!.enabled;
+
+    static void WaitForHint(Harness g, BuildHintHand.Step step) =>
+        Assert.True(g.WaitUntil(() => HintShown && Hint.step == step, BuildHintHand.IdleSeconds + 1f), $"the hand shows {Hint.step}, not {step}");
+
+    [Fact]
+    public void The_hint_hand_shows_the_winning_move_and_following_it_wins()
+    {
+        var g = Open();
+        General.RewardsPoints = 0;
+        var boy = g.Find("Boy");
+
+        // nothing down yet: the hand taps the rocket in the palette, and a touch sends it away at once
+        WaitForHint(g, BuildHintHand.Step.DropRocket);
+        Assert.True(Vector3.Distance(Hint.Finger, g.Find("Rocket").transform.position) < 0.3f, $"the finger is at {Hint.Finger}");
+        g.Press(640, 300);
+        Assert.False(HintShown);
+        g.Release();
+        g.Tap("Rocket");
+        g.Wait(2.5f);
+        var rocket = Assert.Single(Copies("Rocket"));
+
+        // a rocket down: the hand carries the boy from where he stands onto its nose
+        WaitForHint(g, BuildHintHand.Step.CarryBoy);
+        var path = new List<Vector3>();
+        for (int f = 0; f < BuildHintHand.CarrySeconds * 60; f++) { g.Frames(1); path.Add(Hint.Finger); }
+        var from = boy.transform.position;
+        var to = rocket.transform.position + BuildHintHand.OverRocket;
+        Assert.Contains(path, p => Vector3.Distance(p, from) < 0.15f);
+        Assert.Contains(path, p => Vector3.Distance(p, to) < 0.15f);
+        Assert.All(path, p => Assert.True(Vector3.Distance(p, from) + Vector3.Distance(p, to) < Vector3.Distance(from, to) + 0.05f, $"{p} is off the way"));
+        Assert.True(g.Find(BuildHintHand.GhostName).GetComponent<SpriteRenderer>()!.enabled, "the boy's faint twin rides under the finger");
+
+        // the child does as shown
+        var at = Px(from);
+        g.Press(at.X, at.Y);
+        Assert.False(HintShown);
+        var end = Px(to);
+        g.Move(end.X, end.Y, 0.5f);
+        g.Release();
+        g.Wait(1.5f);
+        Assert.True(BuildHintHand.OnRocket(boy, rocket), $"the boy let go where the hand showed stands at {boy.transform.position}, the rocket at {rocket.transform.position}");
+
+        // the boy on the rocket: the hand taps the start button; pressed, the rockets fly and the hand keeps away
+        WaitForHint(g, BuildHintHand.Step.Launch);
+        Assert.True(Vector3.Distance(Hint.Finger, g.Find("btnStart").transform.position) < 0.4f);
+        g.Tap("btnStart");
+        Assert.True(g.WaitUntil(() => General.RewardsPoints == 1, 5f), $"the boy only reached y = {boy.transform.position.Y}");
+        g.Wait(BuildHintHand.IdleSeconds);
+        Assert.False(HintShown);
+    }
+
+    [Fact]
+    public void The_palette_is_whole_inside_the_window_and_every_count_sits_on_its_tag_inside_it()
+    {
+        var g = Open();
+        var palette = ScreenBox.Of(g.Find("palette"));
+        Assert.True(palette.Inside(ScreenBox.Window), $"the palette reaches {palette}");
+        Assert.False(palette.Overlaps(ScreenBox.Of(g.Find("home_button"))), "the palette runs under the home button");
+        foreach (var piece in BuildScene.Pieces)
+        {
+            var go = g.Find(piece.name);
+            var tag = ScreenBox.Of(go.transform.Find(BuildScene.CountTag)!.gameObject);
+            Assert.True(ScreenBox.Of(go).Inside(palette), $"{piece.name} reaches out of the palette");
+            Assert.True(tag.Inside(palette), $"{piece.name}'s count tag reaches {tag}, out of the palette");
+            var number = go.GetComponentInChildren<Text>()!.transform.position;
+            Assert.True(number.X > tag.left && number.X < tag.right && number.Y > tag.bottom && number.Y < tag.top, $"{piece.name}'s count is off its tag");
+        }
+    }
+
+    [Fact]
+    public void A_piece_with_none_left_is_greyed_while_the_others_and_its_copies_stay_bright()
+    {
+        var g = Open();
+        var rocket = g.Find("Rocket");
+        Assert.Equal(Color.white, rocket.GetComponent<SpriteRenderer>()!.color);
+        for (int left = 2; left > 0; left--)
+        {
+            g.Tap("Rocket");
+            g.Wait(0.3f);
+            Assert.Equal(Color.white, rocket.GetComponent<SpriteRenderer>()!.color);   // still some to give
+        }
+        g.Tap("Rocket");
+        g.Wait(0.3f);
+        Assert.Equal("0", g.TextOf("Rocket"));
+        Assert.Equal(BuildShapesScript.Empty, rocket.GetComponent<SpriteRenderer>()!.color);
+        Assert.True(BuildShapesScript.Empty.a < 0.5f);
+        Assert.Equal(BuildShapesScript.EmptyTag, rocket.transform.Find(BuildScene.CountTag)!.GetComponent<SpriteRenderer>()!.color);
+        foreach (var copy in Copies("Rocket"))
+        {
+            Assert.Equal(Color.white, copy.GetComponent<SpriteRenderer>()!.color);
+            Assert.Null(copy.transform.Find(BuildScene.CountTag));
+        }
+        foreach (var piece in BuildScene.Pieces.Where(p => p.name != "Rocket"))
+            Assert.Equal(Color.white, g.Find(piece.name).GetComponent<SpriteRenderer>()!.color);
     }
 }

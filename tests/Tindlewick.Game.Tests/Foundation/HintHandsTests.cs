@@ -20,6 +20,7 @@ public class HintHandsTests
         new object[] { "Game_Fish", "Hand" },
         new object[] { "Game_Robot_Tap_Shapes", "hand_click" },
         new object[] { "Game_Drawing", "Hand" },
+        new object[] { "Game_Build", "build_hint_hand" },
         new object[] { "Game_Train_Map", "hand" },
         new object[] { "Game_Truck_Map", "hand" },
     };

@@ -5,8 +5,10 @@ using Tindlewick.Game.Shared;
 namespace Tindlewick.Game.Build;
 
 /// <summary>
-/// "Game_Build": a meadow with the palette of pieces on the left, each with its count, the boy
-/// standing on the grass, and the start button at the lower right, dim until a rocket is dropped.
+/// "Game_Build": a meadow with the palette of pieces on the left, whole inside the window, each piece
+/// with its count on a round white tag (a piece with none left is greyed), the boy standing on the
+/// grass, the start button at the lower right, dim until a rocket is dropped, and the hint hand that
+/// shows the way to the win when the child waits.
 /// </summary>
 public static class BuildScene
 {
@@ -17,12 +19,18 @@ public static class BuildScene
     public const float PlayLeft = -5.3f;
     /// <summary>Each palette piece fits a cell this big (world units).</summary>
     public const float Cell = 1.05f;
-    static readonly float[] Columns = { -7.4f, -6.15f };
-    const float TopRow = 2.85f, RowStep = 1.18f;
+    static readonly float[] Columns = { -7.32f, -6.1f };
+    const float TopRow = 2.78f, RowStep = 1.15f;
+    /// <summary>The palette's board: its middle and size (world units), inside the window below the home button.</summary>
+    public static readonly Vector2 PaletteAt = new(-6.71f, -0.715f), PaletteSize = new(2.5f, 8.27f);
+    /// <summary>The count's tag: its size and its middle from the piece's, at the cell's lower right.</summary>
+    public const float TagSize = 0.5f;
+    static readonly Vector2 TagAt = new(0.38f, -0.36f);
+    public const string CountTag = "count_badge";
     public static readonly Vector3 BoyAt = new(5.2f, FloorTop + 1f, 0);
     public const float BoyScale = 0.7f;
 
-    const int PaletteOrder = 2, PieceOrder = 10, CountOrder = 12, BoyOrder = 9;
+    const int PaletteOrder = 2, PieceOrder = 10, TagOrder = 11, CountOrder = 12, BoyOrder = 9;
 
     /// <summary>One palette piece: its picture and size (picture units), its outline there, and how many copies it gives.</summary>
     public readonly record struct Piece(string name, string picture, Vector2 size, int count, Action<GameObject> outline);
@@ -66,8 +74,8 @@ public static class BuildScene
         var canvas = SceneKit.Screen("UI/backgrounds/meadow", sky: Color.Html("#bfe6ff"));
         PlayPhysics.Walls(FloorTop, left: PlayLeft);
 
-        var palette = SceneKit.Sprite("palette", "Build/palette", null, new Vector3(-6.78f, -0.7f, 1), 1f, PaletteOrder);
-        palette.GetComponent<SpriteRenderer>()!.size = new Vector2(2.75f, 8.5f);
+        var palette = SceneKit.Sprite("palette", "Build/palette", null, new Vector3(PaletteAt, 1), 1f, PaletteOrder);
+        palette.GetComponent<SpriteRenderer>()!.size = PaletteSize;
         for (int i = 0; i < Pieces.Length; i++)
             PalettePiece(Pieces[i], new Vector3(Columns[i % 2], TopRow - i / 2 * RowStep, 0));
 
@@ -81,6 +89,7 @@ public static class BuildScene
         area.isTrigger = true;
         area.enabled = false;
         button.AddComponent<BuildGame>();
+        BuildHintHand.Add();
 
         SceneKit.HomeButton(canvas.transform);
         SceneKit.ProgressBar(canvas.transform);
@@ -112,14 +121,14 @@ public static class BuildScene
             flame.AddComponent<PlayOnStart>();
         }
 
+        // the count, dark on a round white tag over the cell's lower right corner
+        var tag = SceneKit.Sprite(CountTag, "Build/count_badge", go.transform, new Vector3(TagAt / scale, -0.005f), TagSize / scale, TagOrder);
         var count = new GameObject("count", go.transform);
         count.transform.localScale = new Vector3(1 / scale, 1 / scale, 1);
-        count.transform.localPosition = new Vector3(0.42f / scale, -0.38f / scale, -0.01f);
+        count.transform.localPosition = new Vector3(TagAt.X / scale, TagAt.Y / scale, -0.01f);
         var t = count.AddComponent<Text>();
-        t.fontSize = 0.42f;
-        t.color = Color.white;
-        t.outlineColor = Color.Html("#3a2c4a");
-        t.outlineWidth = 0.06f;
+        t.fontSize = 0.36f;
+        t.color = Color.Html("#3a2c4a");
         t.sortingOrder = CountOrder;
     }
 

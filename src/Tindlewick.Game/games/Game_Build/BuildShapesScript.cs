@@ -19,6 +19,9 @@ public sealed class BuildShapesScript : Behaviour
     /// <summary>Copies appear at this height, over a spot drawn from <see cref="DropMinX"/> up to <see cref="DropMaxX"/>.</summary>
     public const float DropY = 5f;
     public const int DropMinX = -5, DropMaxX = 5;
+    /// <summary>A piece with no copies left: greyed and faint, so it plainly has nothing to give.</summary>
+    public static readonly Color Empty = new(0.62f, 0.62f, 0.66f, 0.42f);
+    public static readonly Color EmptyTag = new(0.8f, 0.8f, 0.82f, 0.8f);
     public const float LitButtonScale = 40f, ButtonBob = 0.1f, ButtonBobSeconds = 0.5f;
 
     /// <summary>Sizes of the copies by piece; any other piece gets <see cref="DefaultCopyScale"/>.</summary>
@@ -72,6 +75,7 @@ public sealed class BuildShapesScript : Behaviour
         // in the palette a piece is only a press area; its copy is solid
         foreach (var c in copy.GetComponents<Collider2D>()) c.isTrigger = false;
         if (copy.transform.Find(PressArea) is { } cell) Destroy(cell.gameObject);
+        if (copy.transform.Find(BuildScene.CountTag) is { } tag) Destroy(tag.gameObject);
         PlayPhysics.Body(copy, freezeRotation: true);
         var script = copy.GetComponent<BuildShapesScript>()!;
         script.count = 0;
@@ -99,6 +103,9 @@ public sealed class BuildShapesScript : Behaviour
     void ShowCount()
     {
         if (CountText is { } t) t.text = count.ToString();
+        bool empty = count <= 0;
+        if (GetComponent<SpriteRenderer>() is { } sr) sr.color = empty ? Empty : Color.white;
+        if (transform.Find(BuildScene.CountTag)?.GetComponent<SpriteRenderer>() is { } tag) tag.color = empty ? EmptyTag : Color.white;
     }
 
     void PickUp()
