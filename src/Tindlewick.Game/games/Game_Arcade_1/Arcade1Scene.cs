@@ -143,9 +143,10 @@ public static class Arcade1Scene
         var balls = SceneKit.Text("txtTotalBalls", GameArcade1Button.BallsPerGame.ToString(), canvas, new Vector2(-360, 330), new Vector2(140, 80), 60);
         balls.sortingOrder = 41;
 
-        // the score badge, top right; its text is a child so it pulses along
+        // the score badge, top right, far enough in that it stays well inside the window when it pulses
+        // to its fullest at the end; its text is a child so it pulses along
         // drawn in the canvas's own layer, where texts are, so that its number shows on top of it
-        var badge = SceneKit.Sprite("Arcade_1_Score", "Arcade/score_badge", canvas, new Vector3(500, 320, 0), ScoreScale, 0);
+        var badge = SceneKit.Sprite("Arcade_1_Score", "Arcade/score_badge", canvas, new Vector3(485, 315, 0), ScoreScale, 0);
         var score = SceneKit.Text("txtTotalScore", "0", badge.transform, new Vector2(1.2f, 0), new Vector2(4.5f, 3f), 3.2f);
         score.transform.localPosition = new Vector3(1.2f, 0, -0.01f);
         score.sortingOrder = 41;
