@@ -168,7 +168,12 @@ public class Arcade2Tests
         Assert.False(pad.Overlaps(travel), $"the joystick ({pad}) lies on the gun's track ({travel})");
         var badge = ScreenBox.Of(g.Find(GameArcade2Balloon.HitsBadge));
         Assert.True(badge.Inside(ScreenBox.Window), $"the hit badge reaches {badge}");
-        Assert.False(badge.Overlaps(pad));
+        // no balloon, string and all, hangs over the joystick or the badge
+        foreach (var balloon in GameObject.FindObjectsOfType<GameArcade2Balloon>())
+        {
+            var b = ScreenBox.Of(balloon.gameObject);
+            Assert.False(b.Overlaps(pad) || b.Overlaps(badge), $"{balloon.gameObject.name} ({b}) hangs over the joystick ({pad}) or the hits ({badge})");
+        }
     }
 
     [Fact]

@@ -13,10 +13,11 @@ public static class Arcade2Scene
 {
     public const string BenchScene = "Bench_Arcade_2";
 
-    /// <summary>The balloons' places in the sky (world units), spread so shots from anywhere meet some.</summary>
+    /// <summary>The balloons' places in the sky (world units), spread so shots from anywhere meet some; the
+    /// left one hangs high enough that its string stays above the joystick, the right one below the hits.</summary>
     public static readonly Vector2[] BalloonAt =
     {
-        new(-6f, 1.2f), new(-3.6f, 3.1f), new(-1.2f, 1.6f), new(1.2f, 3.3f), new(3.6f, 1.3f), new(6f, 2.5f), new(0f, 0.2f),
+        new(-6f, 2.2f), new(-3.6f, 3.1f), new(-1.2f, 1.6f), new(1.2f, 3.3f), new(3.6f, 1.3f), new(6f, 2.5f), new(0f, 0.2f),
     };
     public const float BalloonScale = 1.15f, BalloonRadius = 0.42f;
 
@@ -24,6 +25,7 @@ public static class Arcade2Scene
     /// stands <see cref="GunHeight"/> tall there), so a thumb on it never hides the gun.</summary>
     public static readonly Vector2 JoystickAt = new(-480, -118), JoystickSize = new(230, 230), KnobSize = new(115, 115);
     /// <summary>How tall the gun stands on the bottom edge, in canvas units.</summary>
+    public const int JoystickOrder = 20;
     public const float GunHeight = 2.4f * GunScale;
     /// <summary>The badge counting the balloons popped, top right; it hops at each one.</summary>
     public static readonly Vector3 HitsAt = new(505, 325, 0);
@@ -86,6 +88,8 @@ public static class Arcade2Scene
         gun.AddComponent<GameArcade2Gun>();
 
         var pad = SceneKit.Image("Joystick", "Arcade2/joystick_base", canvas, JoystickAt, JoystickSize);
+        // drawn above the balloons, so one floating up past it never hides it
+        pad.gameObject.AddComponent<Canvas>().sortingOrder = JoystickOrder;
         joystick = pad.gameObject.AddComponent<VJHandler>();
         SceneKit.Image("Joystick_knob", "Arcade2/joystick_knob", pad.transform, Vector2.Zero, KnobSize, raycast: false);
         return gun;

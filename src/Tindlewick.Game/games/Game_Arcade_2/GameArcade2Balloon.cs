@@ -6,7 +6,7 @@ namespace Tindlewick.Game.Arcade2;
 
 /// <summary>
 /// A target balloon bobbing in the sky. A shot pops it with a bang and a burst of stars; a moment
-/// later a new balloon of another colour floats up from below to take its place. Each pop adds one to
+/// later a new balloon of another colour grows in just below its place and floats up into it. Each pop adds one to
 /// the count of hits in the badge, which hops; the count only grows, and nothing ends the game.
 /// </summary>
 public sealed class GameArcade2Balloon : Behaviour
@@ -14,17 +14,19 @@ public sealed class GameArcade2Balloon : Behaviour
     public const string HitsBadge = "Arcade_2_Hits", HitsText = "txtHits";
     public const float ComeBackSeconds = 2f, RiseSeconds = 1.6f;
     public const float BobHeight = 0.18f, BobSeconds = 1.4f;
-    /// <summary>Where a new balloon starts its rise: below the view.</summary>
-    public const float RiseFromY = -6.5f;
+    /// <summary>A new balloon grows in this far below its place and floats up to it, so it never passes
+    /// over the joystick or the gun on its way.</summary>
+    public const float RiseFrom = 1f;
 
     public static readonly string[] Colours = { "#FF5A5F", "#FF9F1C", "#FFD93D", "#5ED17A", "#4DA3FF", "#B57BFF", "#FF7EB6" };
 
-    Vector3 home;
+    Vector3 home, size;
     bool popped;
 
     public override void Start()
     {
         home = transform.position;
+        size = transform.localScale;
         Bob();
     }
 
@@ -70,9 +72,11 @@ public sealed class GameArcade2Balloon : Behaviour
 
     public void ComeBack()
     {
-        transform.position = home with { Y = RiseFromY };
+        transform.position = home with { Y = home.Y - RiseFrom };
+        transform.localScale = Vector3.Zero;
         Paint();
         Show(true);
+        Tween.ScaleTo(gameObject, new TweenArgs { x = size.X, y = size.Y, z = size.Z, time = RiseSeconds * 0.5f, ease = EaseType.easeOutBack });
         Tween.MoveTo(gameObject, new TweenArgs { y = home.Y, time = RiseSeconds, ease = EaseType.easeOutQuad, onComplete = Settled });
     }
 
