@@ -215,6 +215,7 @@ public class BuildGameTests
         // nothing down yet: the hand taps the rocket in the palette, and a touch sends it away at once
         WaitForHint(g, BuildHintHand.Step.DropRocket);
         Assert.True(Vector3.Distance(Hint.Finger, g.Find("Rocket").transform.position) < 0.3f, $"the finger is at {Hint.Finger}");
+        Assert.True(ScreenBox.Of(g.Find(BuildHintHand.Name)).Inside(ScreenBox.Window));
         g.Press(640, 300);
         Assert.False(HintShown);
         g.Release();
@@ -225,7 +226,13 @@ public class BuildGameTests
         // a rocket down: the hand carries the boy from where he stands onto its nose
         WaitForHint(g, BuildHintHand.Step.CarryBoy);
         var path = new List<Vector3>();
-        for (int f = 0; f < BuildHintHand.CarrySeconds * 60; f++) { g.Frames(1); path.Add(Hint.Finger); }
+        var hand = g.Find(BuildHintHand.Name);
+        for (int f = 0; f < BuildHintHand.CarrySeconds * 60; f++)
+        {
+            g.Frames(1);
+            path.Add(Hint.Finger);
+            Assert.True(ScreenBox.Of(hand).Inside(ScreenBox.Window), $"the carrying hand reaches {ScreenBox.Of(hand)}");
+        }
         var from = boy.transform.position;
         var to = rocket.transform.position + BuildHintHand.OverRocket;
         Assert.Contains(path, p => Vector3.Distance(p, from) < 0.15f);
@@ -246,6 +253,7 @@ public class BuildGameTests
         // the boy on the rocket: the hand taps the start button; pressed, the rockets fly and the hand keeps away
         WaitForHint(g, BuildHintHand.Step.Launch);
         Assert.True(Vector3.Distance(Hint.Finger, g.Find("btnStart").transform.position) < 0.4f);
+        Assert.True(ScreenBox.Of(g.Find(BuildHintHand.Name)).Inside(ScreenBox.Window));
         g.Tap("btnStart");
         Assert.True(g.WaitUntil(() => General.RewardsPoints == 1, 5f), $"the boy only reached y = {boy.transform.position.Y}");
         g.Wait(BuildHintHand.IdleSeconds);

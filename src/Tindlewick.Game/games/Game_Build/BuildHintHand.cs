@@ -13,8 +13,10 @@ namespace Tindlewick.Game.Build;
 public sealed class BuildHintHand : Behaviour
 {
     public const string Name = "build_hint_hand", GhostName = "build_hint_boy";
-    /// <summary>How the hand is turned for each step (degrees): the carry keeps the picture's own slant.</summary>
-    public const float TapRocketTurn = 90f, TapStartTurn = 180f;
+    /// <summary>How the hand is turned for each step (degrees): pointing left at the palette's rocket from
+    /// the play area, and down from above at the boy it carries and at the start button, so that near
+    /// the bottom edge the whole hand stays in the window.</summary>
+    public const float TapRocketTurn = 90f, CarryTurn = 160f, TapStartTurn = 180f;
     const float GhostAlpha = 0.5f;
     /// <summary>Seconds without a touch before the hand shows the next step.</summary>
     public const float IdleSeconds = 3f;
@@ -133,7 +135,7 @@ public sealed class BuildHintHand : Behaviour
         float p = Math.Clamp((c - RestAtBoy) / Carry, 0, 1);
         p = p * p * (3 - 2 * p);
         var at = Vector3.Lerp(from, to, p);
-        Place(at);
+        Place(at, CarryTurn);
         float alpha = c < 0.2f ? c / 0.2f : c > FadeFrom ? Math.Max(0, (CarrySeconds - c) / (CarrySeconds - FadeFrom)) : 1;
         sr.color = Color.white with { a = alpha };
         if (ghost != null)
