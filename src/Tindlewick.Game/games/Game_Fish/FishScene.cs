@@ -18,7 +18,7 @@ public static class FishScene
     public static readonly Vector3 TemplatesWait = new(0, 40, 0);
     public static readonly Color Sign = Color.Html("#3a2c4a");
     public const float SignSize = 3.4f;
-    public static readonly Vector3 MinusScale = new(2f, 1.6f, 1);
+    public const float MinusGrows = 1.8f;
     /// <summary>Above the fish (20), placed or passing by.</summary>
     public const int NumberOrder = 25;
 
@@ -39,8 +39,8 @@ public static class FishScene
         Bowl("FishBowl_Result", Result);
         // the sign between the bowls is what the sum is about: as large as the bowls' numbers allow
         var sign = Label("txtOperation", "+", null, Operation, SignSize, 12);
-        // the minus is a short dash in any font: drawn wider and bolder, so it reads as well as the plus
-        if (game == General.enumMathGame.substract) sign.transform.localScale = MinusScale;
+        // the minus is a short, thin dash in any font: written larger, so it reads as well as the plus
+        if (game == General.enumMathGame.substract) sign.fontSize = SignSize * MinusGrows;
         Label("txtEquals", "=", null, EqualsAt, 2.4f, 12);
 
         var tank = new GameObject("FishTank");
