@@ -241,7 +241,7 @@ public static class MenuTile
         K.BigText(c, n, x, y, 0.3f, new SKColor(0xFFFF7043), 0.04f, shadow: false);
     }
 
-    internal static void FishBowl(SKCanvas c, float cx, float cy, float r)
+    internal static void FishBowl(SKCanvas c, float cx, float cy, float r, int fish = 2)
     {
         using var pb = new SKPathBuilder();
         pb.AddCircle(cx, cy, r);
@@ -255,8 +255,8 @@ public static class MenuTile
         c.DrawArc(new SKRect(cx - r * 0.75f, cy - r * 0.6f, cx + r * 0.75f, cy + r * 0.8f), 200, 50, false, shine);
         using var sand = K.FillPaint(new SKColor(0xFFFFE082));
         c.DrawOval(cx, cy + r * 0.82f, r * 0.55f, r * 0.14f, sand);
-        Sticker(c, "1f420", cx - 0.25f, cy + 0.1f, 0.75f, 0, false);
-        Sticker(c, "1f420", cx + 0.38f, cy + 0.35f, 0.6f, 0, true, 160);
+        if (fish >= 1) Sticker(c, "1f420", cx - 0.25f, cy + 0.1f, 0.75f, 0, false);
+        if (fish >= 2) Sticker(c, "1f420", cx + 0.38f, cy + 0.35f, 0.6f, 0, true, 160);
         using var bubble = K.StrokePaint(SKColors.White, 0.035f);
         c.DrawCircle(cx + 0.25f, cy - 0.3f, 0.07f, bubble);
         c.DrawCircle(cx + 0.4f, cy - 0.48f, 0.05f, bubble);

@@ -35,6 +35,7 @@ public static class Games
         Artic.ArticGame.Descriptor,
         FishingNumbers.FishingNumbersGame.Descriptor,
         Fish.FishGame.Descriptor,
+        Fish.FishGame.TakingAway,
         Words.WordsGame.Descriptor,
         WordSearch.WordSearchGame.Descriptor,
         Songs.MusicGame.Descriptor,

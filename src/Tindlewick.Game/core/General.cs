@@ -63,6 +63,9 @@ public static class General
     public static int Game_Fish_UnlockedLevels;
     public static int Game_Fish_CurrentScene;
     public static int Game_Fish_CurrentMath;
+    /// <summary>The taking-away bowls keep a level and open levels of their own, apart from adding's.</summary>
+    public static int Game_Fish_TakeAway_CurrentScene;
+    public static int Game_Fish_TakeAway_UnlockedLevels;
     public static int LastVoice;
     public static int Game_Music_CurrentSong;
     public static int Game_Music_CurrentNote;
@@ -101,6 +104,7 @@ public static class General
         Game_Train_ActiveLevels = 1; Game_Train_CurrentLevel = 0;
         Game_Fish_FishBowl_1 = 0; Game_Fish_FishBowl_2 = 0; Game_Fish_SceneScore = 0; Game_Fish_UnlockedLevels = 0;
         Game_Fish_CurrentScene = 1; Game_Fish_CurrentMath = 1; LastVoice = 0;
+        Game_Fish_TakeAway_CurrentScene = 1; Game_Fish_TakeAway_UnlockedLevels = 0;
         Game_Music_CurrentSong = 0; Game_Music_CurrentNote = 0; Game_Music_ListSongs = null; Game_Music_ListSongs_Tempo = null;
         Game_Match_Line_CurrentObject = ""; Game_Match_Line_SceneScore = 0;
         Game_Word_Search_Selecting = false; Game_Word_Search_SelectedWord = ""; Game_Word_Search_Words = null;

@@ -254,4 +254,28 @@ public class DrawingGameTests
         g.Wait(0.5f);
         Assert.Equal(1, g.Played(clip));
     }
+
+    [Fact]
+    public void Squares_drawn_on_top_of_one_another_stack_askew_and_a_tall_pile_can_tumble()
+    {
+        var toppled = new List<int>();
+        for (int seed = 1; seed <= 4; seed++)
+        {
+            var g = Harness.Start(Scene, seed: seed);
+            g.Wait(1f);
+            // the same square drawn again and again, let go each time at the same place above the pile
+            var stroke = Sides(0.4f, new(-0.2f, 3.6f), new(2.4f, 3.6f), new(2.4f, 1.0f), new(-0.2f, 1.0f));
+            for (int i = 0; i < 7; i++) { Stroke(g, stroke); g.Wait(1.2f); }
+            var squares = Made();
+            Assert.True(squares.Count >= 5, $"seed {seed}: only {squares.Count} squares");
+            var xs = squares.Select(s => s.transform.position.X).ToList();
+            float lean = squares.Max(s => { float a = s.transform.eulerAngles.Z % 90f; return MathF.Min(MathF.Abs(a), 90f - MathF.Abs(a)); });
+            string where = string.Join(" | ", squares.Select(s => $"{s.transform.position.X:0.00},{s.transform.position.Y:0.00} {s.transform.eulerAngles.Z:0.0}°"));
+            // a perfect column: every square right above the first and dead straight
+            Assert.True(xs.Max() - xs.Min() > 0.05f || lean > 0.5f, $"seed {seed}: a perfect column: {where}");
+            // more than one square on the floor: the pile came down, at least in part
+            if (squares.Count(s => s.transform.position.Y < DrawingScene.FloorTop + 0.7f) > 1) toppled.Add(seed);
+        }
+        Assert.NotEmpty(toppled);
+    }
 }

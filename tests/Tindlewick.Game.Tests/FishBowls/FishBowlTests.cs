@@ -9,14 +9,15 @@ namespace Tindlewick.Game.Tests.FishBowls;
 public class FishBowlTests
 {
     const string Level = "Game_Fish", Map = "Game_Fish_Map";
+    const string TakeAwayLevel = "Game_Fish_Subtract", TakeAwayMap = "Game_Fish_Subtract_Map";
 
-    static Harness AtLevel(int level, string lang = "en", int seed = 12345, int unlocked = 0)
+    static Harness AtLevel(int level, string lang = "en", int seed = 12345, int unlocked = 0, string scene = Level)
     {
-        var g = Harness.Start(Level, lang: lang, seed: seed);
-        General.Game_Fish_CurrentScene = level;
-        General.Game_Fish_UnlockedLevels = unlocked;
+        var g = Harness.Start(scene, lang: lang, seed: seed);
+        if (scene == Level) { General.Game_Fish_CurrentScene = level; General.Game_Fish_UnlockedLevels = unlocked; }
+        else { General.Game_Fish_TakeAway_CurrentScene = level; General.Game_Fish_TakeAway_UnlockedLevels = unlocked; }
         g.Forget();
-        g.LoadScene(Level);
+        g.LoadScene(scene);
         g.Wait(1f);
         return g;
     }
@@ -266,5 +267,140 @@ public class FishBowlTests
             Assert.Equal("2", BowlText("FishBowl_2"));
         }
         finally { SceneManager.sceneLoaded -= Count; }
+    }
+
+    // ---- taking away ----
+
+    public static IEnumerable<object[]> TakingAwayTable() => Game_Math_Main_Script.TakingAway.Select((b, i) => new object[] { i + 1, b.bowl1, b.bowl2 });
+
+    [Theory]
+    [MemberData(nameof(TakingAwayTable))]
+    public void Each_taking_away_level_shows_a_red_minus_its_two_bowls_and_a_fish_for_every_place(int level, int bowl1, int bowl2)
+    {
+        AtLevel(level, scene: TakeAwayLevel);
+        Assert.Equal(bowl1.ToString(), BowlText("FishBowl_1"));
+        Assert.Equal(bowl2.ToString(), BowlText("FishBowl_2"));
+        var sign = GameObject.Find("txtOperation")!.GetComponent<Text>()!;
+        Assert.Equal("-", sign.text);
+        Assert.Equal(new Color(1, 0, 0, 1), sign.color);
+        Assert.Equal(bowl1 + bowl2, TankFish().Count);
+        Assert.Equal(bowl1 - bowl2, General.Game_Fish_CurrentMath);
+        // the adding game's level is not the one played
+        Assert.Equal(1, General.Game_Fish_CurrentScene);
+    }
+
+    static void ShowTile(Harness g, string tile)
+    {
+        // the child taps the menu's arrow until the tile is in view
+        for (int i = 0; i < 12 && g.ScreenOf(tile).X > 1080; i++)
+        {
+            g.Tap("BackArrow");
+            g.Wait(0.8f);
+        }
+        Assert.InRange(g.ScreenOf(tile).X, 100f, 1180f);
+    }
+
+    [Theory]
+    [InlineData("en", "sounds/s_1", "sounds/s_2")]
+    [InlineData("es", "sounds/s_1_es", "sounds/s_2_es")]
+    public void The_taking_away_tile_opens_a_subtraction_whose_map_keeps_its_own_levels_and_home_leads_to_the_menu(string lang, string one, string two)
+    {
+        var g = Harness.Start("Main", lang: lang);
+        g.Wait(2.5f);
+        ShowTile(g, "main_" + TakeAwayLevel);
+        g.Tap("main_" + TakeAwayLevel);
+        Assert.True(g.WaitUntil(() => g.SceneName == TakeAwayLevel, 5f), $"the tile opened {g.SceneName}");
+        g.Wait(1.5f);
+
+        // 2 - 1: three fish, two for the first bowl and one for the second; the count is not said, the answer is
+        Assert.Equal("-", g.TextOf("txtOperation"));
+        Assert.Equal(("2", "1"), (BowlText("FishBowl_1"), BowlText("FishBowl_2")));
+        Assert.Equal(3, TankFish().Count);
+        g.Forget();
+        Drop(g, Free()[0], BowlAt("FishBowl_1"));
+        Drop(g, Free()[0], BowlAt("FishBowl_1"));
+        Assert.Equal((0, 0), (g.Played(one), g.Played(two)));
+        Drop(g, Free()[0], BowlAt("FishBowl_2"));
+        Assert.Equal((1, 0), (g.Played(one), g.Played(two)));
+        Assert.Equal("1", BowlText("FishBowl_Result"));
+        Assert.Equal((2, 2), (General.Game_Fish_TakeAway_CurrentScene, General.Game_Fish_TakeAway_UnlockedLevels));
+        // adding's levels are its own
+        Assert.Equal((1, 0), (General.Game_Fish_CurrentScene, General.Game_Fish_UnlockedLevels));
+
+        g.Wait(1.6f);
+        g.Tap("nav_ok");
+        Assert.True(g.WaitUntil(() => g.SceneName == TakeAwayMap, 3f), $"the stars panel led to {g.SceneName}");
+        g.Wait(0.5f);
+        Assert.True(Anemone(2).GetComponent<BoxCollider2D>()!.enabled);
+        Assert.False(Anemone(3).GetComponent<BoxCollider2D>()!.enabled);
+        Assert.NotEqual(1f, Anemone(2).transform.localScale.X, 2);
+
+        g.Tap("Anemone_2");
+        Assert.True(g.WaitUntil(() => g.SceneName == TakeAwayLevel, 4f), $"the anemone opened {g.SceneName}");
+        g.Wait(1f);
+        Assert.Equal(("3", "1"), (BowlText("FishBowl_1"), BowlText("FishBowl_2")));
+
+        g.Tap("home_button");
+        Assert.True(g.WaitUntil(() => g.SceneName == "Main", 4f), $"home led to {g.SceneName}");
+        Assert.Equal(0, Runtime.Faults);
+    }
+
+    [Theory]
+    // adding well on, taking away not begun: each map shows its own
+    [InlineData(Map, 5, -700f)]
+    [InlineData(TakeAwayMap, 0, 0f)]
+    public void Each_map_opens_the_levels_of_its_own_game(string map, int open, float slide)
+    {
+        var g = Harness.Start(map);
+        General.Game_Fish_CurrentScene = 5;
+        General.Game_Fish_UnlockedLevels = 5;
+        g.LoadScene(map);
+        g.Wait(0.3f);
+        Assert.Equal(open, Enumerable.Range(1, 9).Count(n => Anemone(n).GetComponent<BoxCollider2D>()!.enabled));
+        Assert.Equal(slide, GameObject.Find("Anemones")!.transform.localPosition.X, 3);
+    }
+
+    // ---- every anemone whole ----
+
+    static Matrix4x4 World(Transform t) => t.parent == null ? t.LocalMatrix : t.LocalMatrix * World(t.parent);
+
+    public static IEnumerable<object[]> MapsAndLevels() =>
+        from map in new[] { Map, TakeAwayMap } from level in Enumerable.Range(1, 9) select new object[] { map, level };
+
+    [Theory]
+    [MemberData(nameof(MapsAndLevels))]
+    public void Every_anemone_is_whole_in_the_window_or_wholly_out_of_it(string map, int level)
+    {
+        var g = Harness.Start(map);
+        General.Game_Fish_CurrentScene = General.Game_Fish_TakeAway_CurrentScene = level;
+        General.Game_Fish_UnlockedLevels = General.Game_Fish_TakeAway_UnlockedLevels = level;
+        g.LoadScene(map);
+        g.Wait(0.2f);
+        int whole = 0;
+        for (int n = 1; n <= 9; n++)
+        {
+            var a = Anemone(n);
+            // at its largest: the current level pulses up to 1.7 times its size
+            float grow = n == level ? Game_Fish_Map_Button.PulseScale / a.transform.localScale.X : 1f;
+            float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
+            foreach (var sr in a.GetComponentsInChildren<SpriteRenderer>())
+            {
+                var b = sr.LocalBounds;
+                var m = World(sr.transform);
+                var centre = Vector3.Transform(Vector3.Zero, World(a.transform));
+                foreach (var c in new[] { new Vector2(b.x, b.y), new Vector2(b.x + b.width, b.y), new Vector2(b.x, b.y + b.height), new Vector2(b.x + b.width, b.y + b.height) })
+                {
+                    var w = Vector2.Transform(c, m);
+                    w = new Vector2(centre.X, centre.Y) + (w - new Vector2(centre.X, centre.Y)) * grow;
+                    left = MathF.Min(left, w.X); right = MathF.Max(right, w.X); bottom = MathF.Min(bottom, w.Y); top = MathF.Max(top, w.Y);
+                }
+            }
+            bool inside = left >= -8f && right <= 8f && bottom >= -5f && top <= 5f;
+            bool outside = right <= -8f || left >= 8f;
+            Assert.True(inside || outside, $"Anemone_{n} on {map} at level {level} reaches x {left:0.00} to {right:0.00}, y {bottom:0.00} to {top:0.00}: cut by the window's edge");
+            if (inside) whole++;
+        }
+        // the level played and the next ones are among those in view
+        Assert.InRange(whole, 5, 9);
     }
 }

@@ -18,6 +18,7 @@ public class HintHandsTests
         new object[] { "Game_Arcade_2", "Hand" },
         new object[] { "Game_Fish_Map", "hand" },
         new object[] { "Game_Fish", "Hand" },
+        new object[] { "Game_Fish_Subtract", "Hand" },
         new object[] { "Game_Robot_Tap_Shapes", "hand_click" },
         new object[] { "Game_Drawing", "Hand" },
         new object[] { "Game_Build", "build_hint_hand" },

@@ -48,6 +48,33 @@ public class PianoTests
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Each_keys_notes_burst_out_of_the_top_of_that_key_below_the_song_buttons(string lang)
+    {
+        var g = Open(lang: lang);
+        var canvas = g.Find("Canvas").transform;
+        float lowestButton = Enumerable.Range(0, SongPickerScript.Titles.Length).Min(i =>
+        {
+            var b = g.Find(SongPickerScript.ButtonPrefix + i);
+            return b.transform.localPosition.Y - b.GetComponent<SpriteRenderer>()!.LocalBounds.height * b.transform.localScale.Y / 2;
+        });
+        foreach (var key in Keys)
+        {
+            g.Tap(key);
+            var k = g.Find(key);
+            var burst = SceneManager.AllObjects(false).Last(o => o.name.StartsWith("ParticleNotes") && o.activeInHierarchy && o.transform.parent == canvas);
+            var size = k.GetComponent<SpriteRenderer>()!.LocalBounds;
+            var at = burst.transform.localPosition;
+            float half = size.width * Game_Music_Notes.KeyScale / 2, top = k.transform.localPosition.Y + size.height * Game_Music_Notes.KeyScale / 2;
+            // the notes start on the key pressed, in its top part, and not in among the song buttons
+            Assert.InRange(at.X, k.transform.localPosition.X - half, k.transform.localPosition.X + half);
+            Assert.InRange(at.Y, top - 60f, top);
+            Assert.True(top < lowestButton, $"{key}'s top at {top} reaches the song buttons at {lowestButton}");
+        }
+    }
+
     [Fact]
     public void Sliding_across_sounds_each_key_once_as_the_finger_enters_it()
     {

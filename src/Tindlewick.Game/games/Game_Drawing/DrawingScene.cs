@@ -40,7 +40,7 @@ public static class DrawingScene
         var script = drawer.AddComponent<DrawingScript>();
         script.soundClick = Resources.Load<AudioClip>("sounds/click");
         script.moving_circle = Template("moving_circle", "circle", t => t.AddComponent<CircleCollider2D>().radius = 0.5f);
-        script.moving_square = Template("moving_square", "square", t => t.AddComponent<BoxCollider2D>().size = Vector2.One);
+        script.moving_square = Template("moving_square", "square", t => t.AddComponent<PolygonCollider2D>().points = SquareOutline);
         script.moving_triangle = Template("moving_triangle", "triangle",
             t => t.AddComponent<PolygonCollider2D>().points = new[] { new Vector2(0, 0.45f), new Vector2(0.46f, -0.43f), new Vector2(-0.46f, -0.43f) });
 
@@ -48,6 +48,20 @@ public static class DrawingScene
         SceneKit.ProgressBar(canvas.transform);
         PrefabLoadingScript.EntryCurtain();
     }
+
+    /// <summary>How much of each corner of a square's body is worn away (a share of its side).</summary>
+    public const float SquareCorner = 0.08f;
+
+    /// <summary>
+    /// A square's body: its corners worn off like a wooden block's (as its picture is drawn rounded),
+    /// so a block that lands tilted on another rocks on its corner and settles, slips or tips over,
+    /// instead of sitting on a knife-sharp edge.
+    /// </summary>
+    public static readonly Vector2[] SquareOutline =
+    {
+        new(-0.5f + SquareCorner, -0.5f), new(0.5f - SquareCorner, -0.5f), new(0.5f, -0.5f + SquareCorner), new(0.5f, 0.5f - SquareCorner),
+        new(0.5f - SquareCorner, 0.5f), new(-0.5f + SquareCorner, 0.5f), new(-0.5f, 0.5f - SquareCorner), new(-0.5f, -0.5f + SquareCorner),
+    };
 
     /// <summary>
     /// A shape template: picture, falling body and press area, and the behaviour that lets a child

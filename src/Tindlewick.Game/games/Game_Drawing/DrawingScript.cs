@@ -23,6 +23,8 @@ public sealed class DrawingScript : Behaviour
     public const float SmallestScale = 0.5f;
     /// <summary>The shapes' thickness; they are flat, this only keeps them in front of the scenery.</summary>
     public const float ShapeDepthScale = 2f;
+    /// <summary>Degrees a new shape may lean either way as it is let go.</summary>
+    public const float ReleaseTilt = 6f;
 
     /// <summary>A stroke of fewer segments than this is too short to show a shape.</summary>
     public const int JudgedSegments = 6;
@@ -310,6 +312,9 @@ public sealed class DrawingScript : Behaviour
         if (copy.GetComponent<Rigidbody2D>() is { } rb) rb.gravityScale = 1;
         if (kind != Kind.triangle && copy.GetComponent<SpriteRenderer>() is { } sr)
             sr.color = Color.Html(Tints[Random.Range(0, Tints.Length)]);
+        // no hand lets a block go quite straight: shapes drawn on top of one another stack as real blocks
+        // do, a little askew, and a tall pile sways and tumbles rather than standing as a perfect column
+        copy.transform.eulerAngles = new Vector3(0, 0, Random.Range(-ReleaseTilt, ReleaseTilt));
     }
 
     void ReadPointer()

@@ -10,21 +10,32 @@ namespace Tindlewick.Game.Fish;
 public static class FishMapScene
 {
     public const int Anemones = 9;
-    /// <summary>The trail, in canvas units: the first six fit the view, the map slides left for the rest.</summary>
+    /// <summary>
+    /// The trail, in canvas units. Levels 1 to 6 show whole while the map stands still, 4 to 9 once it has
+    /// slid 700 to the left (after level 4); the rest of the trail is then wholly out of the window, never
+    /// cut by its edge. An anemone reaches 90 to each side, the pulsing current one 1.7 times as far.
+    /// </summary>
     public static readonly Vector2[] Trail =
     {
-        new(-440, -170), new(-250, 10), new(-60, -150), new(130, 40), new(320, -130),
-        new(510, 60), new(700, -120), new(890, 50), new(1080, -140),
+        new(-480, -170), new(-260, 50), new(-45, -150), new(215, 60), new(350, -160),
+        new(485, 60), new(735, -150), new(960, 60), new(1180, -160),
     };
+    /// <summary>How far an anemone's picture and its star reach to each side of its place.</summary>
+    public const float AnemoneReach = 90f;
     public const float AnemoneBody = 100f;
 
-    public static void Build(Scene s)
+    public static void Build(Scene s) => Build(General.enumMathGame.add);
+
+    /// <summary>"Game_Fish_Subtract_Map": the taking-away levels on a trail of their own.</summary>
+    public static void BuildTakingAway(Scene s) => Build(General.enumMathGame.substract);
+
+    static void Build(General.enumMathGame game)
     {
         var canvas = SceneKit.Screen("FishBowls/seafloor", sky: Color.Html("#4cc3ee"));
 
         var anemones = new GameObject("Anemones", canvas.transform);
         var pop = Resources.Load<AudioClip>("Sounds/fx_pop_1");
-        for (int n = 1; n <= Anemones; n++) Anemone(anemones.transform, n, pop);
+        for (int n = 1; n <= Anemones; n++) Anemone(anemones.transform, n, pop, game);
 
         var fish = SceneKit.Sprite("Clownfish", "Characters/clownfish", anemones.transform, new Vector3(-350, -50, 0), 95f, 5);
         var swim = fish.AddComponent<Animator>();
@@ -42,7 +53,7 @@ public static class FishMapScene
     }
 
     /// <summary>"Anemone_" + n: its number (child 0), its body, and a sparkle holder that only open levels show.</summary>
-    static void Anemone(Transform parent, int n, AudioClip? pop)
+    static void Anemone(Transform parent, int n, AudioClip? pop, General.enumMathGame game)
     {
         string number = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var a = new GameObject("Anemone_" + number, parent);
@@ -65,7 +76,9 @@ public static class FishMapScene
         twinkle.defaultState = "twinkle";
         twinkle.Define("twinkle", t => Pose.Identity with { rotation = t * 40f, scale = new Vector2(1 + 0.15f * MathF.Sin(t * 4), 1 + 0.15f * MathF.Sin(t * 4)) });
 
-        a.AddComponent<Game_Fish_Map_Button>().pop = pop;
+        var button = a.AddComponent<Game_Fish_Map_Button>();
+        button.pop = pop;
+        button.TypeGame = game;
     }
 
     /// <summary>"ParticleAnemone": the burst copied onto a chosen anemone.</summary>

@@ -4,7 +4,7 @@ using Tindlewick.Engine;
 namespace Tindlewick.Game.Fish;
 
 /// <summary>
-/// The fish bowl level "Game_Fish": a shelf with bowl 1, the sign, bowl 2, "=" and the result bowl,
+/// The fish bowl level "Game_Fish" (adding) or "Game_Fish_Subtract" (taking away): a shelf with bowl 1, the sign, bowl 2, "=" and the result bowl,
 /// above an aquarium full of fish to drag into the bowls.
 /// </summary>
 public static class FishScene
@@ -18,21 +18,29 @@ public static class FishScene
     public static readonly Vector3 TemplatesWait = new(0, 40, 0);
     public static readonly Color Sign = Color.Html("#3a2c4a");
     public const float SignSize = 3.4f;
+    public const float MinusGrows = 1.8f;
     /// <summary>Above the fish (20), placed or passing by.</summary>
     public const int NumberOrder = 25;
 
-    public static void Build(Scene s)
+    public static void Build(Scene s) => Build(General.enumMathGame.add);
+
+    /// <summary>"Game_Fish_Subtract": the same shelf and tank, the second bowl taken away from the first.</summary>
+    public static void BuildTakingAway(Scene s) => Build(General.enumMathGame.substract);
+
+    static void Build(General.enumMathGame game)
     {
         var canvas = SceneKit.Screen("FishBowls/room", sky: Color.Html("#ffe9c7"));
 
         var manager = new GameObject("_MainController");
-        manager.AddComponent<Game_Math_Main_Script>().TypeGame = General.enumMathGame.add;
+        manager.AddComponent<Game_Math_Main_Script>().TypeGame = game;
 
         Bowl("FishBowl_1", Bowl1);
         Bowl("FishBowl_2", Bowl2);
         Bowl("FishBowl_Result", Result);
         // the sign between the bowls is what the sum is about: as large as the bowls' numbers allow
-        Label("txtOperation", "+", null, Operation, SignSize, 12);
+        var sign = Label("txtOperation", "+", null, Operation, SignSize, 12);
+        // the minus is a short, thin dash in any font: written larger, so it reads as well as the plus
+        if (game == General.enumMathGame.substract) sign.fontSize = SignSize * MinusGrows;
         Label("txtEquals", "=", null, EqualsAt, 2.4f, 12);
 
         var tank = new GameObject("FishTank");

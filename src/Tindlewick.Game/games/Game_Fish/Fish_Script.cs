@@ -126,12 +126,15 @@ public sealed class Fish_Script : Behaviour
         }
 
         Say(Game_Fish_CurrentMath);
-        Game_Fish_CurrentScene = Math.Min(Game_Fish_CurrentScene + 1, Game_Math_Main_Script.Levels);
-        if (Game_Fish_UnlockedLevels < Game_Fish_CurrentScene) Game_Fish_UnlockedLevels = Game_Fish_CurrentScene;
+        var game = FindTypeGame();
+        ref int level = ref FishGame.Current(game);
+        ref int unlocked = ref FishGame.Unlocked(game);
+        level = Math.Min(level + 1, Game_Math_Main_Script.Levels);
+        if (unlocked < level) unlocked = level;
         Game_Math_Main_Script.SetText("FishBowl_Result", Game_Fish_CurrentMath.ToString(CultureInfo.InvariantCulture));
         var kids = Resources.Load<AudioClip>("kids");
         if (kids != null) audioNumber?.PlayOneShot(kids);
-        StartCoroutine(showpreFabMenuStars(FishGame.Map, StarsAfter));
+        StartCoroutine(showpreFabMenuStars(FishGame.MapScene(game), StarsAfter));
     }
 
     static enumMathGame FindTypeGame() =>

@@ -22,6 +22,9 @@ public sealed class Game_Fish_Map_Button : Behaviour
     public const float PulseScale = 1.7f, PulseSeconds = 0.5f, SwimSeconds = 1f, LoadAfter = 2f;
 
     public AudioClip? pop;
+    /// <summary>The way of playing whose levels this map shows: adding or taking away.</summary>
+    public enumMathGame TypeGame = enumMathGame.add;
+    ref int Current => ref FishGame.Current(TypeGame);
     public AudioSource? audio_pop;
     public AudioSource? audioInstructions;
 
@@ -39,8 +42,8 @@ public sealed class Game_Fish_Map_Button : Behaviour
 
         int n = Level;
         if (n == 1) FirstAnemone();
-        if (n > Game_Fish_UnlockedLevels) Lock();
-        if (n == Game_Fish_CurrentScene)
+        if (n > FishGame.Unlocked(TypeGame)) Lock();
+        if (n == Current)
             Tween.ScaleTo(gameObject, new TweenArgs { x = PulseScale, y = PulseScale, time = PulseSeconds, ease = EaseType.linear, loopType = LoopType.pingPong, isLocal = true });
     }
 
@@ -49,11 +52,11 @@ public sealed class Game_Fish_Map_Button : Behaviour
         var fish = GameObject.Find("Clownfish");
         if (fish != null)
         {
-            var last = GameObject.Find(Prefix + (Game_Fish_CurrentScene - 1).ToString(CultureInfo.InvariantCulture));
-            fish.transform.localPosition = Game_Fish_CurrentScene == 1 || last == null ? FirstVisitFish : last.transform.localPosition + AboveAnemone;
+            var last = GameObject.Find(Prefix + (Current - 1).ToString(CultureInfo.InvariantCulture));
+            fish.transform.localPosition = Current == 1 || last == null ? FirstVisitFish : last.transform.localPosition + AboveAnemone;
         }
         var hand = GameObject.Find("hand");
-        if (Game_Fish_CurrentScene == 1)
+        if (Current == 1)
         {
             if (hand != null) hand.transform.localPosition = new Vector3(transform.position.X + 0.5f, transform.position.Y - 0.5f, 0);
             audioInstructions = gameObject.AddComponent<AudioSource>();
@@ -62,7 +65,7 @@ public sealed class Game_Fish_Map_Button : Behaviour
             audioInstructions.PlayDelayed(0.1f);
         }
         else if (hand != null) hand.transform.localScale = Vector3.Zero;
-        if (Game_Fish_CurrentScene > SlideAfter)
+        if (Current > SlideAfter)
         {
             var all = GameObject.Find("Anemones");
             if (all != null) all.transform.localPosition = LaterLevels;
@@ -88,7 +91,7 @@ public sealed class Game_Fish_Map_Button : Behaviour
         if (chosenOn == gameObject.scene) return;
         chosenOn = gameObject.scene;
         audio_pop?.Play();
-        Game_Fish_CurrentScene = LevelWritten();
+        Current = LevelWritten();
 
         var hand = GameObject.Find("hand");
         if (hand != null)
@@ -113,7 +116,7 @@ public sealed class Game_Fish_Map_Button : Behaviour
             copy.transform.localScale = new Vector3(0.2f, 0.2f, 0.2f) * Units.CanvasPerWorld;
             copy.GetComponent<ParticleSystem>()?.Play();
         }
-        StartCoroutine(LoadYourAsyncScene(Game_Math_Main_Script.SceneName));
+        StartCoroutine(LoadYourAsyncScene(FishGame.LevelScene(TypeGame)));
     }
 
     /// <summary>The level number written on the anemone (its child 0), or its own number when that is unreadable.</summary>

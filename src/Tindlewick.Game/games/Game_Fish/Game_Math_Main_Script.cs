@@ -31,10 +31,13 @@ public sealed class Game_Math_Main_Script : Behaviour
     };
     public const string FirstInstruction = "sounds/game_math_solve_this";
 
+    /// <summary>The level being played, adding's or taking away's.</summary>
+    ref int Level => ref FishGame.Current(TypeGame);
+
     public override void Start()
     {
         KeepLevelInRange();
-        if (Game_Fish_CurrentScene > 1) GameObject.Find("Hand")?.SetActive(false);
+        if (Level > 1) GameObject.Find("Hand")?.SetActive(false);
         Game_Fish_SceneScore = 0;
         audioInstructions = gameObject.AddComponent<AudioSource>();
         audioInstructions.playOnAwake = false;
@@ -48,20 +51,20 @@ public sealed class Game_Math_Main_Script : Behaviour
     }
 
     /// <summary>Only levels 1 to 9 have bowls; anything else (a level beyond the last) plays the nearest real one.</summary>
-    static void KeepLevelInRange()
+    void KeepLevelInRange()
     {
-        int level = Math.Clamp(Game_Fish_CurrentScene, 1, Levels);
-        if (level != Game_Fish_CurrentScene)
+        int level = Math.Clamp(Level, 1, Levels);
+        if (level != Level)
         {
-            Debug.Log($"fish bowls: there is no level {Game_Fish_CurrentScene}; playing level {level}");
-            Game_Fish_CurrentScene = level;
+            Debug.Log($"fish bowls: there is no level {Level}; playing level {level}");
+            Level = level;
         }
     }
 
     /// <summary>Level 1 always says the same; later levels never repeat the last instruction.</summary>
-    static string PickInstruction()
+    string PickInstruction()
     {
-        if (Game_Fish_CurrentScene == 1)
+        if (Level == 1)
         {
             LastVoice = 0;
             return FirstInstruction;
@@ -73,7 +76,7 @@ public sealed class Game_Math_Main_Script : Behaviour
 
     void SetBowls()
     {
-        var (b1, b2) = (TypeGame == enumMathGame.add ? Adding : TakingAway)[Game_Fish_CurrentScene - 1];
+        var (b1, b2) = (TypeGame == enumMathGame.add ? Adding : TakingAway)[Level - 1];
         Game_Fish_FishBowl_1 = b1;
         Game_Fish_FishBowl_2 = b2;
         Game_Fish_CurrentMath = TypeGame == enumMathGame.add ? b1 + b2 : b1 - b2;
@@ -128,7 +131,7 @@ public sealed class Game_Math_Main_Script : Behaviour
         if (tank == null) return;
         int count = TypeGame == enumMathGame.add ? Game_Fish_CurrentMath : Game_Fish_FishBowl_1 + Game_Fish_FishBowl_2;
         // on the first levels all the fish are alike, so only the counting matters
-        bool oneKind = TypeGame == enumMathGame.add && Game_Fish_CurrentScene <= 4;
+        bool oneKind = TypeGame == enumMathGame.add && Level <= 4;
         string shared = AddingKind();
         for (int i = 0; i < count; i++)
         {

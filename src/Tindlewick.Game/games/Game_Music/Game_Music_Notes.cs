@@ -67,7 +67,7 @@ public sealed class Game_Music_Notes : Behaviour
         }
     }
 
-    /// <summary>The burst of notes in the key's colour, flying up from above the key.</summary>
+    /// <summary>The burst of notes in the key's colour, flying up out of the top of the key.</summary>
     public void Notes()
     {
         var template = SceneManager.FindAny("ParticleNotes");

@@ -17,7 +17,13 @@ public static class MusicScene
         ("piano_TI", "Piano/key_ti", "Sounds/piano_ti_sound"), ("piano_DO2", "Piano/key_do2", "Sounds/piano_do2_sound"),
     };
 
-    public const float KeyStep = 140f, KeysY = -140f;
+    /// <summary>
+    /// The keys stand high enough that the height the notes fly up from (<see cref="Game_Music_Notes.NotesY"/>)
+    /// lies inside their tops: a key's notes burst out of the key that was pressed.
+    /// </summary>
+    public const float KeyStep = 140f, KeysY = -60f;
+    /// <summary>The row of song buttons, above the piano's case, and the song panel above them.</summary>
+    public const float PickerY = 232f, PanelY = 335f, PickerScale = 58f;
     /// <summary>Where a key's marker sits, in the key's own units (its top part).</summary>
     static readonly Vector3 MarkerAt = new(0, 2.6f, -0.1f);
     const int CaseOrder = 1, KeyOrder = 5, MarkerOrder = 7, NotesOrder = 30, PanelOrder = 10;
@@ -65,7 +71,7 @@ public static class MusicScene
 
     static void BuildSongPanel(Transform canvas)
     {
-        var panel = SceneKit.Image("Song", "Piano/panel", canvas, new Vector2(0, 300), new Vector2(512, 104), raycast: false);
+        var panel = SceneKit.Image("Song", "Piano/panel", canvas, new Vector2(0, PanelY), new Vector2(512, 104), raycast: false);
         panel.sortingOrder = PanelOrder;
         var text = SceneKit.Text("txtSong", "", panel.transform, new Vector2(-40, 0), new Vector2(400, 64), 40, Color.Html("#3a2c4a"));
         text.outlineWidth = 0;
@@ -81,7 +87,7 @@ public static class MusicScene
         {
             // free play (0) sits first, then the songs in order
             var b = SceneKit.Sprite(SongPickerScript.ButtonPrefix + song, "Piano/song_" + song, canvas,
-                new Vector3(-330 + 220 * song, 150, -1), 62f, PanelOrder);
+                new Vector3(-330 + 220 * song, PickerY, -1), PickerScale, PanelOrder);
             SceneKit.Circle(b);
             b.AddComponent<SongPickerScript>();
         }
