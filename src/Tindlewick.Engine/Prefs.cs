@@ -252,6 +252,40 @@ public static class PlayerPrefs
         return all;
     }
 
+    /// <summary>
+    /// Another child's values, read and not opened: null is the first child's (the computer's own file), a
+    /// folder is that child's own file. The current child's are the values in memory; any other file is
+    /// read as <see cref="Open"/> reads one (a damaged entry is skipped with a log line), and nothing is
+    /// written, kept aside or made current.
+    /// </summary>
+    public static IReadOnlyDictionary<string, object> ValuesOf(string? childFolder)
+    {
+        var source = childFolder == null ? computer
+            : child != computer && child.File != null && SamePath(Path.GetDirectoryName(child.File)!, childFolder) ? child : null;
+        if (source != null) return source.Values.ToDictionary(kv => kv.Key, kv => kv.Value.value);
+        string path = Path.Combine(childFolder!, "settings.json");
+        var peek = new Book();
+        var was = book;
+        book = peek;
+        try
+        {
+            if (!PlainFile.Exists(path)) return new Dictionary<string, object>();
+            string? fault = null;
+            ReadEntries(PlainFile.Read(path, MaxFileBytes), ref fault);
+            if (fault != null) Debug.LogWarning($"settings file {path} was read for a look only ({fault})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or DecoderFallbackException)
+        {
+            Debug.LogWarning($"settings file {path} could not be read: {e.Message}");
+            peek.Values.Clear();
+        }
+        finally { book = was; }
+        return peek.Values.ToDictionary(kv => kv.Key, kv => kv.Value.value);
+    }
+
+    static bool SamePath(string a, string b) =>
+        string.Equals(Path.GetFullPath(a).TrimEnd(Path.DirectorySeparatorChar), Path.GetFullPath(b).TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal);
+
     public static string Describe(string key) => BookOf(key).Values.TryGetValue(key, out var v)
         ? v.kind == Kind.Float ? ((float)v.value).ToString("R", CultureInfo.InvariantCulture) : Convert.ToString(v.value, CultureInfo.InvariantCulture) ?? ""
         : "";

@@ -33,6 +33,7 @@ public static class SnapshotPainter
                     case SpriteRenderer sr: Sprite(c, sr, toPixels, ppu); break;
                     case Engine.Image im when im.texture is { } shown && RenderTarget.ReadPixels?.Invoke(shown) is { } rgba: CameraPicture(c, im, shown, rgba, toPixels); break;
                     case LineRenderer lr: Line(c, lr, toPixels, ppu); break;
+                    case Engine.Text t: Words(c, t, toPixels); break;
                 }
             }
             using var image = surface.Snapshot();
@@ -69,7 +70,10 @@ public static class SnapshotPainter
         var sprite = sr.sprite;
         if (sprite == null) return;
         var scale = sr.transform.lossyScale;
-        using var image = Picture(sprite.path, ppu * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        // a sprite stretched to a size of its own is drawn at the size it lands on the picture
+        float stretch = sr.size is { } s && sprite.bounds.width > 0 && sprite.bounds.height > 0
+            ? MathF.Max(s.X / sprite.bounds.width, s.Y / sprite.bounds.height) : 1f;
+        using var image = Picture(sprite.path, ppu * stretch * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
         if (image == null) return;
         var b = sr.LocalBounds;
         c.Save();
@@ -104,6 +108,43 @@ public static class SnapshotPainter
             c.Restore();
         }
         finally { pin.Free(); }
+    }
+
+    /// <summary>A text in the game's font, laid out as the window lays it out: lines in its rectangle, by its alignment, with its outline.</summary>
+    static void Words(SKCanvas c, Engine.Text t, SKMatrix toPixels)
+    {
+        if (string.IsNullOrEmpty(t.text) || t.color.a <= 0) return;
+        RectF rect = t.transform is RectTransform rt ? rt.rect : new RectF(-2, -0.5f, 4, 1);
+        float size = t.fontSize;
+        // the window's font size is the height from the highest to the lowest reach of the letters
+        using var font = new SKFont(ArtFonts.Bold, size);
+        var m = font.Metrics;
+        if (m.Descent - m.Ascent > 0) font.Size = size * size / (m.Descent - m.Ascent);
+        float ascent = -font.Metrics.Ascent;
+        var lines = t.text.Replace("\r", "").Split('\n');
+        float lineH = size * 1.1f, totalH = lineH * lines.Length;
+        int col = (int)t.alignment % 3, row = (int)t.alignment / 3;
+        // local y goes up; the first line's top
+        float top = row switch { 0 => rect.y + rect.height, 1 => rect.center.Y + totalH / 2, _ => rect.y + totalH };
+        c.Save();
+        c.SetMatrix(toPixels.PreConcat(Affine(t.transform.localToWorldMatrix)));
+        using var fill = new SKPaint { IsAntialias = true, Color = ToSk(t.color) };
+        using var edge = t.outlineWidth > 0
+            ? new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, Color = ToSk(t.outlineColor with { a = t.outlineColor.a * t.color.a }), StrokeWidth = 2 * MathF.Max(size / 60f, t.outlineWidth * size / 60f) }
+            : null;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float width = font.MeasureText(lines[i]);
+            float x = col switch { 0 => rect.x, 1 => rect.center.X - width / 2, _ => rect.x + rect.width - width };
+            float baseline = top - i * lineH - ascent;
+            c.Save();
+            c.Translate(x, baseline);
+            c.Scale(1, -1);
+            if (edge != null) c.DrawText(lines[i], 0, 0, SKTextAlign.Left, font, edge);
+            c.DrawText(lines[i], 0, 0, SKTextAlign.Left, font, fill);
+            c.Restore();
+        }
+        c.Restore();
     }
 
     /// <summary>Shades a line whose colour or width changes along it is drawn in, at most.</summary>

@@ -58,6 +58,7 @@ public sealed class BackHomeScript : Behaviour
     {
         if (counted) return;
         counted = true;
+        Usage.VisitEnded();
         General.TotalSecondsPlayed += Time.timeSinceLevelLoad;
         PlayerPrefs.SetFloat(Keys.TotalSecondsPlayed, General.TotalSecondsPlayed);
         PlayerPrefs.Save();

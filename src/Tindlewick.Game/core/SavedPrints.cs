@@ -12,6 +12,9 @@ public static class SavedPrints
 
     public static string Folder => Path.Combine(Application.picturesPath, FolderName);
 
+    /// <summary>The pages of what a child learned, kept in the same folder, begin so; they are no child's drawing.</summary>
+    public const string LearnedPrefix = "learned-child";
+
     /// <summary>The prints' file names, newest first; none (and one log line) when the folder cannot be read.</summary>
     public static List<string> Newest()
     {
@@ -19,7 +22,7 @@ public static class SavedPrints
         {
             if (!Directory.Exists(Folder)) return new();
             return new DirectoryInfo(Folder).EnumerateFiles("*.png")
-                .Where(f => !f.Name.StartsWith('.'))
+                .Where(f => !f.Name.StartsWith('.') && !f.Name.StartsWith(LearnedPrefix, StringComparison.Ordinal))
                 .OrderByDescending(f => f.LastWriteTimeUtc).ThenByDescending(f => f.Name, StringComparer.Ordinal)
                 .Select(f => f.Name).ToList();
         }

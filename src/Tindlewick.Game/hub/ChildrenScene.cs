@@ -5,15 +5,15 @@ namespace Tindlewick.Game;
 
 /// <summary>
 /// "ParentsChildren", behind the grown-ups' question: the children who share the computer, one row each
-/// (the child's animal, its name, its daily play time, a remove button), and a button for one more child. A tap on a name
+/// (the child's animal, its name, its daily play time, what it learned, a remove button), and a button for one more child. A tap on a name
 /// lets the grown-up type it; a tap on the animal opens the twelve animals for the child to pick one;
 /// removing a child asks twice, and erases that child's progress only.
 /// </summary>
 public static class ChildrenScene
 {
     public const string Name = "ParentsChildren";
-    const float RowTop = 205f, RowStep = 98f, PictureX = -410f, NameX = -170f, LimitX = 160f, RemoveX = 355f;
-    static readonly Vector2 NameBox = new(320, 82), LimitBox = new(290, 82);
+    const float RowTop = 205f, RowStep = 98f, PictureX = -410f, NameX = -180f, LimitX = 125f, LearnedX = 322f, RemoveX = 412f;
+    static readonly Vector2 NameBox = new(310, 82), LimitBox = new(280, 82);
 
     public static void Build(Scene scene)
     {
@@ -42,6 +42,8 @@ public static class ChildrenScene
             var minutes = HubKit.Label("child_" + p + "_limit_text", "", limit.transform, new Vector2(25, 0), LimitBox - new Vector2(90, 20), 26, 14);
             minutes.transform.localPosition = new Vector3(25, 0, -0.01f);
             page.limits[p] = minutes;
+            // what this child learned, on a page of its own
+            Button(t, "child_" + p + "_learned", "learned/chart", new Vector3(LearnedX, y, -1), new Vector2(80, 80));
             if (places.Count > 1) Button(t, "child_" + p + "_remove", "UI/close", new Vector3(RemoveX, y, -1), new Vector2(80, 80));
         }
         if (places.Count < Profiles.Most)
@@ -191,6 +193,13 @@ public sealed class ChildrenPage : Behaviour
         string what = parts.Length > 1 ? parts[1] : "";
         if (what == "name") { if (editing == child) StopTyping(); else StartTyping(child); return; }
         StopTyping();
+        if (what == "learned")
+        {
+            LearnedScene.Child = child;
+            LearnedScene.Total = false;
+            SceneManager.LoadScene(LearnedScene.Name);
+            return;
+        }
         if (what == "limit")
         {
             PlayTime.SetLimit(child, PlayTime.NextChoice(PlayTime.LimitOf(child)));

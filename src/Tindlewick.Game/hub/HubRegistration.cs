@@ -15,6 +15,7 @@ public static class HubRegistration
         SceneManager.Register(Profiles.ChooserScene, ProfileChooserScene.Build);
         SceneManager.Register(ChildrenScene.Name, ChildrenScene.Build);
         SceneManager.Register(SettingsScene.Name, SettingsScene.Build);
+        SceneManager.Register(LearnedScene.Name, LearnedScene.Build);
         SceneManager.Register(PlayTime.RestScene, RestScene.Build);
     }
 }

@@ -47,6 +47,7 @@ public sealed class PrefabProgressScript : Behaviour
             General.Rewards = General.CountUp(General.Rewards);
             PlayerPrefs.SetInt(Keys.Rewards, General.Rewards);
             PlayerPrefs.Save();
+            Usage.ToyEarned(General.Rewards);
         }
         if (GameObject.Find("preFabPresentBox") == null) StartCoroutine(BringPresentBox(fresh));
         else if (fresh) Chime();

@@ -151,6 +151,7 @@ public sealed class ClockScript : Behaviour
 
     void RightAnswer()
     {
+        Usage.ClockRead(TimeCode(General.owl_hour, General.owl_minutes));
         Say(Voice.PathFor("sounds/time_" + TimeCode(General.owl_hour, General.owl_minutes)), 1f);
 
         var box = GetComponent<BoxCollider2D>();

@@ -126,7 +126,10 @@ public static class DataManager
     /// <summary>What a stored colour that cannot be read becomes.</summary>
     public static readonly Color Unreadable = new(0, 0, 0, 0);
 
-    public static string GetStarsStrKey(int id, ShapesManager book) => book.shapePrefix + "-Shape-" + id + "-Stars";
+    public static string GetStarsStrKey(int id, ShapesManager book) => StemOf(id, book) + "-Stars";
+    /// <summary>What a shape's stored keys begin with ("Letter-Shape-0"): the usage events name the shape by it.</summary>
+    public static string StemOf(int id, ShapesManager book) => StemOf(book.shapePrefix, id);
+    public static string StemOf(string prefix, int id) => prefix + "-Shape-" + id;
     public static string GetLockedStrKey(int id, ShapesManager book) => book.shapePrefix + "-Shape-" + id + "-isLocked";
     public static string GetPathStrKey(int id, int compound, int from, int to, ShapesManager book) =>
         book.shapePrefix + "-Shape-" + id + "-Compound-" + compound + "-Path-" + from + "-" + to;

@@ -428,6 +428,7 @@ public sealed class GameManager : Behaviour
         var entry = shapesManager.GetCurrentShape();
         var stars = Progress.instance?.starsNumber ?? ShapesManager.Shape.StarsNumber.ONE;
         DataManager.SaveShapeStars(id, stars, shapesManager);
+        Usage.Traced(DataManager.StemOf(id, shapesManager), ShapesManager.Shape.ToNumber(stars));
         shapesManager.collectedStars += Math.Max(0, ShapesManager.Shape.ToNumber(stars)) - Math.Max(0, ShapesManager.Shape.ToNumber(entry.starsNumber));
         entry.starsNumber = stars;
 

@@ -171,6 +171,7 @@ public sealed class WordsScript : Behaviour
     void WordComplete()
     {
         WordsHits = 0;
+        Usage.WordSpelled(written);
         if (soundKids != null) AudioSource.PlayClipAtPoint(soundKids, transform.position, 1f);
         timerKids = 0;
         IsTimingKids = true;

@@ -236,6 +236,7 @@ public sealed class PuzzlePartsScript : Behaviour
     void Complete()
     {
         General.PuzzleCompleted = true;
+        Usage.PuzzleFinished(General.PuzzleCategory + "/" + General.Puzzle);
         var sr = GetComponent<SpriteRenderer>();
         if (sr != null)
         {
