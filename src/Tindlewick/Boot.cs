@@ -92,6 +92,7 @@ public static class Boot
         // the grown-ups' volumes, the computer's for every child, from the first sound on
         Volumes.Apply();
         PlayTime.Reset();
+        LearnedScene.Reset();
         Runtime.EachFrame = PlayTime.Frame;
         if (o.Profile is int child) Profiles.Pick(child);
         AudioLog.Muted = o.Mute;

@@ -35,7 +35,7 @@ public static class PlayTime
 
     static readonly HashSet<string> notCounted = new(StringComparer.Ordinal)
     {
-        "Splash", RestScene, Profiles.ChooserScene, "ForParentsScene", ChildrenScene.Name, SettingsScene.Name,
+        "Splash", RestScene, Profiles.ChooserScene, "ForParentsScene", ChildrenScene.Name, SettingsScene.Name, LearnedScene.Name,
     };
     static float unsaved;
 

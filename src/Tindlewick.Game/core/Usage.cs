@@ -5,7 +5,7 @@ namespace Tindlewick.Game;
 /// <summary>
 /// The usage events: how long the child played a game when a round or a visit ends, under the game's
 /// name, and what the child did that a grown-up may want to read (a word spelled, a puzzle finished,
-/// a clock read, a letter traced, a toy earned). One line each in the child's own events.jsonl,
+/// a clock read, a letter traced, a toy earned), each under its own name. One line each in the child's own events.jsonl,
 /// which the parents' page of what each child learned reads back; nothing is sent anywhere.
 /// </summary>
 public static class Usage
@@ -36,26 +36,24 @@ public static class Usage
     }
 
     public const string TimeKey = "TimePlayed";
-    public const string WordKey = "WordSpelled", PuzzleKey = "PuzzleFinished", ClockKey = "ClockRead";
-    public const string TracedKey = "Traced", StarsKey = "Stars", ToyKey = "ToyEarned";
+
+    /// <summary>The events of what the child did, each named for itself, with what it was about.</summary>
+    public const string WordEvent = "WordSpelled", PuzzleEvent = "PuzzleFinished", ClockEvent = "ClockRead", TracedEvent = "Traced", ToyEvent = "ToyEarned";
 
     /// <summary>A word of the spelling game written to its end.</summary>
-    public static void WordSpelled(string word) => Did(WordKey, word);
+    public static void WordSpelled(string word) => Send(WordEvent, new() { ["word"] = word });
 
     /// <summary>A puzzle put together, by its category and picture ("animals/4").</summary>
-    public static void PuzzleFinished(string puzzle) => Did(PuzzleKey, puzzle);
+    public static void PuzzleFinished(string puzzle) => Send(PuzzleEvent, new() { ["puzzle"] = puzzle });
 
     /// <summary>A clock read right, by its time ("0130").</summary>
-    public static void ClockRead(string time) => Did(ClockKey, time);
+    public static void ClockRead(string time) => Send(ClockEvent, new() { ["time"] = time });
 
-    /// <summary>A shape of the tracing book traced, by its stored key's stem ("Letter-Shape-0"), with its stars.</summary>
-    public static void Traced(string shape, int stars) =>
-        Send(SceneManager.GetActiveScene().name, new() { [TracedKey] = shape, [StarsKey] = stars });
+    /// <summary>A shape of the tracing book traced, by its stored keys' stem ("Capital-Shape-0"), with its stars.</summary>
+    public static void Traced(string shape, int stars) => Send(TracedEvent, new() { ["shape"] = shape, ["stars"] = stars });
 
     /// <summary>A toy earned, by its number.</summary>
-    public static void ToyEarned(int toy) => Did(ToyKey, toy);
-
-    static void Did(string what, object value) => Send(SceneManager.GetActiveScene().name, new() { [what] = value });
+    public static void ToyEarned(int toy) => Send(ToyEvent, new() { ["toy"] = toy });
 
     static void Send(string name, Dictionary<string, object> values)
     {

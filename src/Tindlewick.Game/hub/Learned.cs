@@ -94,29 +94,27 @@ public static class Learned
         catch (JsonException) { return "not JSON"; }
         bool inWeek = day >= first && day <= last;
         var into = inWeek ? new[] { week, total } : new[] { total };
-        foreach (var (key, value) in found)
+        JsonElement Value(string key) => found.FirstOrDefault(x => x.key == key).value;
+        switch (game)
         {
-            switch (key)
-            {
-                case Usage.TimeKey:
-                    if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double s) || !double.IsFinite(s) || s < 0 || s > MostSecondsAnEvent)
-                        return "a time played that is not a number of seconds";
-                    if (Games.Owning(game) is not { } g) break;
-                    foreach (var f in into) f.SecondsPerGame[g.Scene] = f.SecondsPerGame.GetValueOrDefault(g.Scene) + s;
-                    break;
-                case Usage.WordKey: foreach (var f in into) f.Words = General.CountUp(f.Words); break;
-                case Usage.PuzzleKey: foreach (var f in into) f.Puzzles = General.CountUp(f.Puzzles); break;
-                case Usage.ClockKey: foreach (var f in into) f.Clocks = General.CountUp(f.Clocks); break;
-                case Usage.ToyKey: foreach (var f in into) f.Toys = General.CountUp(f.Toys); break;
-                case Usage.TracedKey:
-                    if (value.ValueKind != JsonValueKind.String) return "a traced shape without its name";
-                    int stars = found.FirstOrDefault(x => x.key == Usage.StarsKey).value is { ValueKind: JsonValueKind.Number } st && st.TryGetInt32(out int n) ? n : -1;
-                    if (stars is < 0 or > 3) return "a traced shape without its stars";
-                    // the week shows the best the child did this week; the total is the book's own stars
-                    if (inWeek) week.Stars[value.GetString()!] = Math.Max(week.Stars.GetValueOrDefault(value.GetString()!), stars);
-                    break;
-            }
+            case Usage.WordEvent: foreach (var f in into) f.Words = General.CountUp(f.Words); return null;
+            case Usage.PuzzleEvent: foreach (var f in into) f.Puzzles = General.CountUp(f.Puzzles); return null;
+            case Usage.ClockEvent: foreach (var f in into) f.Clocks = General.CountUp(f.Clocks); return null;
+            case Usage.ToyEvent: foreach (var f in into) f.Toys = General.CountUp(f.Toys); return null;
+            case Usage.TracedEvent:
+                if (Value("shape") is not { ValueKind: JsonValueKind.String } shape || shape.GetString()!.Length == 0) return "a traced shape without its name";
+                if (Value("stars") is not { ValueKind: JsonValueKind.Number } st || !st.TryGetInt32(out int stars) || stars is < 0 or > 3) return "a traced shape without its stars";
+                // the week shows the best the child did this week; the total is the book's own stars
+                if (inWeek) week.Stars[shape.GetString()!] = Math.Max(week.Stars.GetValueOrDefault(shape.GetString()!), stars);
+                return null;
         }
+        if (found.All(x => x.key != Usage.TimeKey)) return null;
+        var time = Value(Usage.TimeKey);
+        if (time.ValueKind != JsonValueKind.Number || !time.TryGetDouble(out double s) || !double.IsFinite(s) || s < 0 || s > MostSecondsAnEvent)
+            return "a time played that is not a number of seconds";
+        // the time of a screen of a game counts for the game; the menu's and the grown-ups' screens are no game
+        if (Games.Owning(game) is { } g)
+            foreach (var f in into) f.SecondsPerGame[g.Scene] = f.SecondsPerGame.GetValueOrDefault(g.Scene) + s;
         return null;
     }
 

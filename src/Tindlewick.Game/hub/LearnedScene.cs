@@ -28,6 +28,9 @@ public static class LearnedScene
     /// <summary>A tracing cell never traced, then one, two and three stars.</summary>
     public static readonly Color[] StarColours = { Color.Html("#ECE7F1"), Color.Html("#FFF1B8"), Color.Html("#FFD34D"), Color.Html("#F4A300") };
 
+    /// <summary>A fresh process: the page is about the child playing, and its last seven days.</summary>
+    public static void Reset() { Child = 0; Total = false; }
+
     public static int ChildShown => Child != 0 && Profiles.Exists(Child) ? Child : Profiles.Current;
 
     public static void Build(Scene scene)
