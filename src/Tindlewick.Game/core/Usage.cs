@@ -32,10 +32,14 @@ public static class Usage
         var scene = SceneManager.GetActiveScene();
         if (reported.TryGetTarget(out var last) && ReferenceEquals(last, scene)) return;
         if (Games.Owning(scene.name) == null) return;
-        TimePlayed(scene.name);
+        reported.SetTarget(scene);
+        // an event of its own: the games' usage events stay the rounds' and their own ways home
+        Send(VisitEvent, new() { ["scene"] = scene.name, ["seconds"] = Time.timeSinceLevelLoad });
     }
 
     public const string TimeKey = "TimePlayed";
+    /// <summary>A visit to a game's screen that ended on the way home or with the window, with its seconds.</summary>
+    public const string VisitEvent = "Visit";
 
     /// <summary>The events of what the child did, each named for itself, with what it was about.</summary>
     public const string WordEvent = "WordSpelled", PuzzleEvent = "PuzzleFinished", ClockEvent = "ClockRead", TracedEvent = "Traced", ToyEvent = "ToyEarned";

@@ -12,7 +12,7 @@ namespace Tindlewick.Game;
 public static class ChildrenScene
 {
     public const string Name = "ParentsChildren";
-    const float RowTop = 205f, RowStep = 98f, PictureX = -410f, NameX = -180f, LimitX = 125f, LearnedX = 322f, RemoveX = 412f;
+    const float RowTop = 205f, RowStep = 98f, PictureX = -410f, NameX = -180f, LimitX = 122f, LearnedX = 312f, RemoveX = 400f;
     static readonly Vector2 NameBox = new(310, 82), LimitBox = new(280, 82);
 
     public static void Build(Scene scene)

@@ -108,8 +108,17 @@ public static class Learned
                 if (inWeek) week.Stars[shape.GetString()!] = Math.Max(week.Stars.GetValueOrDefault(shape.GetString()!), stars);
                 return null;
         }
-        if (found.All(x => x.key != Usage.TimeKey)) return null;
-        var time = Value(Usage.TimeKey);
+        // a round's time is named after its screen; a visit's names its screen among its values
+        string timeKey = Usage.TimeKey;
+        if (game == Usage.VisitEvent)
+        {
+            if (Value("scene") is not { ValueKind: JsonValueKind.String } screen) return "a visit without its screen";
+            game = screen.GetString()!;
+            timeKey = "seconds";
+            if (found.All(x => x.key != timeKey)) return "a visit without its seconds";
+        }
+        if (found.All(x => x.key != timeKey)) return null;
+        var time = Value(timeKey);
         if (time.ValueKind != JsonValueKind.Number || !time.TryGetDouble(out double s) || !double.IsFinite(s) || s < 0 || s > MostSecondsAnEvent)
             return "a time played that is not a number of seconds";
         // the time of a screen of a game counts for the game; the menu's and the grown-ups' screens are no game

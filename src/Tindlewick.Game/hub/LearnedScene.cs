@@ -66,7 +66,7 @@ public static class LearnedScene
         Figures(t, shown);
         Tracing(t, shown);
 
-        var message = HubKit.Label("txtLearnedSaved", "", t, new Vector2(35, -356), new Vector2(1080, 36), 24, 14, Faded);
+        var message = HubKit.Label("txtLearnedSaved", "", t, new Vector2(35, -347), new Vector2(1080, 36), 24, 14, Faded);
         message.gameObject.AddComponent<NotPrinted>();
         new GameObject("_Learned").AddComponent<LearnedPage>().message = message;
         Debug.Log($"the learned page shows child {child}, {(Total ? "in total" : "the last seven days")}");

@@ -24,7 +24,9 @@ public class LearnedPageTests
     /// <summary>Ana's weeks of play: lines as today's build writes them, the new kinds, a few older than the week and a few damaged.</summary>
     static readonly string[] AnasEvents =
     {
-        Line(Day(2, 2, 9), "Game_Clock", "{\"TimePlayed\":600.5}"),
+        Line(Day(2, 2, 9), "Game_Clock", "{\"TimePlayed\":500.5}"),
+        // the way home after the round
+        Line(Day(2, 2, 9), "Visit", "{\"scene\":\"Game_Clock\",\"seconds\":100}"),
         // across the month's edge, and a line of the kind written before the page existed
         Line(Day(1, 31, 18), "Game_Clock", "{\"TimePlayed\":299.5}"),
         // the first of the seven days, and the day before it
@@ -137,7 +139,7 @@ public class LearnedPageTests
         Assert.Equal(LearnedScene.StarColours[0], CellOf(g, "Capital-Shape-25"));
 
         // the damaged lines are skipped, and said in one line each time the page reads them
-        if (child == 1) Assert.Equal(total ? 2 : 1, Debug.Lines.Count(l => l.Contains("4 lines skipped") && l.Contains("line 18")));
+        if (child == 1) Assert.Equal(total ? 2 : 1, Debug.Lines.Count(l => l.Contains("4 lines skipped") && l.Contains("line 19")));
         Assert.Equal(0, Runtime.Faults);
     }
 
@@ -161,8 +163,9 @@ public class LearnedPageTests
         Assert.All(lines, l => Assert.Equal(new[] { "time", "event", "values" }, l.EnumerateObject().Select(p => p.Name)));
         Assert.Contains(lines, l => l.GetProperty("event").GetString() == "ClockRead");
         Assert.Contains(lines, l => l.GetProperty("event").GetString() == "ToyEarned" && l.GetProperty("values").GetProperty("toy").GetInt32() == 1);
-        // the way home reports the visit's time
+        // the round's end and the way home report their time
         Assert.Contains(lines, l => l.GetProperty("event").GetString() == "Game_Clock" && l.GetProperty("values").TryGetProperty("TimePlayed", out _));
+        Assert.Contains(lines, l => l.GetProperty("event").GetString() == "Visit" && l.GetProperty("values").GetProperty("scene").GetString() == "Game_Clock");
 
         var page = Harness.Start(LearnedScene.Name, dataDir: dir);
         page.ExpectText("learned_clocks", "1");
@@ -180,7 +183,9 @@ public class LearnedPageTests
         g.Tap("home_button");
         g.Wait(1f);
         g.Quit();
-        Assert.Single(File.ReadAllLines(Path.Combine(dir, "events.jsonl")), l => l.Contains("\"TimePlayed\""));
+        var lines = File.ReadAllLines(Path.Combine(dir, "events.jsonl"));
+        Assert.Single(lines, l => l.Contains("\"TimePlayed\""));
+        Assert.DoesNotContain(lines, l => l.Contains("\"Visit\""));
     }
 
     [Fact]

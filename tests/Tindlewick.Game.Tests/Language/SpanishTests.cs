@@ -218,7 +218,7 @@ public class SpanishTests
         "aprendemos", "apunta", "ayúdame", "calificá", "califícanos", "colecciona", "construye", "darles", "descubre", "dibuja",
         "díganos", "elige", "empieza", "encuentra", "encuentras", "escríbenos", "están", "gusta", "inténtalo", "mueve", "piensa",
         "pon", "puedas", "puedes", "quieras", "rema", "repasa", "repasarlo", "resolverlo", "saldrán", "salte", "sigue", "síguenos",
-        "une", "va", "vamos", "van", "juega", "hizo", "puede", "cambiarlo",
+        "une", "va", "vamos", "van", "juega", "hizo", "puede", "cambiarlo", "aprendió", "aprendido", "salta", "terminados", "pudo", "dice", "min",
         "qué", "quién", "cuál", "cuántos", "siete", "bebé", "bici", "barquito", "estrellita", "control", "privacidad", "robot", "chu",
         "i", "h", "tindlewick",
     };
