@@ -174,6 +174,21 @@ public class LearnedPageTests
         page.ExpectText("learned_minutes_Game_Clock", "1 min");
     }
 
+    static List<JsonElement> Events(Harness g, string name) =>
+        File.ReadAllLines(Path.Combine(g.DataDir, "events.jsonl")).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("event").GetString() == name).Select(e => e.GetProperty("values").Clone()).ToList();
+
+    [Fact]
+    public void A_shape_traced_is_noted_with_the_stars_the_book_keeps()
+    {
+        var g = Tracing.TracingKit.Shape("CapitalLetters", 0);
+        Tracing.TracingKit.TraceAll(g, 0.3f);
+        g.Wait(2.5f);
+        var traced = Assert.Single(Events(g, "Traced"));
+        Assert.Equal("Capital-Shape-0", traced.GetProperty("shape").GetString());
+        Assert.Equal(g.Pref("Capital-Shape-0-Stars"), traced.GetProperty("stars").GetInt32().ToString(CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void The_studio_s_way_home_reports_its_time_once()
     {

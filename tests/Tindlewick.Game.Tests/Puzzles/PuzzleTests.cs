@@ -488,4 +488,15 @@ public class PuzzleTests
         Assert.InRange(shown, 6, 26);
         Assert.True(hidden > 0);
     }
+
+    [Fact]
+    public void A_finished_puzzle_is_noted_once_in_the_child_s_events()
+    {
+        var g = OpenPuzzle(category: "animals", picture: "3");
+        Solve(g);
+        g.Wait(1f);
+        var lines = File.ReadAllLines(Path.Combine(g.DataDir, "events.jsonl")).Where(l => l.Contains("\"PuzzleFinished\"")).ToList();
+        Assert.Single(lines);
+        Assert.Contains("\"puzzle\":\"animals/3\"", lines[0]);
+    }
 }

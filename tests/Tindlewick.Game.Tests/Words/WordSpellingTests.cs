@@ -173,4 +173,17 @@ public class WordSpellingTests
             Assert.True(picture!.GetComponent<SpriteRenderer>()!.sprite != null, $"the picture of \"{words[i]}\" is not drawn");
         }
     }
+
+    [Theory]
+    [InlineData("en", "bee")]
+    [InlineData("es", "auto")]
+    public void A_word_spelled_to_its_end_is_noted_once_in_the_child_s_events(string lang, string word)
+    {
+        var g = At(0, lang);
+        Spell(g, word);
+        g.Wait(1f);
+        var lines = File.ReadAllLines(Path.Combine(g.DataDir, "events.jsonl")).Where(l => l.Contains("\"WordSpelled\"")).ToList();
+        Assert.Single(lines);
+        Assert.Contains("\"word\":\"" + word + "\"", lines[0]);
+    }
 }
