@@ -105,7 +105,7 @@ public static class Texts
         ["game.Game_Learning"] = "Learning cards", ["game.Game_Drawing"] = "Drawing shapes", ["game.Game_Stack"] = "Stacking",
         ["game.game_Crane"] = "Crane letters", ["game.Game_Build"] = "Rocket builder", ["game.Game_Arcade_1"] = "Cannon",
         ["game.Game_Arcade_2"] = "Bubble gun", ["game.Game_Artic"] = "Penguin jump", ["game.Game_FishingNumbers"] = "Fishing numbers",
-        ["game.Game_Fish"] = "Fish bowls", ["game.Game_Words"] = "Spelling", ["game.Game_Word_Search"] = "Word search",
+        ["game.Game_Fish"] = "Fish bowls: adding", ["game.Game_Fish_Subtract"] = "Fish bowls: taking away", ["game.Game_Words"] = "Spelling", ["game.Game_Word_Search"] = "Word search",
         ["game.Game_Music"] = "Piano", ["game.Game_Match_Lines"] = "Match lines",
     };
 
@@ -196,7 +196,7 @@ public static class Texts
         ["game.Game_Learning"] = "Tarjetas", ["game.Game_Drawing"] = "Dibujar formas", ["game.Game_Stack"] = "Apilar",
         ["game.game_Crane"] = "Grúa de letras", ["game.Game_Build"] = "Armar el cohete", ["game.Game_Arcade_1"] = "Cañón",
         ["game.Game_Arcade_2"] = "Pistola de burbujas", ["game.Game_Artic"] = "Salta el pingüino", ["game.Game_FishingNumbers"] = "Pesca de números",
-        ["game.Game_Fish"] = "Peceras", ["game.Game_Words"] = "Deletrear", ["game.Game_Word_Search"] = "Sopa de letras",
+        ["game.Game_Fish"] = "Peceras: sumar", ["game.Game_Fish_Subtract"] = "Peceras: restar", ["game.Game_Words"] = "Deletrear", ["game.Game_Word_Search"] = "Sopa de letras",
         ["game.Game_Music"] = "Piano", ["game.Game_Match_Lines"] = "Unir con líneas",
 
         // words of the spelling game, the word search and the tracing book, by their unaccented names

@@ -143,6 +143,15 @@ public class LearnedPageTests
         Assert.Equal(0, Runtime.Faults);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Every_game_has_its_name_on_the_page_in_both_languages(string lang)
+    {
+        var table = lang == "es" ? Texts.Spanish : Texts.English;
+        Assert.All(Games.All, g => Assert.True(table.ContainsKey("game." + g.Scene), $"{g.Scene} has no name in \"{lang}\""));
+    }
+
     [Fact]
     public void What_a_child_does_in_the_games_reaches_the_page_and_the_lines_stay_as_today()
     {
