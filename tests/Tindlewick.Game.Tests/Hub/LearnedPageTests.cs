@@ -83,9 +83,9 @@ public class LearnedPageTests
     }
 
     /// <summary>The grown-up opens a child's page from its row on the children's page.</summary>
-    static Harness OpenPage(string dir, int child, bool total, int playing = 1, string? picturesDir = null)
+    static Harness OpenPage(string dir, int child, bool total, int playing = 1, string? picturesDir = null, string lang = "en")
     {
-        var g = Harness.Start(new Options { Headless = true, DataDir = dir, Lang = "en", Scene = ChildrenScene.Name, Profile = playing, PicturesDir = picturesDir ?? Path.Combine(dir, "Pictures") });
+        var g = Harness.Start(new Options { Headless = true, DataDir = dir, Lang = lang, Scene = ChildrenScene.Name, Profile = playing, PicturesDir = picturesDir ?? Path.Combine(dir, "Pictures") });
         PlayTime.Clock = () => Today;
         g.Tap($"child_{child}_learned");
         g.Wait(0.2f);
@@ -140,6 +140,23 @@ public class LearnedPageTests
 
         // the damaged lines are skipped, and said in one line each time the page reads them
         if (child == 1) Assert.Equal(total ? 2 : 1, Debug.Lines.Count(l => l.Contains("4 lines skipped") && l.Contains("line 19")));
+        Assert.Equal(0, Runtime.Faults);
+    }
+
+    [Theory]
+    [InlineData(1, "en", "What Ana learned")]
+    [InlineData(2, "es", "Lo que aprendió Leo")]
+    public void The_parents_card_opens_the_page_of_the_child_playing_now_even_after_another_childs_page(int playing, string lang, string title)
+    {
+        var dir = TwoChildren();
+        // first the other child's page, from the children's page
+        var g = OpenPage(dir, 3 - playing, total: false, playing, lang: lang);
+        g.LoadScene("ForParentsScene");
+        g.Wait(0.3f);
+        g.Tap("btnLearned");
+        g.Wait(0.3f);
+        Assert.Equal(LearnedScene.Name, g.SceneName);
+        g.ExpectText("txtLearned", title);
         Assert.Equal(0, Runtime.Faults);
     }
 
