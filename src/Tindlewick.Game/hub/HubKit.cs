@@ -61,6 +61,8 @@ public static class HubKit
 public sealed class HubHomeButton : Behaviour
 {
     public string target = "Main";
+    /// <summary>Run as the button is pressed, before the target loads (what the target should show).</summary>
+    public Action? beforeLeaving;
     bool leaving;
 
     public override void OnMouseDown()
@@ -69,6 +71,7 @@ public sealed class HubHomeButton : Behaviour
         leaving = true;
         AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>("sounds/cartoon_pop"), transform.position);
         Tween.ScaleBy(gameObject, new TweenArgs { x = 0.9f, y = 0.9f, time = 0.15f, ease = EaseType.easeInOutQuad });
+        beforeLeaving?.Invoke();
         SceneManager.LoadScene(target);
     }
 }

@@ -42,8 +42,10 @@ public static class ForParentsScene
         GrownUpSwitches.Row(canvas, "btnSettings", "UI/settings", Texts.In(General.Language, "parents.settings"), new Vector2(445, 170))
             .AddComponent<HubHomeButton>().target = SettingsScene.Name;
         // what the child playing now learned this week and in all (each child's own page is on the children's page)
-        GrownUpSwitches.Row(canvas, "btnLearned", "learned/chart", Texts.In(General.Language, "parents.learned"), new Vector2(445, 70))
-            .AddComponent<LearnedRow>();
+        var learned = GrownUpSwitches.Row(canvas, "btnLearned", "learned/chart", Texts.In(General.Language, "parents.learned"), new Vector2(445, 70))
+            .AddComponent<HubHomeButton>();
+        learned.target = LearnedScene.Name;
+        learned.beforeLeaving = () => { LearnedScene.Child = Profiles.Current; LearnedScene.Total = false; };
         // the children who share the computer, each with a progress of its own
         var children = GrownUpSwitches.Row(canvas, "btnChildren", "children/animal_0", Texts.In(General.Language, "parents.children"), new Vector2(445, -30));
         children.AddComponent<HubHomeButton>().target = ChildrenScene.Name;
@@ -118,22 +120,5 @@ public static class ProgressScene
         var icon = SceneKit.Sprite(textName + "_icon", picture, canvas, new Vector3(at.X - 85, at.Y + 15, -1), pictureScale, 11);
         HubKit.Label(textName, "", canvas, new Vector2(at.X + 40, at.Y + 15), new Vector2(170, 70), 52, 12);
         HubKit.Label(textName + "_caption", caption, canvas, new Vector2(at.X, at.Y - 55), new Vector2(240, 40), 28, 12, Color.Html("#6b5a7b"));
-    }
-}
-
-/// <summary>The parents' card's row to the learned page of the child playing now.</summary>
-public sealed class LearnedRow : Behaviour
-{
-    bool leaving;
-
-    public override void OnMouseDown()
-    {
-        if (leaving) return;
-        leaving = true;
-        AudioSource.PlayClipAtPoint(Resources.Load<AudioClip>("sounds/cartoon_pop"), transform.position);
-        Tween.ScaleBy(gameObject, new TweenArgs { x = 0.9f, y = 0.9f, time = 0.15f, ease = EaseType.easeInOutQuad });
-        LearnedScene.Child = Profiles.Current;
-        LearnedScene.Total = false;
-        SceneManager.LoadScene(LearnedScene.Name);
     }
 }
