@@ -12,10 +12,30 @@ namespace Tindlewick.App;
 /// </summary>
 static unsafe class WindowFrame
 {
-    [DllImport("libGL.so.1")] static extern IntPtr glXGetCurrentDisplay();
-    [DllImport("libGL.so.1")] static extern IntPtr glXGetCurrentDrawable();
-    [DllImport("libGL.so.1")] static extern IntPtr glXQueryExtensionsString(IntPtr display, int screen);
-    [DllImport("libGL.so.1")] static extern IntPtr glXGetProcAddressARB(string name);
+    // the GLX functions, from the library the window's own GL was found in (the vendor-neutral libGLX.so.0, or else
+    // the older libGL.so.1): loading another one would only cost memory
+    static delegate* unmanaged<IntPtr> glXGetCurrentDisplay, glXGetCurrentDrawable;
+    static delegate* unmanaged<IntPtr, int, IntPtr> glXQueryExtensionsString;
+    static delegate* unmanaged<byte*, IntPtr> glXGetProcAddressARB;
+
+    static bool FindGlx()
+    {
+        foreach (var name in new[] { "libGLX.so.0", "libGL.so.1" })
+        {
+            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
+            if (NativeLibrary.TryGetExport(lib, "glXGetCurrentDisplay", out var display) && NativeLibrary.TryGetExport(lib, "glXGetCurrentDrawable", out var drawable)
+                && NativeLibrary.TryGetExport(lib, "glXQueryExtensionsString", out var extensions) && NativeLibrary.TryGetExport(lib, "glXGetProcAddressARB", out var proc))
+            {
+                glXGetCurrentDisplay = (delegate* unmanaged<IntPtr>)display;
+                glXGetCurrentDrawable = (delegate* unmanaged<IntPtr>)drawable;
+                glXQueryExtensionsString = (delegate* unmanaged<IntPtr, int, IntPtr>)extensions;
+                glXGetProcAddressARB = (delegate* unmanaged<byte*, IntPtr>)proc;
+                return true;
+            }
+            NativeLibrary.Free(lib);
+        }
+        return false;
+    }
     [DllImport("libX11.so.6")] static extern int XDefaultScreen(IntPtr display);
 
     [DllImport("libX11.so.6")] static extern IntPtr XDefaultRootWindow(IntPtr display);
@@ -52,21 +72,23 @@ static unsafe class WindowFrame
     public static bool CopiesParts => copySubBuffer != null;
 
     /// <summary>
-    /// Looks for the way to copy parts of a frame, once the window is open, when asked to draw in parts. It is not
-    /// the default: showing frames by copying makes Mesa keep about 10 MB more (the menu at 158 MB instead of 148) for
-    /// a quarter less CPU on the wobbling menu, and a family's computer is more often short of memory than of CPU.
+    /// Looks for the way to copy parts of a frame, once the window is open. Where there is none (no GLX, or a driver
+    /// without the extension), buffers are swapped and every frame is drawn whole. TINDLEWICK_DRAW_IN_PARTS=0 does
+    /// that everywhere (to compare screenshots with).
     /// </summary>
     public static void Open()
     {
         copySubBuffer = null;
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("TINDLEWICK_DRAW_IN_PARTS") != "1") return;
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("TINDLEWICK_DRAW_IN_PARTS") == "0") return;
         try
         {
+            if (!FindGlx()) return;
             display = glXGetCurrentDisplay();
             if (display == IntPtr.Zero || glXGetCurrentDrawable() == IntPtr.Zero) return;
             var extensions = Marshal.PtrToStringAnsi(glXQueryExtensionsString(display, XDefaultScreen(display))) ?? "";
             if (!extensions.Split(' ').Contains("GLX_MESA_copy_sub_buffer")) return;
-            var copy = glXGetProcAddressARB("glXCopySubBufferMESA");
+            IntPtr copy;
+            fixed (byte* name = "glXCopySubBufferMESA\0"u8) copy = glXGetProcAddressARB(name);
             if (copy != IntPtr.Zero) copySubBuffer = (delegate* unmanaged<IntPtr, IntPtr, int, int, int, int, void>)copy;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }

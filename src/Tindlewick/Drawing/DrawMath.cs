@@ -302,3 +302,36 @@ public readonly record struct WindowRect(int X0, int Y0, int X1, int Y1)
         }
     }
 }
+
+/// <summary>
+/// Whether a picture that turned or grew in place since it was last drawn may be drawn as it was: its corners
+/// would land less than a pixel from where they are shown. Only while it keeps turning: a picture that stopped
+/// (the same pose as last frame), was not seen last frame, or moved from its place is drawn exactly as it is.
+/// </summary>
+public static class HeldTurn
+{
+    /// <summary>A turn this many window pixels at the picture's corners, or more, is drawn; a smaller one waits.</summary>
+    public const float Under = 1f;
+    /// <summary>The picture's own place moving by this much (window pixels) is a move, not a turn: drawn at once.</summary>
+    const float PlaceMoved = 0.01f;
+
+    /// <param name="shown">The matrix the picture was last drawn with.</param>
+    /// <param name="seen">Its matrix last frame (whether drawn with it or not).</param>
+    /// <param name="now">Its matrix this frame.</param>
+    /// <param name="seenLastFrame">Whether it was got ready last frame too (not new, nor back after a while).</param>
+    /// <param name="bounds">The picture's corners in its own units.</param>
+    /// <param name="pixelsPerUnit">Window pixels per world unit.</param>
+    public static bool Keep(in Matrix4x4 shown, in Matrix4x4 seen, in Matrix4x4 now, bool seenLastFrame, RectF bounds, float pixelsPerUnit)
+    {
+        if (!seenLastFrame || now == seen || now == shown || pixelsPerUnit <= 0) return false;
+        if (Vector2.Distance(new Vector2(shown.M41, shown.M42), new Vector2(now.M41, now.M42)) * pixelsPerUnit >= PlaceMoved) return false;
+        float most = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = new Vector3(i % 2 == 0 ? bounds.x : bounds.x + bounds.width, i < 2 ? bounds.y : bounds.y + bounds.height, 0);
+            var d = Vector3.Transform(corner, now) - Vector3.Transform(corner, shown);
+            most = MathF.Max(most, MathF.Sqrt(d.X * d.X + d.Y * d.Y));
+        }
+        return most * pixelsPerUnit < Under;
+    }
+}

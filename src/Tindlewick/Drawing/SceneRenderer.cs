@@ -42,6 +42,7 @@ public sealed partial class SceneRenderer
         settledFrames = 0;
         wanted.Clear();
         textBoxes.Clear();
+        held.Clear();
         ahead.Clear();
         foreach (var r in Runtime.Renderers)
         {
@@ -99,7 +100,7 @@ public sealed partial class SceneRenderer
             var pm = Matrix4x4.CreateScale(pose.scale.X, pose.scale.Y, 1) * Matrix4x4.CreateRotationZ(pose.rotation * MathF.PI / 180f) * Matrix4x4.CreateTranslation(pose.offset);
             local = pm * local;
         }
-        m = t.parent == null ? local : local * WorldMatrix(t.parent);
+        m = Held(t, t.parent == null ? local : local * WorldMatrix(t.parent));
         matrices[t] = m;
         return m;
     }
@@ -142,6 +143,7 @@ public sealed partial class SceneRenderer
         bool uploaded = Upload();
         SweepWhenSettled();
         matrices.Clear();
+        NextHeldFrame();
         items.Clear();
         foreach (var r in Runtime.Renderers)
             if (r.isActiveAndEnabled) items.Add((DrawOrder.KeyOf(r.gameObject), r));

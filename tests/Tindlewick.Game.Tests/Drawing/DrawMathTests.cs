@@ -242,6 +242,27 @@ public class DrawMathTests
         var (rgba, w, h) = Mask(rows);
         Assert.Null(OpaqueCore.Find(rgba, w, h, 1, 0.3f));
     }
+
+    [Theory]
+    // a 200 px tile (2 x 2 units at 100 px a unit, turning about its middle): degrees last drawn, last frame and now,
+    // how far its place moved (px), how much it grew, whether it was there last frame -> drawn as it was last drawn
+    [InlineData(0, 0.1, 0.2, 0, 1, true, 100, true)]      // its corners moved half a pixel since drawn: waits
+    [InlineData(0, 0.3, 0.5, 0, 1, true, 100, false)]     // over a pixel: drawn
+    [InlineData(0.1, 0.3, -0.1, 0, 1, true, 100, true)]   // swinging back through the pose drawn: waits
+    [InlineData(0, 0.2, 0.2, 0, 1, true, 100, false)]     // it stopped: drawn exactly where it rests
+    [InlineData(0, 0.1, 0.2, 0, 1, false, 100, false)]    // not there last frame: drawn
+    [InlineData(0, 0, 0, 0.5, 1, true, 100, false)]       // moved from its place, however little: drawn
+    [InlineData(0, 0, 0, 0, 1.003, true, 100, true)]      // grew by a third of a pixel at the corners: waits
+    [InlineData(0, 0, 0, 0, 1.01, true, 100, false)]      // grew by a pixel and a half: drawn
+    [InlineData(0, 0.1, 0.2, 0, 1, true, 0, false)]       // no camera over the window: drawn
+    public void A_picture_turning_by_less_than_a_pixel_is_drawn_as_it_was_only_while_it_keeps_turning(
+        double shownDeg, double seenDeg, double nowDeg, float movedPx, float grew, bool seenLastFrame, float pixelsPerUnit, bool kept)
+    {
+        static Matrix4x4 Turn(double deg) => Matrix4x4.CreateRotationZ((float)(deg * Math.PI / 180)) * Matrix4x4.CreateTranslation(3, 2, 0);
+        var now = Matrix4x4.CreateScale(grew, grew, 1) * Turn(nowDeg) * Matrix4x4.CreateTranslation(movedPx / 100f, 0, 0);
+        var bounds = new Tindlewick.Engine.RectF(-1, -1, 2, 2);
+        Assert.Equal(kept, HeldTurn.Keep(Turn(shownDeg), Turn(seenDeg), now, seenLastFrame, bounds, pixelsPerUnit));
+    }
 }
 
 /// <summary>How a picture with a see-through hole is cut: nothing drawn where it is clear, no blending where it is opaque.</summary>
