@@ -36,6 +36,7 @@ public static class PlayTime
     static readonly HashSet<string> notCounted = new(StringComparer.Ordinal)
     {
         "Splash", RestScene, Profiles.ChooserScene, "ForParentsScene", ChildrenScene.Name, SettingsScene.Name, LearnedScene.Name,
+        DrawingsScene.Name,
     };
     static float unsaved;
 

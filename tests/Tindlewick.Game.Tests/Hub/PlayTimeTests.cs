@@ -109,6 +109,24 @@ public class PlayTimeTests
         Assert.InRange(saved, at + 19.9f, PlayTime.SecondsToday);
     }
 
+    [Theory]
+    [InlineData("ForParentsScene")]
+    [InlineData("ParentsChildren")]
+    [InlineData("ParentsSettings")]
+    [InlineData("ParentsDrawings")]
+    public void A_grown_ups_page_is_not_play_time(string page)
+    {
+        var g = Start(ChildWithMinutesLeft(600f), page, Morning);
+        float at = PlayTime.SecondsToday;
+        g.Wait(20f);
+        Assert.Equal(page, g.SceneName);
+        Assert.Equal(at, PlayTime.SecondsToday, 0.1f);
+        // and the children's screen after it counts again
+        g.LoadScene("Game_Clock");
+        g.Wait(5f);
+        Assert.Equal(at + 5f, PlayTime.SecondsToday, 0.1f);
+    }
+
     [Fact]
     public void Each_child_has_a_limit_of_its_own()
     {
