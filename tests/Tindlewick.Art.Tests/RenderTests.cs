@@ -166,6 +166,67 @@ public class RenderTests
     }
 
     /// <summary>
+    /// The Spanish marked capitals, at the size of a spelling key (32 px a unit) and of a letter in the word's
+    /// row (80): the mark is whole and stands apart from its letter, with a clear gap (at a key's size a mark
+    /// that meets the letter's outline turns Á into Ă), and the letter stands on its plain twin's baseline.
+    /// </summary>
+    [Theory]
+    [InlineData("a_acute", "a")]
+    [InlineData("e_acute", "e")]
+    [InlineData("i_acute", "i")]
+    [InlineData("o_acute", "o")]
+    [InlineData("u_acute", "u")]
+    [InlineData("n_tilde", "n")]
+    public void A_marked_capital_shows_its_mark_whole_and_apart_from_the_letter(string marked, string plain)
+    {
+        foreach (int ppu in new[] { 32, 80 })
+        {
+            ArtImage img = ArtCatalog.Render("Letters/letter_" + marked, ppu)!;
+            var parts = InkedParts(img).Where(p => p.pixels >= 4).OrderBy(p => p.top).ToList();
+            Assert.True(parts.Count == 2, $"{marked} at {ppu} px/unit: {parts.Count} inked part(s), not a letter and its mark apart");
+            var (mark, letter) = (parts[0], parts[1]);
+            Assert.True(mark.top > 0, $"{marked} at {ppu} px/unit: the mark is cut at the top");
+            Assert.True(mark.bottom < letter.top, $"{marked} at {ppu} px/unit: the mark reaches down into the letter");
+            int gap = letter.top - mark.bottom - 1;
+            Assert.True(gap >= Math.Max(1, img.Height * 0.03f), $"{marked} at {ppu} px/unit: only {gap} clear px between the mark and the letter");
+            Assert.True(mark.bottom - mark.top + 1 >= (letter.bottom - letter.top + 1) * 0.15f, $"{marked} at {ppu} px/unit: the mark is squashed flat");
+            var twin = InkedParts(ArtCatalog.Render("Letters/letter_" + plain, ppu)!).MaxBy(p => p.pixels);
+            Assert.InRange(letter.bottom, twin.bottom - 1, twin.bottom + 1);
+        }
+    }
+
+    /// <summary>The picture's separate inked parts (alpha over a half, touching sideways or up and down).</summary>
+    static List<(int top, int bottom, int pixels)> InkedParts(ArtImage img)
+    {
+        int w = img.Width, h = img.Height;
+        var seen = new bool[w * h];
+        var parts = new List<(int top, int bottom, int pixels)>();
+        var todo = new Stack<int>();
+        for (int start = 0; start < w * h; start++)
+        {
+            if (seen[start] || img.Rgba[start * 4 + 3] <= 128) continue;
+            int top = int.MaxValue, bottom = -1, pixels = 0;
+            seen[start] = true;
+            todo.Push(start);
+            while (todo.Count > 0)
+            {
+                int i = todo.Pop(), x = i % w, y = i / w;
+                pixels++; top = Math.Min(top, y); bottom = Math.Max(bottom, y);
+                foreach (var (nx, ny) in new[] { (x - 1, y), (x + 1, y), (x, y - 1), (x, y + 1) })
+                {
+                    if (nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
+                    int j = ny * w + nx;
+                    if (seen[j] || img.Rgba[j * 4 + 3] <= 128) continue;
+                    seen[j] = true;
+                    todo.Push(j);
+                }
+            }
+            parts.Add((top, bottom, pixels));
+        }
+        return parts;
+    }
+
+    /// <summary>
     /// A screen's background is drawn once into the kept bottom of the picture, and without blending, only
     /// when not one of its pixels is see-through: a faint seam between two bands is enough to make every
     /// frame of that screen cost several times as much.

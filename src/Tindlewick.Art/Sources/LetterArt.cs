@@ -81,8 +81,10 @@ public sealed class LetterArt : IArtSource
     }
 
     /// <summary>
-    /// A capital with its mark (Á, Ñ): the letter exactly as <see cref="BigGlyph"/> draws its plain twin, so a
-    /// row of letters keeps one baseline and one height, and the font's mark flattened into the room above it.
+    /// A capital with its mark (Á, Ñ): the letter on its plain twin's baseline, a little smaller
+    /// (<see cref="MarkedCapHeight"/> of the picture instead of 0.70), so the font's mark keeps its own shape
+    /// above it with a clear gap: drawn at a key's size, Á must never read as Ă. The outline around each part
+    /// is part of the gap's reckoning, so the mark's ink never meets the letter's.
     /// </summary>
     internal static void MarkedCapital(SKCanvas c, string marked, SKColor col)
     {
@@ -90,18 +92,21 @@ public sealed class LetterArt : IArtSource
         using var font = new SKFont(ArtFonts.Bold, 1f);
         using var refPath = font.GetTextPath("H", new SKPoint(0, 0));
         SKRect r = refPath.TightBounds;
-        float scale = Size * 0.70f / r.Height;
-        float baseline = Size / 2 - (r.Top + r.Bottom) / 2 * scale;
+        // the plain capitals' baseline: cap height 0.70 of the picture, centred
+        float plainScale = Size * 0.70f / r.Height;
+        float baseline = Size / 2 - (r.Top + r.Bottom) / 2 * plainScale;
+        float scale = Size * MarkedCapHeight / r.Height;
         using SKPath letter = K.RawText(plain, 1f, true);
         using SKPath whole = K.RawText(marked, 1f, true);
         using SKPath mark = whole.Op(letter, SKPathOp.Difference) ?? new SKPath();
         SKRect b = letter.TightBounds;
-        var m = SKMatrix.CreateScale(scale, scale).PostConcat(SKMatrix.CreateTranslation(Size / 2 - b.MidX * scale, baseline));
+        // the glyph's origin sits on its baseline, so scaling about it keeps the letter standing where its twin stands
+        var m = SKMatrix.CreateScale(scale, scale).PostConcat(SKMatrix.CreateTranslation(Size / 2 - b.MidX * scale, baseline + r.Bottom * (plainScale - scale)));
         letter.Transform(in m);
         mark.Transform(in m);
-        // the mark keeps its width and its place across, and fits between the picture's top and the capital
+        // the mark keeps its width and its place across, and sits a clear gap above the capital, whole in the picture
         SKRect mb = mark.TightBounds, lb = letter.TightBounds;
-        float top = Size * 0.05f, bottom = lb.Top - Size * 0.035f;
+        float top = Size * MarkTopMargin, bottom = lb.Top - Size * MarkGap;
         if (mb.Height > 0 && bottom > top)
         {
             float squash = Math.Min(1f, (bottom - top) / mb.Height);
@@ -114,6 +119,11 @@ public sealed class LetterArt : IArtSource
         using var both = pb.Detach();
         K.Glyph(c, both, col, Size * 0.045f);
     }
+
+    /// <summary>A marked capital's height, as a part of its picture (a plain capital's is 0.70).</summary>
+    internal const float MarkedCapHeight = 0.56f;
+    /// <summary>Between the mark and its letter, and above the mark, as parts of the picture (each outline takes 0.045).</summary>
+    const float MarkGap = 0.15f, MarkTopMargin = 0.055f;
 
     static readonly SKColor[] blockColours =
         { K.Red, K.Blue, K.Yellow, K.Green, K.Orange, K.Purple, K.Teal, K.Pink };
