@@ -123,4 +123,42 @@ public class TracingBookTests
             g.Frames(6);
         }
     }
+
+    /// <summary>
+    /// Every shape of a book, as its tracing screen shows it: no two stroke numbers cover each other (the A's
+    /// 1 and 2 start together at its apex), and each is whole inside the window.
+    /// </summary>
+    [Theory]
+    [InlineData("CapitalLetters", "Capital", 26, "en")]
+    [InlineData("SmallLetters", "Small", 26, "es")]
+    [InlineData("Numbers", "Number", 11, "en")]
+    public void No_two_stroke_numbers_overlap_and_each_is_inside_the_window(string book, string prefix, int shapes, string lang)
+    {
+        string dir = Harness.NewDataDir();
+        Harness.Start("Splash", dir);
+        for (int i = 0; i < shapes; i++) PlayerPrefs.SetInt($"{prefix}-Shape-{i}-isLocked", 0);
+        PlayerPrefs.Save();
+        var g = Shape(book, 0, lang, dir);
+        var seen = new List<string>();
+        for (int i = 0; i < shapes; i++)
+        {
+            g.Wait(0.3f);
+            var shape = Tracer.shape!;
+            string title = shape.gameObject.name.Split('-')[0];
+            seen.Add(title);
+            var numbers = shape.paths.Select(p => (p.gameObject.name, box: BoxOf((RectTransform)p.transform.Find("Numbers")!.Find("Number")!))).ToList();
+            foreach (var (name, b) in numbers)
+                Assert.True(b.l >= -8f && b.r <= 8f && b.b >= -5f && b.t <= 5f, $"{title}: the number of {name} (x {b.l:0.00} to {b.r:0.00}, y {b.b:0.00} to {b.t:0.00}) leaves the window");
+            for (int a = 0; a < numbers.Count; a++)
+                for (int c = a + 1; c < numbers.Count; c++)
+                {
+                    var (p, q) = (numbers[a].box, numbers[c].box);
+                    var apart = new Vector2((p.l + p.r - q.l - q.r) / 2, (p.b + p.t - q.b - q.t) / 2).Length();
+                    float across = MathF.Max(p.r - p.l, q.r - q.l);
+                    Assert.True(apart >= across, $"{title}: the numbers of {numbers[a].name} and {numbers[c].name} overlap ({apart:0.00} apart, {across:0.00} across)");
+                }
+            if (i + 1 < shapes) { g.Tap("NextButton"); g.Wait(0.5f); }
+        }
+        Assert.Equal(shapes, seen.Distinct().Count());
+    }
 }

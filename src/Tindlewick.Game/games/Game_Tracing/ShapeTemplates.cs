@@ -19,6 +19,8 @@ public static class ShapeTemplates
     public const int AreaSteps = 10;
     /// <summary>How far into its stroke a number sits (local units), measured along a short look ahead (font units).</summary>
     public const float NumberLead = 0.42f, NumberAhead = 60f;
+    /// <summary>How far apart two stroke numbers' middles stay (local units): a number's width and a little air.</summary>
+    public const float NumberGap = 1.0f;
     /// <summary>How much larger a stroke number is drawn on a word's letter than on a letter alone.</summary>
     public const float WordNumberScale = 1.5f;
     public const int GlyphOrder = 10, FillOrder = 11, NumberOrder = 13, HandOrder = 20;
@@ -51,10 +53,8 @@ public static class ShapeTemplates
         foreach (var (letter, offset) in TracingLayout.Spell(letters, word))
         {
             var part = GameObject.CreateUI(letter.Title + "-Letter", root.transform);
-            Glyph(part, letters, letter, word.Title);
             // a word's letters are small: their stroke numbers are drawn larger so a child can read them
-            foreach (var n in part.GetComponentsInChildren<Transform>(true).Where(t => t.gameObject.tag == "Number"))
-                n.localScale *= WordNumberScale;
+            Glyph(part, letters, letter, word.Title, WordNumberScale);
             if (marks.TryGetValue(place++, out var mark)) Mark(part, mark);
             part.transform.localPosition = new Vector3(offset * U, 0, 0);
             var b = TracingLayout.Box(letters, letter);
@@ -79,7 +79,7 @@ public static class ShapeTemplates
     }
 
     /// <summary>One glyph: its track, its area, its paths and the demonstrating pencil. <paramref name="title"/> names the hand's moves.</summary>
-    static void Glyph(GameObject root, BookDef book, ShapeDef def, string title)
+    static void Glyph(GameObject root, BookDef book, ShapeDef def, string title, float numberScale = 1f)
     {
         var box = TracingLayout.Box(book, def);
         var size = new Vector2((box.x1 - box.x0) * U, (box.y1 - box.y0) * U);
@@ -100,6 +100,7 @@ public static class ShapeTemplates
 
         var paths = new GameObject("Paths", root.transform);
         foreach (var st in def.Strokes) shape.paths.Add(MakePath(paths.transform, book, def, st));
+        SpreadNumbers(book, def, shape.paths, numberScale);
 
         var hand = GameObject.CreateUI("TracingHand", root.transform);
         hand.rectTransform!.sizeDelta = new Vector2(1.6f, 1.6f);
@@ -193,6 +194,53 @@ public static class ShapeTemplates
         na.Define("number_select", t => Pose.Identity with { scale = Vector2.One * (1 + 0.1f * MathF.Sin(t * 6f)) });
         na.OnBool("Select", "number_select", "number_idle");
         return path;
+    }
+
+    /// <summary>
+    /// Two strokes that start together (the A's apex) would show their numbers one over the other: each number
+    /// after the first keeps clear of the ones before it, sliding further along its own stroke, or, where the
+    /// stroke is too short for that, to the nearest free place around its start.
+    /// </summary>
+    static void SpreadNumbers(BookDef book, ShapeDef def, List<Path> paths, float numberScale)
+    {
+        float gap = NumberGap * numberScale / U;
+        var placed = new List<Vector2>();
+        for (int i = 0; i < def.Strokes.Count && i < paths.Count; i++)
+        {
+            var st = def.Strokes[i];
+            var number = paths[i].transform.Find("Numbers")?.Find("Number");
+            if (number == null) continue;
+            number.localScale *= numberScale;
+            Vector2 best = st.Start;
+            float bestRoom = float.MinValue;
+            foreach (var spot in NumberSpots(st, gap))
+            {
+                float room = placed.Count == 0 ? float.MaxValue : placed.Min(p => Vector2.Distance(p, spot));
+                if (room > bestRoom) { best = spot; bestRoom = room; }
+                if (room >= gap) break;
+            }
+            placed.Add(best);
+            number.localPosition = new Vector3(InFrame(book, def, best, TracingLayout.Frame(book, st)), 0);
+        }
+    }
+
+    /// <summary>Where a stroke's number may sit (font units), best first: a little way in, further along, then around its start.</summary>
+    static IEnumerable<Vector2> NumberSpots(StrokeDef st, float gap)
+    {
+        float lead = NumberLead / U;
+        if (st.Kind == StrokeKind.Dot) yield return st.Start;
+        else
+        {
+            var ahead = st.At(NumberAhead / MathF.Max(st.Length, 1f)) - st.Start;
+            yield return ahead.LengthSquared() > 1e-8f ? st.Start + Vector2.Normalize(ahead) * lead : st.Start;
+            for (float d = lead + gap * 0.25f; d <= st.Length * 0.5f; d += gap * 0.25f) yield return st.At(d / st.Length);
+        }
+        foreach (float r in new[] { gap, gap * 1.5f })
+            for (int k = 0; k < 12; k++)
+            {
+                float a = k * MathF.PI / 6f;
+                yield return st.Start + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+            }
     }
 
     /// <summary>A font point in a path's own frame (local units, turned back by the path's turn).</summary>
