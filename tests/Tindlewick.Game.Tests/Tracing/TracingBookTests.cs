@@ -125,13 +125,15 @@ public class TracingBookTests
     }
 
     /// <summary>
-    /// Every shape of a book, as its tracing screen shows it: no two stroke numbers cover each other (the A's
+    /// Every shape of a book, as its tracing screen shows it (a word's letters together): no two stroke numbers cover each other (the A's
     /// 1 and 2 start together at its apex), and each is whole inside the window.
     /// </summary>
     [Theory]
     [InlineData("CapitalLetters", "Capital", 26, "en")]
     [InlineData("SmallLetters", "Small", 26, "es")]
     [InlineData("Numbers", "Number", 11, "en")]
+    [InlineData("Words", "Word", 12, "en")]
+    [InlineData("Palabras", "Palabra", 12, "es")]
     public void No_two_stroke_numbers_overlap_and_each_is_inside_the_window(string book, string prefix, int shapes, string lang)
     {
         string dir = Harness.NewDataDir();
@@ -143,10 +145,11 @@ public class TracingBookTests
         for (int i = 0; i < shapes; i++)
         {
             g.Wait(0.3f);
-            var shape = Tracer.shape!;
-            string title = shape.gameObject.name.Split('-')[0];
+            // a word's letters are shapes of their own, side by side: their numbers keep clear of each other's too
+            var parts = Tracer.compoundShape is { } word ? word.shapes : new List<Shape> { Tracer.shape! };
+            string title = (Tracer.compoundShape?.gameObject ?? Tracer.shape!.gameObject).name.Split('-')[0];
             seen.Add(title);
-            var numbers = shape.paths.Select(p => (p.gameObject.name, box: BoxOf((RectTransform)p.transform.Find("Numbers")!.Find("Number")!))).ToList();
+            var numbers = parts.SelectMany((part, k) => part.paths.Select(p => (name: $"{p.gameObject.name} of letter {k + 1}", box: BoxOf((RectTransform)p.transform.Find("Numbers")!.Find("Number")!)))).ToList();
             foreach (var (name, b) in numbers)
                 Assert.True(b.l >= -8f && b.r <= 8f && b.b >= -5f && b.t <= 5f, $"{title}: the number of {name} (x {b.l:0.00} to {b.r:0.00}, y {b.b:0.00} to {b.t:0.00}) leaves the window");
             for (int a = 0; a < numbers.Count; a++)

@@ -49,12 +49,14 @@ public static class ShapeTemplates
         compound.text = word.Title;
         float width = 0, height = 0;
         var marks = TracingLayout.Marks(letters, word).ToDictionary(m => m.place, m => m.picture);
+        // where the word's stroke numbers sit so far (the word's own units): a letter's keep clear of its neighbour's
+        var numbers = new List<Vector2>();
         int place = 0;
         foreach (var (letter, offset) in TracingLayout.Spell(letters, word))
         {
             var part = GameObject.CreateUI(letter.Title + "-Letter", root.transform);
             // a word's letters are small: their stroke numbers are drawn larger so a child can read them
-            Glyph(part, letters, letter, word.Title, WordNumberScale);
+            Glyph(part, letters, letter, word.Title, WordNumberScale, numbers, new Vector2(offset * U, 0));
             if (marks.TryGetValue(place++, out var mark)) Mark(part, mark);
             part.transform.localPosition = new Vector3(offset * U, 0, 0);
             var b = TracingLayout.Box(letters, letter);
@@ -79,7 +81,7 @@ public static class ShapeTemplates
     }
 
     /// <summary>One glyph: its track, its area, its paths and the demonstrating pencil. <paramref name="title"/> names the hand's moves.</summary>
-    static void Glyph(GameObject root, BookDef book, ShapeDef def, string title, float numberScale = 1f)
+    static void Glyph(GameObject root, BookDef book, ShapeDef def, string title, float numberScale = 1f, List<Vector2>? numbers = null, Vector2 at = default)
     {
         var box = TracingLayout.Box(book, def);
         var size = new Vector2((box.x1 - box.x0) * U, (box.y1 - box.y0) * U);
@@ -100,7 +102,7 @@ public static class ShapeTemplates
 
         var paths = new GameObject("Paths", root.transform);
         foreach (var st in def.Strokes) shape.paths.Add(MakePath(paths.transform, book, def, st));
-        SpreadNumbers(book, def, shape.paths, numberScale);
+        SpreadNumbers(book, def, shape.paths, numberScale, numbers ?? new List<Vector2>(), at);
 
         var hand = GameObject.CreateUI("TracingHand", root.transform);
         hand.rectTransform!.sizeDelta = new Vector2(1.6f, 1.6f);
@@ -199,12 +201,13 @@ public static class ShapeTemplates
     /// <summary>
     /// Two strokes that start together (the A's apex) would show their numbers one over the other: each number
     /// after the first keeps clear of the ones before it, sliding further along its own stroke, or, where the
-    /// stroke is too short for that, to the nearest free place around its start.
+    /// stroke is too short for that, to the nearest free place around its start. <paramref name="placed"/> holds
+    /// the numbers already placed (a word's earlier letters), in the units of the glyph's parent, where the glyph
+    /// stands at <paramref name="at"/>.
     /// </summary>
-    static void SpreadNumbers(BookDef book, ShapeDef def, List<Path> paths, float numberScale)
+    static void SpreadNumbers(BookDef book, ShapeDef def, List<Path> paths, float numberScale, List<Vector2> placed, Vector2 at)
     {
-        float gap = NumberGap * numberScale / U;
-        var placed = new List<Vector2>();
+        float gap = NumberGap * numberScale;
         for (int i = 0; i < def.Strokes.Count && i < paths.Count; i++)
         {
             var st = def.Strokes[i];
@@ -213,13 +216,14 @@ public static class ShapeTemplates
             number.localScale *= numberScale;
             Vector2 best = st.Start;
             float bestRoom = float.MinValue;
-            foreach (var spot in NumberSpots(st, gap))
+            foreach (var font in NumberSpots(st, gap / U))
             {
+                var spot = at + TracingLayout.Local(book, def, font);
                 float room = placed.Count == 0 ? float.MaxValue : placed.Min(p => Vector2.Distance(p, spot));
-                if (room > bestRoom) { best = spot; bestRoom = room; }
+                if (room > bestRoom) { best = font; bestRoom = room; }
                 if (room >= gap) break;
             }
-            placed.Add(best);
+            placed.Add(at + TracingLayout.Local(book, def, best));
             number.localPosition = new Vector3(InFrame(book, def, best, TracingLayout.Frame(book, st)), 0);
         }
     }
@@ -233,7 +237,7 @@ public static class ShapeTemplates
         {
             var ahead = st.At(NumberAhead / MathF.Max(st.Length, 1f)) - st.Start;
             yield return ahead.LengthSquared() > 1e-8f ? st.Start + Vector2.Normalize(ahead) * lead : st.Start;
-            for (float d = lead + gap * 0.25f; d <= st.Length * 0.5f; d += gap * 0.25f) yield return st.At(d / st.Length);
+            for (float d = lead + gap * 0.25f; d <= st.Length * 0.9f; d += gap * 0.2f) yield return st.At(d / st.Length);
         }
         foreach (float r in new[] { gap, gap * 1.5f })
             for (int k = 0; k < 12; k++)
