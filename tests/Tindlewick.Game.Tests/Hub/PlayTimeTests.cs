@@ -114,6 +114,7 @@ public class PlayTimeTests
     [InlineData("ParentsChildren")]
     [InlineData("ParentsSettings")]
     [InlineData("ParentsDrawings")]
+    [InlineData("ParentsLearned")]
     public void A_grown_ups_page_is_not_play_time(string page)
     {
         var g = Start(ChildWithMinutesLeft(600f), page, Morning);
