@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using Microsoft.Win32.SafeHandles;
 
 namespace Tindlewick.Engine;
@@ -175,7 +174,12 @@ public static class PlainFile
     const string TemporaryEnd = ".tmp";
 
     /// <summary>The file's name, a dot, sixteen random hexadecimal digits and ".tmp".</summary>
-    static string TemporaryName(string path) => path + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + TemporaryEnd;
+    static string TemporaryName(string path)
+    {
+        Span<byte> name = stackalloc byte[8];
+        Random.Unguessable(name);
+        return path + "." + Convert.ToHexStringLower(name) + TemporaryEnd;
+    }
 
     /// <summary>
     /// Removes the temporary files a killed write left beside files named <paramref name="name"/>* in a

@@ -59,7 +59,7 @@ public static class Boot
     {
         lock (gate)
         {
-            int seed = o.Seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
+            int seed = o.Seed ?? Tindlewick.Engine.Random.FreshSeed();
             Runtime.Reset(seed);
             General.Reset();
             Debug.Reset();
