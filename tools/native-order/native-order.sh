@@ -20,9 +20,9 @@ for round in $(seq 1 "$rounds"); do
   dotnet publish src/Tindlewick -c Release -r linux-x64 -o "$work/out" >"$work/publish.log" 2>&1 || { cat "$work/publish.log"; exit 1; }
   program=$(readlink -f "$work/out/Tindlewick")
   rm -rf "$work/home"; mkdir -p "$work/home"
-  Xvfb :97 -screen 0 1280x800x24 >/dev/null 2>&1 & xvfb=$!
+  Xvfb :${NATIVE_ORDER_DISPLAY:-97} -screen 0 1280x800x24 >/dev/null 2>&1 & xvfb=$!
   sleep 1
-  HOME=$work/home XDG_CACHE_HOME=$work/home/cache XDG_DATA_HOME=$work/home/data DISPLAY=:97 LP_NUM_THREADS=4 \
+  HOME=$work/home XDG_CACHE_HOME=$work/home/cache XDG_DATA_HOME=$work/home/data DISPLAY=:${NATIVE_ORDER_DISPLAY:-97} LP_NUM_THREADS=4 \
     timeout -s INT 12 perf record -q -e exceptions:page_fault_user -o "$work/faults.data" -- "$program" --mute >/dev/null 2>&1 || true
   kill "$xvfb"
   python3 tools/native-order/faulted.py "$work/faults.data" "$program" "$work/out/Tindlewick.dbg" >"$work/faulted.txt"
