@@ -24,6 +24,8 @@ public static class WindowHost
     public const double AmbientFrame = 1.0 / 15, AmbientAfter = 2.0;
     /// <summary>The longest step of game time a frame takes, and the most time kept to catch up on after long frames.</summary>
     const double MaxStep = 0.1, MaxOwed = 0.5;
+    /// <summary>How often memory is handed back while nobody touches the window.</summary>
+    const double IdleGiveBack = 30;
     /// <summary>The shortest frame: sixty a second.</summary>
     const double FullFrame = 1.0 / 60;
 
@@ -148,6 +150,8 @@ public static class WindowHost
                 h.AfterFrame = () =>
                 {
                     DrawFrame(false);
+                    // memory is handed back at the same moments as in a child's window, so a scripted tour measures what play keeps
+                    if (renderer.TakeMemoryFreed() | renderer.PicturesJustFinished) LeanMemory.GiveBack();
                     // a scripted window plays at most sixty frames a second, as a child sees it
                     var rest = FullFrame - paced.Elapsed.TotalSeconds;
                     if (rest > 0.001) Thread.Sleep(TimeSpan.FromSeconds(rest));
@@ -166,7 +170,7 @@ public static class WindowHost
                 // the game's clock runs from the moment the splash's colour filled the window: the splash lasts
                 // its seconds as the child sees them, and the menu comes when they are over, never later
                 var clock = sw;
-                double last = paintedAt, lastDrawn = 0, lastTouch = 0;
+                double last = paintedAt, lastDrawn = 0, lastTouch = 0, givenBack = 0;
                 // time a long frame did not step (a step is never longer than a tenth of a second): the next frames catch up
                 double owed = 0;
                 // when the next frame of slow ambient motion is due: they keep a steady fifteen a second
@@ -231,7 +235,13 @@ public static class WindowHost
                     focused = nowFocused;
                     wasHidden = hidden;
                     bool changed = renderer.NextFrame(GetScreenWidth(), GetScreenHeight());
-                    if (renderer.TakeMemoryFreed() | renderer.PicturesJustFinished) LeanMemory.GiveBack();
+                    // memory is handed back once a screen's pictures are in and, while nobody touches the window, every half minute:
+                    // what the idle frames leave behind would pile up for minutes before the collector came round (8 MB in 200 s)
+                    if (renderer.TakeMemoryFreed() | renderer.PicturesJustFinished || now - Math.Max(lastTouch, givenBack) > IdleGiveBack)
+                    {
+                        LeanMemory.GiveBack();
+                        givenBack = now;
+                    }
                     if (force || !hidden && changed && (!ambient || now >= ambientDue - 0.002))
                     {
                         ambientDue = ambient && now - ambientDue < AmbientFrame ? ambientDue + AmbientFrame : now + AmbientFrame;
