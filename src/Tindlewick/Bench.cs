@@ -168,18 +168,29 @@ public static class Bench
             var cpu0 = proc.TotalProcessorTime;
             double main0 = MainThreadCpuMs();
             var wall = Stopwatch.StartNew();
+            // frames in which a page's step was taken back or done again
+            var turnedAt = new List<int>();
+            // each frame's submitting split, to say where the slowest frames' time went
+            var splits = new List<Dictionary<string, double>>();
             for (int i = 0; i < o.BenchFrames; i++)
             {
+                int turned = Game.Coloring.History.StepsTurned;
                 var t = Stopwatch.StartNew();
                 h.Step();
                 upd.Add(t.Elapsed.TotalMilliseconds);
+                if (Game.Coloring.History.StepsTurned != turned) turnedAt.Add(i);
                 if (renderer != null)
                 {
+                    var before = new Dictionary<string, double>(renderer.profile!);
                     t.Restart();
                     BeginDrawing();
                     renderer.Draw(1280, 800);
+                    double submitted = t.Elapsed.TotalMilliseconds;
                     WindowFrame.Show(renderer);
                     drw.Add(t.Elapsed.TotalMilliseconds);
+                    var frameSplit = renderer.profile!.ToDictionary(k => k.Key, k => k.Value - before.GetValueOrDefault(k.Key));
+                    frameSplit["(presenting)"] = drw[^1] - submitted;
+                    splits.Add(frameSplit);
                 }
             }
             double secs = wall.Elapsed.TotalSeconds;
@@ -198,6 +209,14 @@ public static class Bench
                 // what a frame of the window costs: its update and its draw together
                 var whole = upd.Zip(drw, (u, d) => u + d).ToList();
                 Console.WriteLine($"    update + draw ms p50/p99/max {P(whole, 0.5):0.00}/{P(whole, 0.99):0.00}/{whole.Max():0.00}; frames over 16.7 ms: {whole.Count(x => x > 1000.0 / 60):0} of {whole.Count}");
+                if (turnedAt.Count > 0)
+                {
+                    // an undo's cost may land in the frames after it (pictures made again): the worst of the four
+                    var turns = turnedAt.Select(i => whole.Skip(i).Take(4).Max()).ToList();
+                    Console.WriteLine($"    undo/redo (worst of its frame and the 3 after) ms p50/max {P(turns, 0.5):0.00}/{turns.Max():0.00}; over 16 ms: {turns.Count(x => x > 16):0} of {turns.Count}");
+                }
+                foreach (var i in Enumerable.Range(0, whole.Count).OrderByDescending(i => whole[i]).Take(5))
+                    Console.WriteLine($"    slow frame {i}: {whole[i]:0.00} ms, update {upd[i]:0.00}, draw {drw[i]:0.00} ({string.Join(", ", splits[i].Where(k => k.Value >= 0.05).OrderByDescending(k => k.Value).Select(k => $"{k.Key} {k.Value:0.00}"))})");
             }
             if (split.Length > 0) Console.WriteLine($"    pictures ready {ready:0} ms after the load began; submitting per frame (ms): {split}");
             if (account != null) Console.WriteLine("    " + account.Summary(1280 * 800));

@@ -27,6 +27,9 @@ public sealed class History : Behaviour
     /// <summary>Steps undo reaches at least; a few more gather before the oldest are painted into the page.</summary>
     public const int Depth = 30, Batch = 10;
 
+    /// <summary>Undos and redos taken on any page since the start (the bench times the frames they fall in).</summary>
+    public static int StepsTurned { get; private set; }
+
     public int pointer = -1;
     public readonly List<Element> pool = new();
     /// <summary>What the oldest steps no longer kept gave each part: where undo of a later fill takes it back to.</summary>
@@ -92,6 +95,7 @@ public sealed class History : Behaviour
             SetSortingOrder(e.transform, e.sortingOrder);
         }
         pointer--;
+        StepsTurned++;
         GetComponent<DrawingContents>()?.Note(new KeptPages.UndoStep());
         CheckUnDoRedoButtonsStatus();
     }
@@ -105,6 +109,7 @@ public sealed class History : Behaviour
         if (e.type == Element.EType.Color) e.transform!.GetComponent<ShapePart>()?.SetColor(e.color);
         else e.transform!.gameObject.SetActive(true);
         SetSortingOrder(e.transform, e.sortingOrder);
+        StepsTurned++;
         GetComponent<DrawingContents>()?.Note(new KeptPages.RedoStep());
         CheckUnDoRedoButtonsStatus();
     }
