@@ -212,6 +212,7 @@ public static class Bench
                 if (turnedAt.Count > 0)
                 {
                     // an undo's cost may land in the frames after it (pictures made again): the worst of the four
+                    Console.WriteLine("    undo/redo frames: " + string.Join(" ", turnedAt.Select(i => $"{i}:{string.Join("/", whole.Skip(i).Take(4).Select(x => x.ToString("0.0")))}")));
                     var turns = turnedAt.Select(i => whole.Skip(i).Take(4).Max()).ToList();
                     Console.WriteLine($"    undo/redo (worst of its frame and the 3 after) ms p50/max {P(turns, 0.5):0.00}/{turns.Max():0.00}; over 16 ms: {turns.Count(x => x > 16):0} of {turns.Count}");
                 }

@@ -50,6 +50,7 @@ public sealed partial class SceneRenderer
                 continue;
             }
             passPrints[target.id] = print;
+            long pass0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             BeginTextureMode(rt);
             drawingIntoImage = true;
             // a camera that does not clear paints over what its image already holds
@@ -76,6 +77,7 @@ public sealed partial class SceneRenderer
             EndTextureMode();
             drawingIntoImage = false;
             target.timesDrawn++;
+            if (profile != null) { var k = "camera \"" + c.gameObject.name + "\""; profile[k] = profile.GetValueOrDefault(k) + System.Diagnostics.Stopwatch.GetElapsedTime(pass0).TotalMilliseconds; }
             scale = scaleX = scaleY = keepScale; offX = keepOffX; offY = keepOffY;
         }
     }

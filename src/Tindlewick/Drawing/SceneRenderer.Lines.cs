@@ -55,10 +55,13 @@ public sealed partial class SceneRenderer
         {
             if (layer.frames < 2)
             {
+                long d0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
                 for (int i = start; i < end; i++) DrawLine((LineRenderer)items[i].r);
+                if (profile != null) profile["lines drawn one by one"] = profile.GetValueOrDefault("lines drawn one by one") + System.Diagnostics.Stopwatch.GetElapsedTime(d0).TotalMilliseconds;
                 used = count;
                 return true;
             }
+            long k0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             EndScissorMode();
             BeginTextureMode(layer.rt);
             ClearBackground(new RColor(0, 0, 0, 0));
@@ -81,6 +84,7 @@ public sealed partial class SceneRenderer
             veilHeld = held;
             BeginScissorMode(sx, sy, sw, sh);
             layer.rendered = sig;
+            if (profile != null) profile["lines into a kept picture"] = profile.GetValueOrDefault("lines into a kept picture") + System.Diagnostics.Stopwatch.GetElapsedTime(k0).TotalMilliseconds;
         }
         // only where the lines are: the rest of the kept picture is clear (it is stored bottom-up)
         var (x0, y0, x1, y1) = layer.box;

@@ -162,23 +162,30 @@ public sealed partial class SceneRenderer
     {
         FramesDrawn++;
         if (account != null) account.frames++;
+        long n0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         if (!collected || screenW != width || screenH != height) NextFrame(width, height);
+        if (profile != null) profile["(getting the frame ready)"] = profile.GetValueOrDefault("(getting the frame ready)") + System.Diagnostics.Stopwatch.GetElapsedTime(n0).TotalMilliseconds;
         collected = false;
         // mirrored objects turn their quads around: draw both faces
         Rlgl.DisableBackfaceCulling();
         var cams = Camera.allCameras.Where(c => c.targetTexture == null && c.isActiveAndEnabled).ToArray();
+        long l0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         bool inParts = PlanParts(cams, width, height);
         Drawn();
         CountSteady();
         RememberBoxes(width, height);
+        if (profile != null) profile["(planning parts)"] = profile.GetValueOrDefault("(planning parts)") + System.Diagnostics.Stopwatch.GetElapsedTime(l0).TotalMilliseconds;
         drewParts = false;
-        if (inParts && DrawParts(cams[0], width, height)) { ParkBaked(); return; }
+        l0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        if (inParts && DrawParts(cams[0], width, height)) { ParkBaked(); if (profile != null) profile["(parts)"] = profile.GetValueOrDefault("(parts)") + System.Diagnostics.Stopwatch.GetElapsedTime(l0).TotalMilliseconds; return; }
         // the letterbox bands; a camera that fills the window clears it itself
         if (offX > 0.5f || offY > 0.5f || cams.Length == 0) ClearBackground(new RColor(40, 30, 60, 255));
         if (cams.Length == 0) return;
 
         ResetShading();
+        long c0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         DrawCamerasIntoImages();
+        if (profile != null) profile["(cameras into pictures)"] = profile.GetValueOrDefault("(cameras into pictures)") + System.Diagnostics.Stopwatch.GetElapsedTime(c0).TotalMilliseconds;
 
         foreach (var c in cams)
         {
@@ -191,7 +198,9 @@ public sealed partial class SceneRenderer
             var veilColour = System.Numerics.Vector4.Zero;
             if (wholeWindow && c == cams[0]) veil = FindVeil(c, out veilColour);
             // the still bottom of the first camera that fills the window covers it whole: no clearing under it
+            long st0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             int first = wholeWindow && c == cams[0] ? TryStillLayer(c, width, height, ref veil, veilColour) : 0;
+            if (profile != null) profile["(still bottom)"] = profile.GetValueOrDefault("(still bottom)") + System.Diagnostics.Stopwatch.GetElapsedTime(st0).TotalMilliseconds;
             if (veil >= 0) Veil(veilColour);
             if (account != null && first > 0) { account.stillCovered += first; account.renderers += first; account.stillPx += width * height; }
             // while pictures are still coming only the first camera clears, or it would wipe the ones drawn before it;
@@ -212,7 +221,8 @@ public sealed partial class SceneRenderer
                 if (!c.Draws(r.gameObject)) continue;
                 // the sheet itself: what lies above it is drawn as it is
                 if (idx == veil) { Veil(System.Numerics.Vector4.Zero); continue; }
-                if (r is LineRenderer && TryCachedLines(c, idx, sx, sy, sw, sh, out int used)) { idx += used - 1; continue; }
+                long q0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+                if (r is LineRenderer && TryCachedLines(c, idx, sx, sy, sw, sh, out int used)) { idx += used - 1; if (profile != null) profile["(line runs, all)"] = profile.GetValueOrDefault("(line runs, all)") + System.Diagnostics.Stopwatch.GetElapsedTime(q0).TotalMilliseconds; continue; }
                 long t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
                 if (account != null) { account.renderers++; accountName = r.gameObject.name; }
                 SafeDraw(r);
