@@ -40,8 +40,10 @@ public sealed partial class SceneRenderer
         int key = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(items[start].r);
         if (!lineLayers.TryGetValue(key, out var layer) || layer.w != (int)screenW || layer.h != (int)screenH)
         {
-            if (layer != null) UnloadRenderTexture(layer.rt);
-            layer = new LineLayer { rt = ColourTarget((int)screenW, (int)screenH), w = (int)screenW, h = (int)screenH, signature = long.MinValue };
+            if (layer != null && layer.rt.Id != 0) UnloadRenderTexture(layer.rt);
+            // its picture is made only once the run has settled: a run that keeps changing, or that a
+            // still bottom covers from the next frame on, never costs a window-sized picture
+            layer = new LineLayer { w = (int)screenW, h = (int)screenH, signature = long.MinValue };
             lineLayers[key] = layer;
         }
         if (layer.signature != sig)
@@ -63,6 +65,7 @@ public sealed partial class SceneRenderer
             }
             long k0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             EndScissorMode();
+            if (layer.rt.Id == 0) layer.rt = ColourTarget(layer.w, layer.h);
             BeginTextureMode(layer.rt);
             ClearBackground(new RColor(0, 0, 0, 0));
             // the kept lines go under the sheet as one picture, so they are kept as they are
@@ -172,12 +175,14 @@ public sealed partial class SceneRenderer
 
     void ForgetLineLayersWhenMany()
     {
-        if (lineLayers.Count > 8) ForgetLineLayers();
+        int pictures = 0;
+        foreach (var l in lineLayers.Values) if (l.rt.Id != 0) pictures++;
+        if (pictures > 8 || lineLayers.Count > 64) ForgetLineLayers();
     }
 
     void ForgetLineLayers()
     {
-        foreach (var l in lineLayers.Values) UnloadRenderTexture(l.rt);
+        foreach (var l in lineLayers.Values) if (l.rt.Id != 0) UnloadRenderTexture(l.rt);
         lineLayers.Clear();
     }
 
