@@ -22,7 +22,8 @@ public static class DrawingsScene
         var home = HubKit.Button("home_button", "UI/home_button", t, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
         home.AddComponent<HubHomeButton>().target = "ForParentsScene";
         HubKit.Label("txtDrawings", Texts.In(General.Language, "parents.drawings"), t, new Vector2(0, 322), new Vector2(600, 80), 56, 5, Color.white, 4);
-        HubKit.Label("txtNoDrawings", "", t, new Vector2(0, 0), new Vector2(1000, 120), 34, 12);
+        BuildEmpty(t);
+        HubKit.Label("txtNoDrawings", "", t, new Vector2(0, -70), new Vector2(1000, 120), 34, 12);
         new GameObject("drawings_grid", t);
 
         var prev = HubKit.Button("drawings_prev", "UI/arrow_left", t, new Vector3(-110, -320, -1), 60f, new Vector2(1.2f, 1.2f), 12);
@@ -34,6 +35,26 @@ public static class DrawingsScene
         BuildView(t);
         ParentalGate.Build(t);
         new GameObject("_Drawings").AddComponent<DrawingsPage>();
+    }
+
+    /// <summary>
+    /// What the page shows before the first print: a blank sheet waiting on the wall with crayons by it and the
+    /// fox pointing at it, over the words. Only pictures: nothing here takes a press.
+    /// </summary>
+    static void BuildEmpty(Transform canvas)
+    {
+        var empty = new GameObject("drawings_empty", canvas);
+        float w = Units.CanvasPerWorld;
+        var sheet = SceneKit.Sprite("drawings_empty_sheet", "Puzzle/picture_frame", empty.transform, new Vector3(0, 150, -0.5f), w * 0.62f, 6);
+        sheet.transform.localEulerAngles = new Vector3(0, 0, -2.5f);
+        (float x, float turn, string colour)[] crayons = { (150, 6, "#FF6F7D"), (182, -4, "#5AA9FF"), (214, -12, "#FFC83D") };
+        for (int i = 0; i < crayons.Length; i++)
+        {
+            var crayon = SceneKit.Sprite("drawings_empty_crayon_" + i, "Tracing/crayon", empty.transform, new Vector3(crayons[i].x, 80, -0.6f), w * 0.42f, 7);
+            crayon.transform.localEulerAngles = new Vector3(0, 0, crayons[i].turn);
+            crayon.GetComponent<SpriteRenderer>()!.color = Color.Html(crayons[i].colour);
+        }
+        SceneKit.Sprite("drawings_empty_fox", "Characters/fox_point", empty.transform, new Vector3(-290, 30, -0.6f), w * 0.8f, 7);
     }
 
     /// <summary>One print big, hidden until a little picture is tapped: a close and a delete button under it.</summary>
@@ -102,6 +123,7 @@ public sealed class DrawingsPage : Behaviour
         }
         var none = GameObject.Find("txtNoDrawings")?.GetComponent<Text>();
         if (none != null) none.text = prints.Count > 0 ? "" : Texts.In(General.Language, "drawings.none");
+        SceneManager.FindAny("drawings_empty")?.SetActive(prints.Count == 0);
         SetShown("drawings_prev", page > 0);
         SetShown("drawings_next", page < Pages - 1);
         var number = GameObject.Find("txtDrawingsPage")?.GetComponent<Text>();

@@ -32,8 +32,32 @@ public static class MoreGamesScene
         var label = HubKit.Label("btnRate_text", Voice.Text("more_games.rate"), rate.transform, new Vector2(0.3f, 0), new Vector2(3.4f, 0.8f), 0.5f, 14);
         label.transform.localPosition = new Vector3(0.3f, 0, -0.02f);
 
+        Decorate(t);
         ParentalGate.Build(t, MoreGamesScript.GateName, moreGames: true);
         new GameObject("CustomBanner").AddComponent<CustomBannerScript>();
+    }
+
+    /// <summary>
+    /// The fox pointing at the tiles and balloons on the other side: pictures only, beside the row of tiles and
+    /// under it, the rate button and the grown-ups' question, taking no press.
+    /// </summary>
+    static void Decorate(Transform canvas)
+    {
+        var decor = new GameObject("more_games_decor", canvas);
+        float w = Units.CanvasPerWorld;
+        float edge = (Apps.Length - 1) / 2f * 220 + 90;
+        SceneKit.Sprite("more_games_fox", "Characters/fox_point", decor.transform, new Vector3(-edge - 150, -40, 1), w * 0.75f, 6);
+        (float x, float y, float scale, string colour)[] balloons =
+        {
+            (edge + 110, 40, 0.95f, "#7BD66B"), (edge + 190, 90, 1.1f, "#FF6F7D"), (edge + 260, 20, 0.9f, "#B58CFF"),
+        };
+        for (int i = 0; i < balloons.Length; i++)
+        {
+            var b = balloons[i];
+            var balloon = SceneKit.Sprite("more_games_balloon_" + i, "Characters/balloon", decor.transform, new Vector3(b.x, b.y, 1), w * b.scale, 5);
+            balloon.GetComponent<SpriteRenderer>()!.color = Color.Html(b.colour);
+        }
+        SceneKit.Sprite("more_games_bird", "Characters/bird", decor.transform, new Vector3(-330, 220, 1), w * 0.5f, 4);
     }
 
     static GameObject View(Transform canvas, string name)

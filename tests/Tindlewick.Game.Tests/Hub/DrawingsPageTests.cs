@@ -44,6 +44,7 @@ public class DrawingsPageTests
         Assert.Equal("Drawings/b-20270101-100000.png", Shown(g, "drawing_0_picture"));
         Assert.Equal("Drawings/a-20270101-090000.png", Shown(g, "drawing_1_picture"));
         Assert.Equal("", g.TextOf("txtNoDrawings"));
+        Assert.False(SceneManager.FindAny("drawings_empty")!.activeSelf);
 
         g.Tap("drawing_1");
         Assert.Equal("Drawings/a-20270101-090000.png", Shown(g, "drawing_view_picture"));
@@ -87,5 +88,25 @@ public class DrawingsPageTests
         var g = DrawingsPage(Harness.NewDataDir(), "es");
         Assert.StartsWith("Sin dibujos por ahora.", g.TextOf("txtNoDrawings"));
         Assert.Null(g.TryFind("drawing_0"));
+        // the blank sheet, the crayons and the fox show with the words, as pictures only
+        var empty = g.Find("drawings_empty");
+        Assert.True(empty.activeInHierarchy);
+        Assert.NotEmpty(empty.GetComponentsInChildren<SpriteRenderer>());
+        Assert.Empty(empty.GetComponentsInChildren<Collider2D>(true));
+    }
+
+    [Fact]
+    public void Deleting_the_last_print_brings_the_empty_page_back()
+    {
+        var data = Harness.NewDataDir();
+        Print(data, "only.png", 5);
+        var g = DrawingsPage(data);
+        Assert.False(SceneManager.FindAny("drawings_empty")!.activeSelf);
+        g.Tap("drawing_0");
+        g.Tap("drawing_delete");
+        g.Tap(Gate.Read().right);
+        Assert.Null(g.TryFind("drawing_0"));
+        Assert.True(g.Find("drawings_empty").activeInHierarchy);
+        Assert.StartsWith("No drawings yet.", g.TextOf("txtNoDrawings"));
     }
 }

@@ -180,6 +180,50 @@ public class PromoTests : IDisposable
         Assert.NotNull(GameObject.Find(" App2 ")!.transform.Find("picture")!.gameObject.GetComponent<SpriteRenderer>()!.sprite);
     }
 
+    static bool Overlap((float l, float b, float r, float t) a, (float l, float b, float r, float t) c) =>
+        a.l < c.r && c.l < a.r && a.b < c.t && c.b < a.t;
+
+    /// <summary>Every picture under a decoration root: none takes a press, none covers one of the given objects.</summary>
+    static void ClearOf(string decor, IEnumerable<GameObject> keep)
+    {
+        var root = SceneManager.FindAny(decor)!;
+        Assert.Empty(root.GetComponentsInChildren<Collider2D>(true));
+        var pictures = root.GetComponentsInChildren<SpriteRenderer>().ToList();
+        Assert.NotEmpty(pictures);
+        foreach (var p in pictures)
+            foreach (var k in keep)
+                Assert.False(Overlap(Foundation.HintHandsTests.DrawnBox(p.gameObject), Foundation.HintHandsTests.DrawnBox(k)),
+                    $"{p.gameObject.name} covers {k.name}");
+    }
+
+    [Fact]
+    public void The_intros_balloons_and_birds_leave_all_nine_cells_the_arrow_and_the_fox_clear()
+    {
+        using var server = new LocalWebServer();
+        server.Reply = p => p == IntroScript.PromoPath ? (200, System.Text.Encoding.UTF8.GetBytes(List(server, 9))) : (200, Png);
+        Links.Current = new Links { PromoServer = server.Url };
+        var g = Harness.Start("Intro");
+        RunUntil(g, () => Icons() == 9);
+        Assert.Equal(9, Icons());
+        var keep = GameObject.Find("IntroGrid")!.transform.Children.Select(c => c.gameObject)
+            .Append(g.Find("nav_next_intro")).Append(g.Find("Fox"));
+        ClearOf("intro_decor", keep);
+        // the arrow still leads on to the menu
+        g.Tap("nav_next_intro");
+        g.Wait(0.5f);
+        Assert.Equal("Main", g.SceneName);
+    }
+
+    [Fact]
+    public void The_more_games_fox_and_balloons_leave_the_tiles_and_the_buttons_clear()
+    {
+        var g = Harness.Start("MoreGames");
+        g.Frames(2);
+        var view = new[] { "view_ios", "view_amazon", "view_google" }.Select(SceneManager.FindAny).Single(v => v!.activeInHierarchy)!;
+        var keep = view.transform.Children.Select(c => c.gameObject).Append(g.Find("btnRate")).Append(g.Find("MoreGames_home_green"));
+        ClearOf("more_games_decor", keep);
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("{\"PromotedGames\": 5}")]
