@@ -155,13 +155,19 @@ public class Arcade2Tests
         var g = Ready();
         var gun = Gun.gameObject;
         var travel = ScreenBox.Of(gun);
+        // it stands on the bottom edge, wheels and all in the window
+        Assert.True(travel.Inside(ScreenBox.Window), $"the gun at its start reaches {travel}");
+        Assert.Equal(ScreenBox.Window.bottom, travel.bottom, 2);
         foreach (float dx in new[] { -115f, 115f })
         {
             Pull(g, dx, 0);
             g.Wait(8f);
             g.Release();
             Assert.Equal(MathF.Sign(dx) * 640f, Gun.localPosition.X);   // at the end of its track
-            travel = travel.Union(ScreenBox.Of(gun));
+            Assert.Equal(-400f, Gun.localPosition.Y);
+            var there = ScreenBox.Of(gun);
+            Assert.True(there.bottom >= ScreenBox.Window.bottom - 0.01f, $"the gun's wheels go under the window ({there})");
+            travel = travel.Union(there);
         }
         var pad = ScreenBox.Of(GameObject.Find("Joystick")!);
         Assert.True(pad.Inside(ScreenBox.Window), $"the joystick reaches {pad}");

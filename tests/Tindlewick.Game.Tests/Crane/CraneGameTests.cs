@@ -3,6 +3,7 @@ using Tindlewick.App;
 using Tindlewick.Engine;
 using Tindlewick.Game;
 using Tindlewick.Game.Crane;
+using Tindlewick.Game.Tests.Foundation;
 
 namespace Tindlewick.Game.Tests.Crane;
 
@@ -76,6 +77,24 @@ public class CraneGameTests
         Assert.Equal("a", General.Crane_Current_Letter);
         Assert.Equal(0, General.RewardsPoints);
         Assert.NotNull(g.TryFind("block_a"));
+    }
+
+    [Fact]
+    public void Every_silhouette_stands_clear_of_the_windows_edges_and_the_keys()
+    {
+        var g = Open();
+        g.Wait(3f);   // the silhouettes have all slid in
+        const float margin = 10 / 80f;   // ten pixels
+        var keys = new[] { "Arrow_Key_Left", "Arrow_Key_Right", "Arrow_Key_Up", "Arrow_Key_Down" }
+            .Select(k => ScreenBox.Of(g.Find(k))).ToArray();
+        for (char c = 'a'; c <= 'z'; c++)
+        {
+            var b = ScreenBox.Of(g.Find("shadow_block_" + c));
+            var w = ScreenBox.Window;
+            Assert.True(b.left >= w.left + margin && b.right <= w.right - margin && b.bottom >= w.bottom + margin && b.top <= w.top - margin,
+                $"the silhouette of {c} ({b}) touches the window's edge");
+            Assert.DoesNotContain(keys, k => k.Overlaps(b));
+        }
     }
 
     [Fact]

@@ -85,6 +85,11 @@ public static class Arcade2Scene
     static GameObject BuildGun(Transform canvas, out VJHandler joystick)
     {
         var gun = SceneKit.Sprite("GameArcade2Gun", "Arcade2/gun", canvas, new Vector3(0, -400, -1), GunScale, 30);
+        // the gun stands on the bottom edge it rolls along: its picture rises from there, wheels whole in the window
+        var look = gun.GetComponent<SpriteRenderer>()!;
+        if (look.sprite is { } picture)
+            look.sprite = new Sprite(picture.path, picture.width, picture.height, new Vector2(0.5f, 0f), picture.uv)
+                { physicsShape = picture.physicsShape, placed = picture.placed };
         gun.AddComponent<GameArcade2Gun>();
 
         var pad = SceneKit.Image("Joystick", "Arcade2/joystick_base", canvas, JoystickAt, JoystickSize);

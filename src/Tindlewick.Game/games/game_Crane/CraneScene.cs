@@ -12,7 +12,8 @@ public static class CraneScene
     /// <summary>Blocks and silhouettes show at this size in picture units, one world unit across at the blocks' scale.</summary>
     public const float BlockPictureSize = 2f;
     public const int ShadowsPerRow = 9;
-    public const float ShadowLeft = -600, ShadowTop = -130, ShadowStep = 92;
+    /// <summary>The silhouettes' grid: its first column a little in from the window's left edge.</summary>
+    public const float ShadowLeft = -578, ShadowTop = -130, ShadowStep = 92;
 
     public static readonly Vector3 CraneStart = new(260, 250, -5);
     /// <summary>The crane head's scale under the canvas.</summary>
