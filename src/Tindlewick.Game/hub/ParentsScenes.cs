@@ -27,9 +27,13 @@ public static class ForParentsScene
 
         GrownUpsCard(t);
 
-        var teacher = SceneKit.Sprite("teacher", "Characters/teacher", null, new Vector3(10.5f, -1.6f, 0), 0.9f, 8);
+        // she walks in on the floor under the grown-ups' card, not behind it
+        var teacher = SceneKit.Sprite("teacher", "Characters/teacher", null, new Vector3(10.5f, TeacherFloor, 0), 0.9f, 8);
         teacher.AddComponent<TeacherScript>();
     }
+
+    /// <summary>Where the teacher's feet stand on this page, in world units.</summary>
+    public const float TeacherFloor = -3.9f;
 
     /// <summary>The grown-ups' own card beside the links: the child's saved prints and the switches.</summary>
     static void GrownUpsCard(Transform canvas)

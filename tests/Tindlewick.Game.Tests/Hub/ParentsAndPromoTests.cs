@@ -12,6 +12,26 @@ namespace Tindlewick.Game.Tests.Hub;
 
 public class ParentsTests
 {
+    /// <summary>The teacher walks in beside the panels and stays whole in view, none of her behind a panel.</summary>
+    [Theory]
+    [InlineData("ForParentsScene", new[] { "parents_panel", "grownups_card" })]
+    [InlineData("ParentsChildren", new string[0])]
+    public void The_teacher_stands_whole_in_the_window_beside_the_panels(string scene, string[] panels)
+    {
+        var g = Harness.Start(scene);
+        g.Wait(2f);   // she has walked in
+        var teacher = g.Find("teacher");
+        Assert.Equal(6.44f, teacher.transform.position.X, 2);
+        var (l, b, r, t) = Foundation.HintHandsTests.DrawnBox(teacher);
+        var her = new Foundation.ScreenBox(l, b, r, t);
+        Assert.True(her.Inside(Foundation.ScreenBox.Window), $"the teacher reaches {her}");
+        foreach (var name in panels)
+        {
+            var panel = Foundation.ScreenBox.Of(g.Find(name));
+            Assert.False(her.Overlaps(panel), $"the teacher ({her}) stands behind {name} ({panel})");
+        }
+    }
+
     [Fact]
     public void The_gate_asks_a_fresh_sum_a_wrong_answer_closes_it_the_right_one_opens_the_parents_scene()
     {
