@@ -17,10 +17,7 @@ public static class ChildrenScene
 
     public static void Build(Scene scene)
     {
-        var canvas = SceneKit.Screen("UI/backgrounds/classroom", backTo: "ForParentsScene");
-        var t = canvas.transform;
-        var home = HubKit.Button("home_button", "UI/home_button", t, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
-        home.AddComponent<HubHomeButton>().target = "ForParentsScene";
+        var (t, _) = HubKit.GrownUpsPage("ForParentsScene");
 
         var panel = SceneKit.Sprite("children_panel", "UI/dialog_board", t, new Vector3(-25, -20, 0), 1f, 10);
         panel.GetComponent<SpriteRenderer>()!.size = new Vector2(970, 720);
@@ -63,15 +60,22 @@ public static class ChildrenScene
         return b;
     }
 
+    /// <summary>A panel over the dimmed page, kept out of sight until shown ("{name}_dim", "{name}_panel").</summary>
+    static GameObject Overlay(Transform canvas, string rootName, string name, Vector2 size)
+    {
+        var root = new GameObject(rootName, canvas);
+        root.transform.localPosition = QuitDialog.Hidden;
+        root.AddComponent<Canvas>().sortingOrder = 83;
+        HubKit.Dim(name + "_dim", root.transform, new Vector2(1400, 900), 80);
+        var panel = SceneKit.Sprite(name + "_panel", "UI/dialog", root.transform, new Vector3(0, 0, -1), 1f, 81);
+        panel.GetComponent<SpriteRenderer>()!.size = size;
+        return root;
+    }
+
     /// <summary>The twelve animals, big, over the page: the child picks its own.</summary>
     static GameObject AnimalPicker(Transform canvas)
     {
-        var root = new GameObject("animal_picker", canvas);
-        root.transform.localPosition = QuitDialog.Hidden;
-        root.AddComponent<Canvas>().sortingOrder = 83;
-        HubKit.Dim("animal_dim", root.transform, new Vector2(1400, 900), 80);
-        var panel = SceneKit.Sprite("animal_panel", "UI/dialog", root.transform, new Vector3(0, 0, -1), 1f, 81);
-        panel.GetComponent<SpriteRenderer>()!.size = new Vector2(900, 680);
+        var root = Overlay(canvas, "animal_picker", "animal", new Vector2(900, 680));
         for (int a = 0; a < Profiles.Animals; a++)
         {
             float x = (a % 4 - 1.5f) * 190f, y = 190f - (a / 4) * 190f;
@@ -82,12 +86,7 @@ public static class ChildrenScene
 
     static GameObject RemoveQuestion(Transform canvas, out Text text)
     {
-        var root = new GameObject("remove_question", canvas);
-        root.transform.localPosition = QuitDialog.Hidden;
-        root.AddComponent<Canvas>().sortingOrder = 83;
-        HubKit.Dim("remove_dim", root.transform, new Vector2(1400, 900), 80);
-        var panel = SceneKit.Sprite("remove_panel", "UI/dialog", root.transform, new Vector3(0, 0, -1), 1f, 81);
-        panel.GetComponent<SpriteRenderer>()!.size = new Vector2(760, 440);
+        var root = Overlay(canvas, "remove_question", "remove", new Vector2(760, 440));
         text = HubKit.Label("txtRemove", "", root.transform, new Vector2(0, 95), new Vector2(680, 130), 40, 83);
         Button(root.transform, "remove_no", "UI/close", new Vector3(-130, -80, -2), new Vector2(170, 170), 82);
         Button(root.transform, "remove_yes", "UI/ok_button", new Vector3(130, -80, -2), new Vector2(170, 170), 82);

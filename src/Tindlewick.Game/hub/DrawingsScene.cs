@@ -17,10 +17,7 @@ public static class DrawingsScene
 
     public static void Build(Scene scene)
     {
-        var canvas = SceneKit.Screen("UI/backgrounds/classroom", "ForParentsScene");
-        var t = canvas.transform;
-        var home = HubKit.Button("home_button", "UI/home_button", t, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
-        home.AddComponent<HubHomeButton>().target = "ForParentsScene";
+        var (t, _) = HubKit.GrownUpsPage("ForParentsScene");
         HubKit.Label("txtDrawings", Texts.In(General.Language, "parents.drawings"), t, new Vector2(0, 322), new Vector2(600, 80), 56, 5, Color.white, 4);
         BuildEmpty(t);
         HubKit.Label("txtNoDrawings", "", t, new Vector2(0, -70), new Vector2(1000, 120), 34, 12);

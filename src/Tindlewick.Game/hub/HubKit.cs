@@ -10,6 +10,15 @@ public static class HubKit
     public static readonly Color Cream = Color.Html("#fff8ec");
 
     /// <summary>A sprite drawn at a given size (local units) with a press area of the same size.</summary>
+    /// <summary>A grown-ups' page: the classroom, and a home button and back key that both lead to <paramref name="back"/>.</summary>
+    public static (Transform canvas, GameObject home) GrownUpsPage(string back)
+    {
+        var t = SceneKit.Screen("UI/backgrounds/classroom", backTo: back).transform;
+        var home = Button("home_button", "UI/home_button", t, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
+        home.AddComponent<HubHomeButton>().target = back;
+        return (t, home);
+    }
+
     public static GameObject Button(string name, string picture, Transform? parent, Vector3 localPos, float scale, Vector2 size, int order)
     {
         var go = SceneKit.Sprite(name, picture, parent, localPos, scale, order);

@@ -35,10 +35,7 @@ public static class LearnedScene
 
     public static void Build(Scene scene)
     {
-        var canvas = SceneKit.Screen("UI/backgrounds/classroom", backTo: ChildrenScene.Name);
-        var t = canvas.transform;
-        var home = HubKit.Button("home_button", "UI/home_button", t, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
-        home.AddComponent<HubHomeButton>().target = ChildrenScene.Name;
+        var (t, home) = HubKit.GrownUpsPage(ChildrenScene.Name);
         home.AddComponent<NotPrinted>();
 
         var board = SceneKit.Sprite("learned_board", "UI/dialog_board", t, new Vector3(35, -25, 0), 1f, 10);

@@ -20,10 +20,7 @@ public static class SettingsScene
 
     public static void Build(Scene scene)
     {
-        var canvas = SceneKit.Screen("UI/backgrounds/classroom", backTo: "ForParentsScene");
-        var t = canvas.transform;
-        var home = HubKit.Button("home_button", "UI/home_button", t, new Vector3(-575, 330, -10), Units.CanvasPerWorld, new Vector2(1.2f, 1.2f), 50);
-        home.AddComponent<HubHomeButton>().target = "ForParentsScene";
+        var (t, _) = HubKit.GrownUpsPage("ForParentsScene");
 
         var panel = SceneKit.Sprite("settings_panel", "UI/dialog_board", t, new Vector3(-10, -5, 0), 1f, 10);
         panel.GetComponent<SpriteRenderer>()!.size = new Vector2(1230, 620);
